@@ -1,0 +1,11 @@
+using Nightward.Engine;
+
+namespace Nightward.Content;
+
+/// <summary>Registers everything an editor would have authored: scenes, templates, sprites, sounds.</summary>
+public static class ContentRegistry
+{
+    public static void RegisterAll(Runtime rt)
+    {
+    }
+}

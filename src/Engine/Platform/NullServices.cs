@@ -1,0 +1,72 @@
+namespace Nightward.Engine;
+
+/// <summary>Stand-ins used when a platform service is absent: they do nothing and report failure.</summary>
+public sealed class NullGameServices : IGameServices
+{
+    public bool IsAvailable => false;
+    public bool IsSignedIn => false;
+    public string PlayerName => "";
+    public void SignIn(Action<bool> done) => done?.Invoke(false);
+    public void SignOut() { }
+    public void SaveSnapshot(string snapshotName, byte[] data, TimeSpan playedTime, string description, Action<bool> done) => done?.Invoke(false);
+    public void LoadSnapshot(string snapshotName, Action<bool, byte[]> done) => done?.Invoke(false, null);
+}
+
+public sealed class NullVideoNetwork : IRewardedVideoNetwork
+{
+    public NullVideoNetwork(string name) => Name = name;
+    public string Name { get; }
+    public bool IsAvailable => false;
+    public bool IsReady => false;
+    public void Load() => LoadFailed?.Invoke("unavailable");
+    public void Show() => Closed?.Invoke(VideoResult.Failed);
+    public event Action Loaded { add { } remove { } }
+    public event Action<string> LoadFailed;
+    public event Action Opened { add { } remove { } }
+    public event Action<VideoResult> Closed;
+}
+
+/// <summary>Keeps events in memory (tests read them).</summary>
+public sealed class MemoryAnalytics : IAnalytics
+{
+    public readonly List<(string name, KeyValuePair<string, string>[] parameters)> Events = new();
+    public void LogEvent(string eventName, IReadOnlyList<KeyValuePair<string, string>> parameters) =>
+        Events.Add((eventName, parameters?.ToArray() ?? Array.Empty<KeyValuePair<string, string>>()));
+}
+
+/// <summary>Silent output that remembers what was asked of it (tests read it).</summary>
+public sealed class RecordingAudio : IAudioOutput
+{
+    public readonly List<string> Played = new();
+    public string Music { get; private set; }
+    public bool IsAvailable => false;
+    public float MasterVolume { get; set; } = 1f;
+    public void PlayMusic(AudioClip clip, bool loop) => Music = clip?.name;
+    public void StopMusic() => Music = null;
+    public void PlayEffect(AudioClip clip, float volume, float pitch) { if (clip is not null) Played.Add(clip.name); }
+    public void StopEffects() { }
+}
+
+public sealed class FixedSystemInfo : ISystemInfo
+{
+    public FixedSystemInfo(string tag) => LanguageTag = tag;
+    public string LanguageTag { get; set; }
+}
+
+public sealed class NullStorePage : IStorePage
+{
+    public readonly List<string> Opened = new();
+    public void OpenStorePage() => Opened.Add("store");
+    public void OpenUrl(string url) => Opened.Add(url);
+}
+
+public sealed class FixedClock : IClock
+{
+    public FixedClock(DateTime now) => Now = now;
+    public DateTime Now { get; set; }
+}
+
+public sealed class SystemClock : IClock
+{
+    public DateTime Now => DateTime.Now;
+}
