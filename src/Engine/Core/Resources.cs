@@ -66,7 +66,11 @@ public sealed class ResourceStore
         _assets.Remove(path);
     }
 
-    public bool HasTemplate(string path) => _templates.ContainsKey(path);
+    public bool HasTemplate(string path) => path is not null && _templates.ContainsKey(path);
+
+    /// <summary>Whether an asset is registered in code or exists as a JSON file (no log line either way).</summary>
+    public bool HasAsset(string path) =>
+        path is not null && (_assets.ContainsKey(path) || _assetFactories.ContainsKey(path) || File.Exists(System.IO.Path.Combine(ContentRoot, path + ".json")));
 
     public IEnumerable<string> TemplatePaths => _templates.Keys;
 
