@@ -16,6 +16,8 @@ internal sealed class BehaviourSystem
 
     public void Enable(Behaviour b)
     {
+        if (b.EnableCalled) return;
+        b.EnableCalled = true;
         SafeCall(b, BehaviourCall.Enable);
         if (!b.isActiveAndEnabled) return;
         if (!b.Started)
@@ -29,6 +31,9 @@ internal sealed class BehaviourSystem
     {
         Unregister(b);
         _rt.Coroutines.StopAll(b);
+        // Only a behaviour that had OnEnable hears OnDisable (not one switched off inside Awake).
+        if (!b.EnableCalled) return;
+        b.EnableCalled = false;
         SafeCall(b, BehaviourCall.Disable);
     }
 
