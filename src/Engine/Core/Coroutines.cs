@@ -82,6 +82,8 @@ internal sealed class CoroutineSystem
         StopOwned(_running, owner);
         StopOwned(_endOfFrame, owner);
         StopOwned(_fixed, owner);
+        // During a pass the routines being run sit in the scratch list, not in their own.
+        StopOwned(_scratch, owner);
     }
 
     private static void StopOwned(List<Coroutine> list, Behaviour owner)
