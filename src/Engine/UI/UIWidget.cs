@@ -144,6 +144,7 @@ public sealed class UIPanel : Component
         var r = ClipRect;
         if (r is null) return ParentPanel?.IsVisible(uiPoint) ?? true;
         var v = r.Value;
-        return uiPoint.X >= v.X && uiPoint.X <= v.X + v.Z && uiPoint.Y >= v.Y && uiPoint.Y <= v.Y + v.W;
+        if (uiPoint.X < v.X || uiPoint.X > v.X + v.Z || uiPoint.Y < v.Y || uiPoint.Y > v.Y + v.W) return false;
+        return ParentPanel?.IsVisible(uiPoint) ?? true;
     }
 }
