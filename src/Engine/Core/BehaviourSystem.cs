@@ -80,7 +80,14 @@ internal sealed class BehaviourSystem
 
     public void RunFixed() => Run(_fixed, BehaviourCall.Fixed);
     public void RunUpdate() => Run(_update, BehaviourCall.Update);
-    public void RunLate() => Run(_late, BehaviourCall.Late);
+    public void RunLate()
+    {
+        Run(_late, BehaviourCall.Late);
+        // Lists that no pass walks this frame (every behaviour; fixed ones at time scale 0) still
+        // shed their holes, or enable/disable churn would grow them without end.
+        _all.Compact();
+        _fixed.Compact();
+    }
 
     private void Run(SlotList<Behaviour> list, BehaviourCall call)
     {
