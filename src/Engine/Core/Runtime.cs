@@ -85,6 +85,7 @@ public sealed class Runtime
         if (Options.ContentRoot is not null) Resources.ContentRoot = Options.ContentRoot;
         Settings = new SettingsStore(Options.SettingsFile, Log);
         SignedSettings = new SignedSettings(Settings, Log);
+        SignedSettings.Init(Options.SettingsSigningKey);
         GameplayRandom = new RandomStream(Options.GameplaySeed);
         CosmeticRandom = new RandomStream(Options.CosmeticSeed);
         UI = new UISystem(this);
