@@ -160,20 +160,25 @@ public sealed class Canvas
     }
 
     /// <summary>Composites another canvas with its top-left corner at a whole pixel (transform not applied).</summary>
-    public void DrawCanvas(Canvas source, int left, int top)
+    public void DrawCanvas(Canvas source, int left, int top) => DrawPixels(source.Rgba, source.Width, source.Height, left, top);
+
+    /// <summary>Composites an atlas picture with its top-left corner at a whole pixel (transform not applied).</summary>
+    public void DrawImage(SpriteImage image, int left, int top) => DrawPixels(image.Rgba, image.Width, image.Height, left, top);
+
+    /// <summary>Composites straight-alpha RGBA pixels, top row first.</summary>
+    public void DrawPixels(byte[] rgba, int width, int height, int left, int top)
     {
-        for (int sy = 0; sy < source.Height; sy++)
+        for (int sy = 0; sy < height; sy++)
         {
             int dy = top + sy;
             if ((uint)dy >= (uint)Height) continue;
-            for (int sx = 0; sx < source.Width; sx++)
+            for (int sx = 0; sx < width; sx++)
             {
                 int dx = left + sx;
                 if ((uint)dx >= (uint)Width) continue;
-                int si = (sy * source.Width + sx) * 4;
-                var src = source.Rgba;
-                if (src[si + 3] == 0) continue;
-                var c = new Color(src[si] / 255f, src[si + 1] / 255f, src[si + 2] / 255f, src[si + 3] / 255f);
+                int si = (sy * width + sx) * 4;
+                if (rgba[si + 3] == 0) continue;
+                var c = new Color(rgba[si] / 255f, rgba[si + 1] / 255f, rgba[si + 2] / 255f, rgba[si + 3] / 255f);
                 BlendPixel((dy * Width + dx) * 4, c, 1f);
             }
         }
