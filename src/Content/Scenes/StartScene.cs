@@ -55,12 +55,12 @@ public static class StartScene
         look.fogEnd = 38f;
         look.sunDirection = Vector3.Normalize(new Vector3(-0.4f, -0.7f, 0.6f));
         look.sunColor = new Color(0.50f, 0.55f, 0.75f);
-        look.playerLightPosition = new Vector3(-4.5f, 1.2f, 3f);
+        look.playerLightPosition = new Vector3(-4f, 1.6f, 3f);
         look.playerLightRadius = 3.2f;
 
         var cam = new GameObject("Main Camera") { tag = "MainCamera" };
         cam.transform.position = new Vector3(0f, 2.4f, -11f);
-        cam.transform.rotation = MathUtil.Euler(9f, 0f, 0f);
+        cam.transform.rotation = MathUtil.Euler(3f, 0f, 0f);
         var camera = cam.AddComponent<Camera>();
         camera.fieldOfView = 40f;
         camera.backgroundColor = look.fogColor;
@@ -82,11 +82,11 @@ public static class StartScene
         for (int i = 0; i < 5; i++)
             Box(rt, "Far" + i, new Vector3(3f + i * 0.6f, 1f, 6f + i * 7f), new Vector3(1.6f, 2f, 1.6f), Color.Hex(0x8C9BB5), null);
 
-        var lamp = Box(rt, "Lamp", new Vector3(-2f, 3.2f, 2.8f), new Vector3(0.8f, 0.5f, 0.2f), Color.white, null);
+        var lamp = Box(rt, "Lamp", new Vector3(-7.2f, 2.3f, 2.9f), new Vector3(0.9f, 0.6f, 0.2f), Color.white, null);
         var lampMat = lamp.GetComponent<MeshRenderer>().material;
         lampMat.color = Color.Hex(0xFFD27A);
         lampMat.emission = new Color(0.9f, 0.65f, 0.3f);
-        var glass = Box(rt, "Glass", new Vector3(1f, 1.9f, -1.5f), new Vector3(3f, 0.8f, 0.1f), new Color(0.6f, 0.85f, 1f), null);
+        var glass = Box(rt, "Glass", new Vector3(1f, 0.45f, -2.2f), new Vector3(3.2f, 0.9f, 0.1f), new Color(0.6f, 0.85f, 1f), null);
         var glassMat = glass.GetComponent<MeshRenderer>().material;
         glassMat.transparent = true;
         glassMat.color = new Color(1f, 1f, 1f, 0.35f);
@@ -99,7 +99,7 @@ public static class StartScene
         light.range = 7f;
 
         var sign = new GameObject("Sign");
-        sign.transform.position = new Vector3(5f, 3.3f, 2f);
+        sign.transform.position = new Vector3(6.6f, 3.2f, 3f);
         var text = sign.AddComponent<TextMesh>();
         text.text = "NIGHTWARD";
         text.characterSize = 0.7f;
@@ -143,21 +143,21 @@ public static class StartScene
         var panelGo = Child(root, "Panel", Vector3.Zero);
         panelGo.AddComponent<UIPanel>();
 
-        var back = Child(panelGo, "Back", new Vector3(0f, 150f, 0f)).AddComponent<UIRect>();
+        var back = Child(panelGo, "Back", new Vector3(0f, 200f, 0f)).AddComponent<UIRect>();
         back.width = 640;
-        back.height = 320;
+        back.height = 290;
         back.cornerRadius = 24f;
         back.color = new Color(0.05f, 0.07f, 0.13f, 0.85f);
         back.outlineColor = new Color(0.62f, 0.72f, 0.92f, 0.9f);
         back.outlineWidth = 2f;
 
-        var title = Label(panelGo, "Title", new Vector3(0f, 255f, 0f), Title, 64, 600, 80);
+        var title = Label(panelGo, "Title", new Vector3(0f, 292f, 0f), Title, 64, 600, 80);
         title.effect = UILabelEffect.Shadow;
         title.color = Color.Hex(0xFFE2A8);
         for (int i = 1; i <= 4; i++)
-            Label(panelGo, "Caption" + i, new Vector3(0f, 215f - i * 44f, 0f), Captions[i], 30, 600, 40);
+            Label(panelGo, "Caption" + i, new Vector3(0f, 262f - i * 42f, 0f), Captions[i], 30, 600, 40);
 
-        var buttonGo = Child(panelGo, "Button", new Vector3(0f, -150f, 0f));
+        var buttonGo = Child(panelGo, "Button", new Vector3(0f, -235f, 0f));
         var face = buttonGo.AddComponent<UIRect>();
         face.width = 340;
         face.height = 76;
@@ -177,16 +177,16 @@ public static class StartScene
         caption.depth = 3;
         caption.effect = UILabelEffect.Outline;
 
-        var frame = Child(panelGo, "CounterFrame", new Vector3(0f, -240f, 0f)).AddComponent<UISprite>();
+        var frame = Child(panelGo, "CounterFrame", new Vector3(0f, -315f, 0f)).AddComponent<UISprite>();
         frame.spriteName = "Start_Frame";
         frame.type = UISpriteType.Sliced;
         frame.width = 260;
         frame.height = 56;
         frame.color = new Color(1f, 1f, 1f, 0.9f);
-        var counter = Label(panelGo, "Counter", new Vector3(0f, -240f, 0f), "Presses: 0", 26, 240, 48);
+        var counter = Label(panelGo, "Counter", new Vector3(0f, -315f, 0f), "Presses: 0", 26, 240, 48);
         counter.depth = 2;
 
-        var ring = Child(panelGo, "Ring", new Vector3(230f, -150f, 0f)).AddComponent<UISprite>();
+        var ring = Child(panelGo, "Ring", new Vector3(230f, -235f, 0f)).AddComponent<UISprite>();
         ring.spriteName = "Start_Dot";
         ring.type = UISpriteType.Filled;
         ring.fillDirection = UIFillDirection.Radial360;

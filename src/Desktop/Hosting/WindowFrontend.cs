@@ -21,6 +21,8 @@ public sealed class WindowFrontend : IHostFrontend
     private bool _focused = true;
     private bool _everFocused;
     private double _frameStart;
+    private double _statsSince = -1;
+    private string _pendingShot;
     private double _workSeconds;
     private int _statFrames;
     private int _drawCallSum;
@@ -33,11 +35,12 @@ public sealed class WindowFrontend : IHostFrontend
         _rt = rt;
         _paths = paths;
         Raylib.SetTraceLogLevel(options.Dev ? TraceLogLevel.Info : TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // No multisampling: under llvmpipe it halves the frame rate.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(1280, 720, "Nightward");
         _open = true;
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
+        Raylib.SetTargetFPS(FrameRateCap());
         if (options.Fullscreen == true) ToggleFullscreen();
         rt.Screen.FullScreen = _fullscreen;
         rt.Screen.SetSurface(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -63,7 +66,12 @@ public sealed class WindowFrontend : IHostFrontend
         return Raylib.GetFrameTime();
     }
 
-    private string _pendingShot;
+    // NIGHTWARD_FPS_CAP=0 lifts the 60 fps cap, for measuring what a frame costs.
+    private static int FrameRateCap()
+    {
+        var v = Environment.GetEnvironmentVariable("NIGHTWARD_FPS_CAP");
+        return int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int cap) ? cap : 60;
+    }
 
     private void TrackFocus()
     {
@@ -86,7 +94,7 @@ public sealed class WindowFrontend : IHostFrontend
     public void Render()
     {
         _renderer.Render(_rt);
-        _workSeconds += Raylib.GetTime() - _frameStart;
+        _workSeconds += _renderer.DrawingDoneAt - _frameStart;
         _statFrames++;
         _drawCallSum += _renderer.DrawCalls;
         if (_pendingShot is not null)
@@ -114,10 +122,13 @@ public sealed class WindowFrontend : IHostFrontend
     public string StatsLine()
     {
         if (_statFrames == 0) return null;
+        double now = Raylib.GetTime();
+        double fps = _statsSince >= 0 && now > _statsSince ? _statFrames / (now - _statsSince) : Raylib.GetFPS();
+        _statsSince = now;
         double ms = _workSeconds * 1000.0 / _statFrames;
         string line = string.Format(CultureInfo.InvariantCulture,
-            "stats: {0} fps, {1:0.00} ms work per frame ({2:0} fps unthrottled), {3:0.0} draw calls, {4} meshes uploaded",
-            Raylib.GetFPS(), ms, ms > 0 ? 1000.0 / ms : 0, _drawCallSum / (double)_statFrames, _renderer.UploadedMeshes);
+            "stats: {0:0.0} fps, {1:0.00} ms work per frame ({2:0} fps unthrottled), {3:0.0} draw calls, {4} meshes uploaded",
+            fps, ms, ms > 0 ? 1000.0 / ms : 0, _drawCallSum / (double)_statFrames, _renderer.UploadedMeshes);
         _workSeconds = 0;
         _statFrames = 0;
         _drawCallSum = 0;

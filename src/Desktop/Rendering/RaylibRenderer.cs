@@ -41,6 +41,8 @@ public sealed class RaylibRenderer : IDisposable
     public int DrawCalls => _stats.LastFrameDrawCalls;
     public int MeshDraws => _stats.MeshDraws;
     public int UploadedMeshes => _meshes.Count;
+    /// <summary>raylib time when the frame was drawn, before presenting (and the frame-rate wait).</summary>
+    public double DrawingDoneAt { get; private set; }
 
     public void Render(Runtime rt)
     {
@@ -63,6 +65,8 @@ public sealed class RaylibRenderer : IDisposable
             _worldText.Draw(rt, cam, w, h);
         }
         _ui.Draw(rt, w, h);
+        Rlgl.DrawRenderBatchActive();
+        DrawingDoneAt = Raylib.GetTime();
         Raylib.EndDrawing();
     }
 

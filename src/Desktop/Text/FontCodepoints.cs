@@ -15,8 +15,9 @@ public static class FontCodepoints
         for (int c = 32; c <= 126; c++) set.Add(c);
         AddRange(set, 0x3000, 0x3003);  // ideographic space and punctuation
         AddRange(set, 0x300C, 0x300F);  // corner brackets
-        AddRange(set, 0x3041, 0x3096);  // hiragana
-        AddRange(set, 0x30A1, 0x30FC);  // katakana and the long vowel mark
+        AddRange(set, 0x3041, 0x3094);  // hiragana (the face lacks the small ka and ke)
+        AddRange(set, 0x30A1, 0x30F6);  // katakana
+        AddRange(set, 0x30FB, 0x30FC);  // katakana middle dot and long vowel mark
         AddRange(set, 0xFF01, 0xFF5E);  // full-width forms
         set.Add(0x00B7);                // middle dot
         set.Add(0x2026);                // ellipsis
