@@ -22,7 +22,20 @@ public sealed class HeadlessFrontend : IHostFrontend
 
     public bool Capture(string path) => false;
 
-    public string StatsLine() => null;
+    private long _allocatedSince = -1;
+    private int _framesSince;
+
+    public string StatsLine()
+    {
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        int frames = _renderer.Frames - _framesSince;
+        string line = _allocatedSince < 0 || frames <= 0
+            ? null
+            : string.Format(System.Globalization.CultureInfo.InvariantCulture, "stats: headless, {0:0} bytes allocated per frame", (allocated - _allocatedSince) / (double)frames);
+        _allocatedSince = allocated;
+        _framesSince = _renderer.Frames;
+        return line;
+    }
 
     public void Dispose() { }
 }

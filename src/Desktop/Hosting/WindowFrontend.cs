@@ -21,7 +21,8 @@ public sealed class WindowFrontend : IHostFrontend
     private bool _focused = true;
     private bool _everFocused;
     private double _frameStart;
-    private double _statsSince = -1;
+    private double _statsSince;
+    private long _allocatedSince;
     private string _pendingShot;
     private double _workSeconds;
     private int _statFrames;
@@ -46,6 +47,8 @@ public sealed class WindowFrontend : IHostFrontend
         rt.Screen.SetSurface(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _renderer = new RaylibRenderer(rt);
         _audio = new RaylibAudioOutput(rt.Log);
+        _statsSince = Raylib.GetTime();
+        _allocatedSince = GC.GetAllocatedBytesForCurrentThread();
     }
 
     public float BeginFrame()
@@ -123,12 +126,15 @@ public sealed class WindowFrontend : IHostFrontend
     {
         if (_statFrames == 0) return null;
         double now = Raylib.GetTime();
-        double fps = _statsSince >= 0 && now > _statsSince ? _statFrames / (now - _statsSince) : Raylib.GetFPS();
+        double fps = now > _statsSince ? _statFrames / (now - _statsSince) : 0;
         _statsSince = now;
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        double bytesPerFrame = (allocated - _allocatedSince) / (double)_statFrames;
+        _allocatedSince = allocated;
         double ms = _workSeconds * 1000.0 / _statFrames;
         string line = string.Format(CultureInfo.InvariantCulture,
-            "stats: {0:0.0} fps, {1:0.00} ms work per frame ({2:0} fps unthrottled), {3:0.0} draw calls, {4} meshes uploaded",
-            fps, ms, ms > 0 ? 1000.0 / ms : 0, _drawCallSum / (double)_statFrames, _renderer.UploadedMeshes);
+            "stats: {0:0.0} fps, {1:0.00} ms work per frame ({2:0} fps unthrottled), {3:0.0} draw calls, {4} meshes uploaded, {5:0} bytes allocated per frame",
+            fps, ms, ms > 0 ? 1000.0 / ms : 0, _drawCallSum / (double)_statFrames, _renderer.UploadedMeshes, bytesPerFrame);
         _workSeconds = 0;
         _statFrames = 0;
         _drawCallSum = 0;

@@ -17,16 +17,11 @@ public sealed class MeshPass
         public float Distance;
     }
 
-    private sealed class BackToFront : IComparer<Transparent>
+    private static readonly Comparison<Transparent> BackToFront = static (a, b) =>
     {
-        public static readonly BackToFront Instance = new();
-
-        public int Compare(Transparent a, Transparent b)
-        {
-            int q = a.Queue.CompareTo(b.Queue);
-            return q != 0 ? q : b.Distance.CompareTo(a.Distance);
-        }
-    }
+        int q = a.Queue.CompareTo(b.Queue);
+        return q != 0 ? q : b.Distance.CompareTo(a.Distance);
+    };
 
     private readonly LightingShader _shader;
     private readonly GpuMeshCache _meshes;
@@ -68,7 +63,7 @@ public sealed class MeshPass
             DrawOne(r);
         }
         if (transparentCount == 0) return;
-        Array.Sort(_transparent, 0, transparentCount, BackToFront.Instance);
+        _transparent.AsSpan(0, transparentCount).Sort(BackToFront);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         for (int i = 0; i < transparentCount; i++)

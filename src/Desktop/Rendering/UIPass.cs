@@ -8,7 +8,7 @@ namespace Nightward.Desktop;
 /// The interface over everything: widgets by panel depth then widget depth (registration order
 /// breaks ties, so equal depths never flicker), colours times their final alpha, clipping panels
 /// as scissor rectangles. Interface space has its origin at the screen centre, y up, scaled by
-/// <see cref="UISystem.Scale"/>. Sorting reuses one array and a static comparer.
+/// <see cref="UISystem.Scale"/>. Sorting reuses one array and a static comparison.
 /// </summary>
 public sealed class UIPass
 {
@@ -19,16 +19,12 @@ public sealed class UIPass
         public UIWidget Widget;
     }
 
-    private sealed class ByDepth : IComparer<Entry>
+    // A cached delegate: sorting through an IComparer would make a new delegate on every call.
+    private static readonly Comparison<Entry> ByDepth = static (a, b) =>
     {
-        public static readonly ByDepth Instance = new();
-
-        public int Compare(Entry a, Entry b)
-        {
-            int c = a.Key.CompareTo(b.Key);
-            return c != 0 ? c : a.Order.CompareTo(b.Order);
-        }
-    }
+        int c = a.Key.CompareTo(b.Key);
+        return c != 0 ? c : a.Order.CompareTo(b.Order);
+    };
 
     private readonly SpriteDrawer _sprites;
     private readonly TextDrawer _text;
@@ -51,7 +47,7 @@ public sealed class UIPass
         if (n == 0) return;
         if (_entries.Length < n) Array.Resize(ref _entries, Math.Max(n, _entries.Length * 2));
         for (int i = 0; i < n; i++) _entries[i] = new Entry { Key = widgets[i].SortKey, Order = i, Widget = widgets[i] };
-        Array.Sort(_entries, 0, n, ByDepth.Instance);
+        _entries.AsSpan(0, n).Sort(ByDepth);
 
         float k = rt.UI.Scale;
         float cx = screenWidth * 0.5f, cy = screenHeight * 0.5f;
