@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Nightward.Engine;
 using BASE = Nightward.Game.EnumList.BASEINFOTYPE;
@@ -194,7 +195,7 @@ public class InGameInfo : Behaviour
         for (int i = 0; i < 10; i++)
         {
             if (i > 0) data.Append('/');
-            data.Append(row[block * 10 + i]);
+            data.Append(row[block * 10 + i].ToString(CultureInfo.InvariantCulture));
         }
         FileSaveLoad.Save_StageStar(chrNum, lv, block, data.ToString());
     }

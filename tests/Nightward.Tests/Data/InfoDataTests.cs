@@ -13,7 +13,7 @@ public class InfoDataTests
     [InlineData(3, 10, 51)]
     [InlineData(4, 10, 0)]
     [InlineData(-1, 10, 0)]
-    public void Zombie_power_by_level(int lv, int value, int expected) => Assert.Equal(expected, Info.GetZombieLvPower(lv, value));
+    public void Zombie_power_rises_with_the_difficulty_level(int lv, int value, int expected) => Assert.Equal(expected, Info.GetZombieLvPower(lv, value));
 
     [Theory]
     [InlineData(0, 7, 7)]
@@ -21,7 +21,7 @@ public class InfoDataTests
     [InlineData(2, 7, 70)]
     [InlineData(3, 7, 140)]
     [InlineData(4, 7, 0)]
-    public void Zombie_hit_points_by_level(int lv, int value, int expected) => Assert.Equal(expected, Info.GetZombieLvHp(lv, value));
+    public void Zombie_hit_points_multiply_with_the_difficulty_level(int lv, int value, int expected) => Assert.Equal(expected, Info.GetZombieLvHp(lv, value));
 
     [Theory]
     [InlineData(0, 3)]
@@ -30,7 +30,7 @@ public class InfoDataTests
     [InlineData(3, 5)]
     [InlineData(4, 7)]
     [InlineData(9, 5)]
-    public void Least_damage_by_level(int lv, int expected) => Assert.Equal(expected, Info.GetDamageMin(lv));
+    public void Least_damage_per_hit_grows_with_the_difficulty_level(int lv, int expected) => Assert.Equal(expected, Info.GetDamageMin(lv));
 
     [Theory]
     [InlineData(0, 7)]
@@ -39,7 +39,7 @@ public class InfoDataTests
     [InlineData(3, 5)]
     [InlineData(4, 3)]
     [InlineData(5, 0)]
-    public void Inventory_sizes(int type, int count) => Assert.Equal(count, Info.GetInvenItemCount(type));
+    public void Each_kind_holds_its_number_of_items(int type, int count) => Assert.Equal(count, Info.GetInvenItemCount(type));
 
     [Theory]
     [InlineData(0, 3, "item_gun", "img_gun3")]
@@ -48,7 +48,7 @@ public class InfoDataTests
     [InlineData(3, 4, "item_hammer", "img_hammer4")]
     [InlineData(4, 2, "item_etc", "img_item2")]
     [InlineData(5, 0, "", "")]
-    public void Item_kind_and_item_pictures(int type, int num, string kindImg, string itemImg)
+    public void Kinds_and_items_have_their_sprite_names(int type, int num, string kindImg, string itemImg)
     {
         Assert.Equal(kindImg, Info.GetItemTypeImgName(type));
         Assert.Equal(itemImg, Info.GetItemImgName(type, num));
@@ -68,7 +68,7 @@ public class InfoDataTests
     [InlineData(4, 0, 3, "item_gun")]
     [InlineData(4, 0, 4, "")]
     [InlineData(7, 0, 0, "")]
-    public void Stat_icons(int type, int upgreadType, int item, string expected) =>
+    public void Each_stat_has_its_icon(int type, int upgreadType, int item, string expected) =>
         Assert.Equal(expected, Info.GetItemTypeImgName_2(type, upgreadType, item));
 
     [Theory]
@@ -84,7 +84,7 @@ public class InfoDataTests
     [InlineData(4, 0, 3, "item_gun")]
     [InlineData(4, 0, 4, "")]
     [InlineData(6, 0, 0, "")]
-    public void Stat_names_in_english(int type, int upgreadType, int item, string expected)
+    public void Stat_names_come_from_the_text_table(int type, int upgreadType, int item, string expected)
     {
         using var w = new DataWorld();
         var m = Manager.Instance;
@@ -103,7 +103,7 @@ public class InfoDataTests
     [InlineData(6, 95 / 255f, 0f, 1f)]
     [InlineData(7, 135 / 255f, 135 / 255f, 135 / 255f)]
     [InlineData(-1, 135 / 255f, 135 / 255f, 135 / 255f)]
-    public void Item_colours(int num, float r, float g, float b)
+    public void Item_numbers_have_their_colours(int num, float r, float g, float b)
     {
         var c = Info.GetItemColor(num);
         Assert.Equal(r, c.r, 4);
@@ -116,7 +116,7 @@ public class InfoDataTests
     [InlineData("", new int[0])]
     [InlineData("0", new[] { 0 })]
     [InlineData("0/-1/3000", new[] { 0, -1, 3000 })]
-    public void Records_split_and_join(string text, int[] values)
+    public void Records_split_at_slashes_and_join_back(string text, int[] values)
     {
         Assert.Equal(values, Info.GetStringToArray(text));
         Assert.Equal(text, Info.GetArrayToString(values));
@@ -136,7 +136,7 @@ public class InfoDataTests
     [InlineData(2, 4, "Info/Armor_4")]
     [InlineData(3, 1, "Info/Hammer_1")]
     [InlineData(4, 2, "Info/Item_2")]
-    public void Item_assets_load_by_kind(int type, int num, string path)
+    public void Item_assets_load_by_kind_and_number(int type, int num, string path)
     {
         using var w = new DataWorld();
         Assert.Equal(path, Info.GetItemInfoPath(type, num));

@@ -16,7 +16,7 @@ public class ItemLevelTests
     [InlineData(6, 2)]
     [InlineData(7, 3)]
     [InlineData(12, 3)]
-    public void Milestone_index_of_an_item_level(int k, int m) => Assert.Equal(m, up_ItemLvInfo.GetCurrentLvStat(k));
+    public void Milestone_index_is_the_highest_of_1_3_5_7_reached(int k, int m) => Assert.Equal(m, up_ItemLvInfo.GetCurrentLvStat(k));
 
     public static TheoryData<int, int, int[]> BonusRows => new()
     {
@@ -45,7 +45,7 @@ public class ItemLevelTests
 
     [Theory]
     [MemberData(nameof(BonusRows))]
-    public void Milestone_bonus_rows(int kind, int item, int[] bonus)
+    public void Milestone_bonus_of_each_item_at_levels_1_3_5_and_7(int kind, int item, int[] bonus)
     {
         Assert.Equal(0, up_ItemLvInfo.GetItemLvStat(kind, item, 0));
         for (int m = 0; m < 4; m++)
@@ -95,7 +95,7 @@ public class ItemLevelTests
     [InlineData(2, 3, 5, "+75")]
     [InlineData(3, 3, 5, "+3")]
     [InlineData(4, 0, 7, "+0")]
-    public void Milestone_text(int kind, int item, int k, string text) =>
+    public void Milestone_bonus_texts(int kind, int item, int k, string text) =>
         Assert.Equal(text, up_ItemLvInfo.GetItemLvStatInfoText(kind, item, k));
 
     [Theory]
@@ -124,6 +124,6 @@ public class ItemLevelTests
     [InlineData(4, 0, 3, 0, 0, "")]
     [InlineData(0, 2, 0, 0, 0, "")]
     [InlineData(5, 0, 0, 0, 0, "")]
-    public void Stat_text(int kind, int upgreadType, int item, int k, int statLv, string text) =>
+    public void Stat_texts_carry_the_level_bonus_of_the_item(int kind, int upgreadType, int item, int k, int statLv, string text) =>
         Assert.Equal(text, up_UpgreadBar.GetStatText(kind, upgreadType, item, k, statLv));
 }

@@ -121,7 +121,7 @@ public class LocalizationTests
     [InlineData("ja_JP", SystemLanguage.Japanese, 4)]
     [InlineData("de-DE", SystemLanguage.Unknown, -1)]
     [InlineData("", SystemLanguage.Unknown, -1)]
-    public void Device_languages_from_tags(string tag, SystemLanguage language, int textLanguage)
+    public void Device_language_comes_from_the_platform_tag(string tag, SystemLanguage language, int textLanguage)
     {
         Assert.Equal(language, SystemLanguageInfo.FromTag(tag));
         Assert.Equal(textLanguage, SystemLanguageInfo.LanguageNumOf(language));

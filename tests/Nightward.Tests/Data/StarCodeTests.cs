@@ -17,7 +17,7 @@ public class StarCodeTests
     [InlineData(8, true, true, true, 3)]
     [InlineData(9, false, false, false, 0)]
     [InlineData(-1, false, false, false, 0)]
-    public void Star_values_decode_and_count(int value, bool s0, bool s1, bool s2, int count)
+    public void Star_values_decode_to_held_stars_and_count_them(int value, bool s0, bool s1, bool s2, int count)
     {
         Assert.Equal(new[] { s0, s1, s2 }, Info.GetStar_bool(value));
         Assert.Equal(count, Info.GetStar_int_Count(value));

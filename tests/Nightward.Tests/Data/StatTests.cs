@@ -26,7 +26,7 @@ public class StatTests
     [InlineData(6, 0, 1, 1)]
     [InlineData(6, 3, 4, 10)]
     [InlineData(7, 3, 0, 0)]
-    public void Gun_power(int gun, int s, float min, float max)
+    public void Gun_power_range_by_stat_level(int gun, int s, float min, float max)
     {
         var p = Stat.GetGunPower(gun, s);
         Assert.Equal(min, p.X);
@@ -50,7 +50,7 @@ public class StatTests
     [InlineData(6, 4, 66)]
     [InlineData(6, -2, 50)]
     [InlineData(7, 4, 0)]
-    public void Gun_bullet_count(int gun, int t, int expected) => Assert.Equal(expected, Stat.GetGunBulletCount(gun, t));
+    public void Gun_bullets_by_second_stat_level(int gun, int t, int expected) => Assert.Equal(expected, Stat.GetGunBulletCount(gun, t));
 
     [Theory]
     [InlineData(0, 0.1f, 0.1f, 4f, 3f)]
@@ -61,7 +61,7 @@ public class StatTests
     [InlineData(5, 2.0f, 0.3f, 0f, 0f)]
     [InlineData(6, 0.1f, 0.7f, 2f, 2f)]
     [InlineData(7, 0f, 0f, 0f, 0f)]
-    public void Gun_delay_stun_and_reach(int gun, float delay, float stun, float right, float other)
+    public void Gun_delay_stun_and_reach_are_fixed_per_gun(int gun, float delay, float stun, float right, float other)
     {
         Assert.Equal(delay, Stat.GetGunSpeed(gun));
         Assert.Equal(stun, Stat.GetGunStun(gun));
@@ -80,7 +80,7 @@ public class StatTests
     [InlineData(4, 3, 81, 4, 35, 0)]
     [InlineData(0, 0, 75, -1, 0, 0)]
     [InlineData(5, 0, 0, 0, 0, 0)]
-    public void Armour_health_defence_and_extra(int armor, int s, int hp, int t, int def, int extra)
+    public void Armour_health_and_defence_by_stat_level(int armor, int s, int hp, int t, int def, int extra)
     {
         Assert.Equal(hp, Stat.GetArmorHp(armor, s));
         Assert.Equal(def, Stat.GetArmorDef(armor, t));
@@ -96,7 +96,7 @@ public class StatTests
     [InlineData(3, 9, 10, 30)]
     [InlineData(4, 1, 2, 2)]
     [InlineData(5, 1, 0, 0)]
-    public void Hammer_power(int hammer, int s, float min, float max)
+    public void Hammer_power_range_by_stat_level(int hammer, int s, float min, float max)
     {
         var p = Stat.GetHammerPower(hammer, s);
         Assert.Equal(min, p.X);
@@ -110,7 +110,7 @@ public class StatTests
     [InlineData(3, 0, 1, 3, 2f)]
     [InlineData(4, 3, 0, 12, 2f)]
     [InlineData(5, 3, 0, 0, 1f)]
-    public void Hammer_extra_door_power_and_stun(int hammer, int t, int extra, int door, float stun)
+    public void Hammer_door_power_by_second_stat_level(int hammer, int t, int extra, int door, float stun)
     {
         Assert.Equal(extra, Stat.GetHammerEtcPower(hammer, t));
         Assert.Equal(door, Stat.GetHammerDoorPower(hammer, t));
@@ -127,7 +127,7 @@ public class StatTests
     [InlineData(2, 2, 90, 270, 20)]
     [InlineData(3, 1, 3, 10, 15)]
     [InlineData(4, 1, 0, 0, 0)]
-    public void Usable_item_power_and_time(int item, int s, float min, float max, int time)
+    public void Usable_item_power_by_stat_level_and_a_fixed_time(int item, int s, float min, float max, int time)
     {
         var p = Stat.GetItemPower(item, s);
         Assert.Equal(min, p.X);
@@ -161,7 +161,7 @@ public class StatTests
     [InlineData(4, 1, 1, 9, 100)]
     [InlineData(4, 2, 0, 2, 15)]
     [InlineData(4, 2, 1, 20, 105)]
-    public void Star_price_of_one_upgrade(int kind, int item, int upgreadType, int u, int price) =>
+    public void Star_price_of_one_step_is_capped_at_9_except_for_items(int kind, int item, int upgreadType, int u, int price) =>
         Assert.Equal(price, Stat.GetPrice(kind, item, upgreadType, u));
 
     [Fact]
@@ -180,5 +180,5 @@ public class StatTests
     [InlineData(0, 3, 7, 5)]
     [InlineData(2, 0, 2, 2)]
     [InlineData(1, 6, 4, 4)]
-    public void Experience_of_a_level(int kind, int item, int lv, int exp) => Assert.Equal(exp, Stat.GetLvExp(kind, item, lv));
+    public void Experience_value_of_each_item_level(int kind, int item, int lv, int exp) => Assert.Equal(exp, Stat.GetLvExp(kind, item, lv));
 }
