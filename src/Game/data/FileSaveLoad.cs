@@ -11,11 +11,11 @@ namespace Nightward.Game;
 /// (logged); the boot moves it aside and writes the default in its place. Names that come from
 /// outside (a cloud string) are checked against the game's own record names before anything is
 /// written, and a string with one bad entry is refused whole.
+/// Everything is static; a scene may also carry the behaviour, which makes the folder when created.
 /// </summary>
-public static class FileSaveLoad
+public class FileSaveLoad : Behaviour
 {
     public const string Extension = ".dat";
-    public const string TestPlayTimeKey = "TEST_PLAYTIME";
     public const int GachaEntryCount = 100;
     public const string ZeroRecord = "0/0/0/0/0/0/0/0/0/0";
     public const string EquipDefault = "0/-1/0/0/-1";
@@ -29,6 +29,8 @@ public static class FileSaveLoad
         Debug.Log(path);
         if (!Directory.Exists(path)) Directory.CreateDirectory(path);
     }
+
+    public override void Awake() => CreateSaveDir();
 
     public static bool GetFileExists(string name) => File.Exists(SavePath + name + Extension);
 
@@ -191,7 +193,7 @@ public static class FileSaveLoad
                 record[(int)EnumList.BASEINFOTYPE.Money_0] = Info.Gacha_1_Price;
                 Save_ChrBaseInfo(GetSaveString_2(record));
             }
-            csKey.SetInt(TestPlayTimeKey, 0);
+            csKey.SetInt(csKey.KeyTestPlayTime, 0);
         }
 
         for (int chr = 0; chr < Info.ChrCount; chr++)

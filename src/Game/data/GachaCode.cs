@@ -23,6 +23,9 @@ public static class GachaCode
         return Info.GetArrayToString(entries);
     }
 
+    /// <summary>Position of the box after <paramref name="gachaNum"/>: the sequence starts over after the last.</summary>
+    public static int NextNum(int gachaNum) => gachaNum >= 99 ? 0 : gachaNum + 1;
+
     /// <summary>(kind, item number) of one stored entry.</summary>
     public static Vector2 Decode(int a)
     {

@@ -16,7 +16,22 @@ public static class csKey
     /// <summary>Ten digits, both Latin cases and "-./@[]_", in our own order.</summary>
     public const string Alphabet = "c@5AzPO7iNQ/arxMbu3]9[UdglTS0EKhm6vkqRGBntIeoYpXV4swJy2.j1WHfZ-LFCD8_";
 
+    // The key table. Every key but the two advert states lives in the signed store.
+    public const string KeyLanguageNum = "PP_LanguageNum";
+    public const string KeyGoogle = "PP_GOOGLE";
+    public const string KeyAutoSaveDate = "PP_AUTOSAVEDATE";
+    public const string KeyAutoSaveDateStar = "PP_AUTOSAVEDATESTAR";
+    public const string KeySaveDate = "PP_SAVEDATE";
+    public const string KeySaveDateStar = "PP_SAVEDATESTAR";
+    public const string KeySoundBgm = "PP_SOUNDBGM";
+    public const string KeySoundEffect = "PP_SOUNDEFFECT";
+    public const string KeyAlarmUpgread = "ALRAM_UPGREAD";
+    public const string KeyAdStateMainView = "KEY_ADSTATE_MainView";
+    public const string KeyAdStateOptionView = "KEY_ADSTATE_OptionView";
+    public const string KeyTestPlayTime = "TEST_PLAYTIME";
     public const string VideoKey = "PP_VIDEO";
+    /// <summary>Stored for a save date or star count that has never been written.</summary>
+    public const string NoDate = "-";
     public const string VideoDefault = "900/900/900/900/0";
     public const int VideoSlotCount = 5;
     /// <summary>A timer above this no longer grows, so it cannot overflow while the game sits unplayed.</summary>
@@ -132,6 +147,55 @@ public static class csKey
         for (int i = 1; i < value.Length; i++)
             if (!IsAlphabetChar(value[i])) return false;
         return true;
+    }
+
+    // ---- defaults of the key table ----
+
+    /// <summary>The four cloud save dates and star counts, "-" where missing.</summary>
+    public static void SaveDate_Init()
+    {
+        foreach (var key in new[] { KeyAutoSaveDate, KeyAutoSaveDateStar, KeySaveDate, KeySaveDateStar })
+            if (!HasKey(key)) SetString(key, NoDate);
+    }
+
+    /// <summary>Music and effects are switched on at every start, whatever was stored.</summary>
+    public static void Sound_Init()
+    {
+        SetInt(KeySoundBgm, 1);
+        SetInt(KeySoundEffect, 1);
+    }
+
+    public static void AlarmUpgread_Init()
+    {
+        if (!HasKey(KeyAlarmUpgread)) SetInt(KeyAlarmUpgread, 0);
+    }
+
+    public static void Google_Init()
+    {
+        if (!HasKey(KeyGoogle)) SetInt(KeyGoogle, 0);
+    }
+
+    /// <summary>The house-advert panels may show only on Korean devices; plain store, rewritten at every start.</summary>
+    public static void AdState_Init(bool koreanSystem)
+    {
+        var plain = Runtime.Current.Settings;
+        plain.SetInt(KeyAdStateMainView, koreanSystem ? 1 : 0);
+        plain.SetInt(KeyAdStateOptionView, koreanSystem ? 1 : 0);
+    }
+
+    /// <summary>The stored text language, else the device's (keeping <paramref name="current"/> for a
+    /// language the game has no text in); the choice is stored.</summary>
+    public static int LanguageNum_Init(int current, SystemLanguage systemLanguage)
+    {
+        int chosen = current;
+        if (HasKey(KeyLanguageNum)) chosen = GetInt(KeyLanguageNum);
+        else
+        {
+            int fromDevice = SystemLanguageInfo.LanguageNumOf(systemLanguage);
+            if (fromDevice >= 0) chosen = fromDevice;
+        }
+        SetInt(KeyLanguageNum, chosen);
+        return chosen;
     }
 
     // ---- rewarded-video timers ----

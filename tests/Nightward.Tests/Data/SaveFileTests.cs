@@ -128,6 +128,28 @@ public class SaveFileTests
     }
 
     [Fact]
+    public void Booting_through_the_progress_model_writes_the_same_base_record_and_loads_it()
+    {
+        using var w = new DataWorld();
+        var model = w.NewModel();
+        FileSaveLoad.CreateDataFile(model);
+        Assert.Equal("0/0/0/0/3000/0/0/0/0/0", FileSaveLoad.Load_ChrBaseInfo());
+        Assert.Equal(3000, model.GetBaseInfo(EnumList.BASEINFOTYPE.Money_0));
+        Assert.Equal(79, FileSaveLoad.GetDirFileList(new List<string>()).Count);
+    }
+
+    [Fact]
+    public void The_behaviour_makes_the_save_folder_when_created()
+    {
+        using var w = new DataWorld();
+        Assert.False(Directory.Exists(w.SaveDir));
+        new GameObject("FileSaveLoad").AddComponent<FileSaveLoad>();
+        Assert.True(Directory.Exists(w.SaveDir));
+        Assert.True(w.Rt.Log.Contains(FileSaveLoad.SavePath));
+        Assert.EndsWith("/Nightward/", FileSaveLoad.SavePath);
+    }
+
+    [Fact]
     public void A_second_boot_keeps_existing_files()
     {
         using var w = new DataWorld();
