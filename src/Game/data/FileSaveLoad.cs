@@ -51,7 +51,7 @@ public class FileSaveLoad : Behaviour
         {
             bytes = File.ReadAllBytes(file);
         }
-        catch (IOException ex)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             Debug.LogError("Save file unreadable, read as missing : " + name + " (" + ex.Message + ")");
             return null;
@@ -67,7 +67,14 @@ public class FileSaveLoad : Behaviour
     public static bool IsRecordValid(string name)
     {
         var file = SavePath + name + Extension;
-        return File.Exists(file) && NrbfString.TryRead(File.ReadAllBytes(file), out _);
+        try
+        {
+            return File.Exists(file) && NrbfString.TryRead(File.ReadAllBytes(file), out _);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 
     // ---- records ----
