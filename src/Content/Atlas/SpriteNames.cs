@@ -27,6 +27,8 @@ public static class SpriteNames
     public const string Bullet = "icon_bullet";
     public const string HealCross = "79";
     public const string Lock = "World_Lock";
+    public const string KeyIcon = "icon_key";
+    public const string ElectricIcon = "icon_electric";
 
     public const string ControlLeft = "ctl_left";
     public const string ControlRight = "ctl_right";
@@ -47,4 +49,7 @@ public static class SpriteNames
     public static string Armor(int n) => "img_armor" + n;
     public static string Hammer(int n) => "img_hammer" + n;
     public static string Item(int n) => "img_item" + n;
+
+    /// <summary>Picture inside a speech bubble for a talk kind by its name ("Daughter", "Arrow_Up"...).</summary>
+    public static string Talk(string kind) => "talk_" + kind;
 }

@@ -17,5 +17,6 @@ public static class SpriteRecipes
         ArmorSprites.Register(atlas);
         HammerSprites.Register(atlas);
         ItemSprites.Register(atlas);
+        TalkIcons.Register(atlas);
     }
 }

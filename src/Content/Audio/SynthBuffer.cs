@@ -55,6 +55,7 @@ public sealed class SynthBuffer
         float index = v.FmIndex;
         double carrierPhase = 0;
         bool fm = v.FmIndex > 0f;
+        float level = 0f, nextLevel = v.Envelope.Level(0f, gate), levelStep = 0f;
 
         for (int i = 0; i < count; i++)
         {
@@ -92,7 +93,15 @@ public sealed class SynthBuffer
                 cutoff *= cutoffStep;
             }
 
-            Samples[first + i] += s * v.Envelope.Level(t, gate) * v.Gain;
+            // The envelope is evaluated every 16 samples (under a millisecond) and ramped between.
+            if ((i & 15) == 0)
+            {
+                level = nextLevel;
+                nextLevel = v.Envelope.Level((i + 16) / sr, gate);
+                levelStep = (nextLevel - level) / 16f;
+            }
+            else level += levelStep;
+            Samples[first + i] += s * level * v.Gain;
             if (i < glideSamples) frequency *= glideStep;
         }
     }
