@@ -19,4 +19,7 @@ public static class SpriteRecipes
         ItemSprites.Register(atlas);
         TalkIcons.Register(atlas);
     }
+
+    /// <summary>All sprites on one picture, for review (see <see cref="Nightward.Content.ContactSheet"/>).</summary>
+    public static SpriteImage ContactSheet(SpriteAtlas atlas) => Nightward.Content.ContactSheet.Build(atlas);
 }

@@ -35,6 +35,7 @@ internal static class BattleMusic
         Lead(b);
         b.FoldLoop(LoopSeconds);
         b.SoftClip(1.3f);
+        b.RemoveDc();
         b.Normalize(0.8f);
         return b.ToClip("Battle", loop: true);
     }

@@ -22,6 +22,7 @@ internal static class RainMusic
         b.FoldLoop(LoopSeconds);
         RainBed(b);
         b.SoftClip(1.1f);
+        b.RemoveDc();
         b.Normalize(0.8f);
         return b.ToClip("Rain", loop: true);
     }

@@ -189,6 +189,15 @@ public sealed class SynthBuffer
         for (int i = 0; i < Samples.Length; i++) Samples[i] *= k;
     }
 
+    /// <summary>Subtracts the mean. For loops only: a one-shot would start and end off zero.</summary>
+    public void RemoveDc()
+    {
+        double sum = 0;
+        foreach (var x in Samples) sum += x;
+        float mean = (float)(sum / Samples.Length);
+        for (int i = 0; i < Samples.Length; i++) Samples[i] -= mean;
+    }
+
     public void FadeOut(float seconds)
     {
         int n = Math.Min(Samples.Length, ToSample(seconds));
