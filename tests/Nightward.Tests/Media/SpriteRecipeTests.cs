@@ -147,6 +147,52 @@ public class SpriteRecipeTests
     }
 
     [Fact]
+    public void Heads_up_mockup_is_saved_for_review()
+    {
+        var m = new ScreenMockup(Atlas(), 1280, 720);
+        // Health and energy bars in their panel.
+        m.Draw("ui_panel", 20, 20, 420, 110, Color.white);
+        m.Draw("icon_heart", 36, 34, 40);
+        m.Draw("ui_bar_bg", 84, 38, 330, 32, Color.white);
+        m.Draw("ui_bar_fill", 84, 38, 330, 32, new Color(0.93f, 0.3f, 0.35f), 0.7f);
+        m.Draw("icon_bullet", 36, 80, 40);
+        m.Draw("ui_bar_bg", 84, 84, 330, 32, Color.white);
+        m.Draw("ui_bar_fill", 84, 84, 330, 32, new Color(1f, 0.8f, 0.25f), 0.45f);
+        for (int i = 0; i < 3; i++) m.Draw(i < 2 ? "icon_star" : "icon_star_empty", 540 + i * 70, 24, 64);
+        m.Draw("ui_panel", 860, 20, 400, 70, Color.white);
+        m.Draw("icon_coin", 874, 27, 56);
+        m.Draw("icon_cash", 1070, 27, 56);
+        m.Draw("ctl_pause", 1180, 110, 80);
+        // Play controls on round buttons, one greyed as the pressed-out state.
+        string[] left = ["ctl_left", "ctl_right"];
+        for (int i = 0; i < 2; i++)
+        {
+            m.Draw("ui_button_round", 40 + i * 150, 560, 130, 130, Color.white);
+            m.Draw(left[i], 65 + i * 150, 580, 80);
+        }
+        string[] right = ["ctl_gun1", "ctl_hammer", "ctl_jump", "ctl_item"];
+        for (int i = 0; i < right.Length; i++)
+        {
+            var tint = i == 3 ? new Color(0.53f, 0.53f, 0.53f) : Color.white;
+            m.Draw("ui_button_round", 700 + i * 140, 570, 120, 120, tint);
+            m.Draw(right[i], 720 + i * 140, 590, 80, 80, tint);
+        }
+        // An upgrade slot row: panels with item pictures, one locked slot, a chosen slot tinted.
+        m.Draw("ui_panel_light", 300, 200, 680, 200, Color.white);
+        string[] slots = ["img_gun3", "img_gun5", "img_armor4", "img_hammer1", "World_Lock"];
+        for (int i = 0; i < slots.Length; i++)
+        {
+            var tint = i == 0 ? Color.Hex(0xFFE887) : Color.white;
+            m.Draw("ui_button", 320 + i * 130, 230, 120, 140, tint);
+            m.Draw(slots[i], 328 + i * 130, 246, 104, 104, i == 4 ? new Color(0.53f, 0.53f, 0.53f) : Color.white);
+        }
+        m.Draw("ui_bubble", 1000, 400, 120, 110, Color.white);
+        m.Draw("talk_Daughter", 1020, 410, 80);
+        var path = MediaFiles.SavePng(m.Canvas.ToSpriteImage("mockup"), "mockup.png");
+        Assert.True(File.Exists(path));
+    }
+
+    [Fact]
     public void Aliases_share_one_picture()
     {
         var atlas = Atlas();
