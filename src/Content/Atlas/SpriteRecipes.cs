@@ -13,6 +13,7 @@ public static class SpriteRecipes
         HudIcons.Register(atlas);
         StatIcons.Register(atlas);
         ControlIcons.Register(atlas);
+        MenuIcons.Register(atlas);
         GunSprites.Register(atlas);
         ArmorSprites.Register(atlas);
         HammerSprites.Register(atlas);
