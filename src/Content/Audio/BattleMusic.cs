@@ -36,7 +36,7 @@ internal static class BattleMusic
         b.FoldLoop(LoopSeconds);
         b.SoftClip(1.3f);
         b.RemoveDc();
-        b.Normalize(0.8f);
+        b.Normalize(SoundRecipes.MusicPeak);
         return b.ToClip("Battle", loop: true);
     }
 

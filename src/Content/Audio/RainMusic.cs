@@ -23,7 +23,7 @@ internal static class RainMusic
         RainBed(b);
         b.SoftClip(1.1f);
         b.RemoveDc();
-        b.Normalize(0.8f);
+        b.Normalize(SoundRecipes.MusicPeak);
         return b.ToClip("Rain", loop: true);
     }
 

@@ -167,11 +167,15 @@ public sealed class SynthBuffer
         for (int i = 0; i < Samples.Length; i++) Samples[i] = filter.Process(Samples[i]);
     }
 
-    /// <summary>Rounds off peaks: tanh with the drive, rescaled so full scale stays full scale.</summary>
+    /// <summary>
+    /// Rounds off peaks: quiet passages keep their level, loud ones bend towards 1 / drive and
+    /// never pass it, whatever came in. Normalize afterwards to set the final level.
+    /// </summary>
     public void SoftClip(float drive = 1.5f)
     {
-        float norm = 1f / MathF.Tanh(drive);
-        for (int i = 0; i < Samples.Length; i++) Samples[i] = MathF.Tanh(Samples[i] * drive) * norm;
+        drive = MathF.Max(1f, drive);
+        float inverse = 1f / drive;
+        for (int i = 0; i < Samples.Length; i++) Samples[i] = MathF.Tanh(Samples[i] * drive) * inverse;
     }
 
     public float Peak()
