@@ -86,7 +86,7 @@ public sealed class ParticleSystem : Component
 
     public void Play()
     {
-        if (_particles.Length < maxParticles) _particles = new Particle[maxParticles];
+        if (_particles.Length < maxParticles) Array.Resize(ref _particles, maxParticles);
         isPlaying = true;
         _playTime = 0f;
         _nextBurst = 0;
@@ -99,7 +99,8 @@ public sealed class ParticleSystem : Component
 
     public void Emit(int count)
     {
-        if (_particles.Length < maxParticles) _particles = new Particle[maxParticles];
+        // Grown in place: a new array would drop the live particles while Count still counts them.
+        if (_particles.Length < maxParticles) Array.Resize(ref _particles, maxParticles);
         var rnd = gameObject.Owner.CosmeticRandom;
         var origin = worldSpace ? transform.position : Vector3.Zero;
         var rot = worldSpace ? transform.rotation : Quaternion.Identity;
