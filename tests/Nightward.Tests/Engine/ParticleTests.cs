@@ -99,6 +99,23 @@ public class ParticleTests
     }
 
     [Fact]
+    public void Raising_the_pool_size_while_playing_keeps_the_live_particles()
+    {
+        using var h = new RuntimeHarness();
+        var ps = Burst(h);
+        h.StepFrames(2);
+        var before = ps.Particles.ToArray();
+        ps.maxParticles = 128;
+        ps.Emit(5);
+        Assert.Equal(before.Length + 5, ps.Count);
+        for (int i = 0; i < before.Length; i++)
+        {
+            Assert.Equal(before[i].position, ps.Particles[i].position);
+            Assert.Equal(before[i].life, ps.Particles[i].life);
+        }
+    }
+
+    [Fact]
     public void Emission_uses_the_cosmetic_stream_only()
     {
         using var h = new RuntimeHarness();
