@@ -71,6 +71,20 @@ public class RuntimeHarnessTests
     }
 
     [Fact]
+    public void Scheduled_input_lands_on_its_frame()
+    {
+        using var h = new RuntimeHarness();
+        var w = h.Add<KeyWatcher>("Watcher");
+        w.Key = KeyCode.J;
+        h.StepFrames(1);
+        w.Seen.Clear();
+        h.Schedule(2, () => h.Press(KeyCode.J));
+        h.Schedule(4, () => h.Release(KeyCode.J));
+        h.StepFrames(6);
+        Assert.Equal(new[] { "-", "-", "DH", "H", "U", "-" }, w.Seen);
+    }
+
+    [Fact]
     public void Runtime_is_pinned_headless_and_its_folders_go_away()
     {
         string data, state;
