@@ -134,6 +134,16 @@ public class AllocationTests
     }
 
     [Fact]
+    public void Layer_masks_by_name_allocate_nothing()
+    {
+        int mask = LayerMask.GetMask("Zombie", "BG");
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) mask |= LayerMask.GetMask("Zombie", "BG") | LayerMask.GetMask("Ignore Raycast");
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal((1 << 8) | (1 << 9) | (1 << 2), mask);
+    }
+
+    [Fact]
     public void Held_keys_and_pointer_moves_allocate_nothing()
     {
         using var h = new RuntimeHarness();
