@@ -43,6 +43,7 @@ public sealed class PhysicsWorld
 
     public long RayCount { get; private set; }
     public long BoxTests { get; private set; }
+    internal int RebuildCount { get; private set; }
 
     public PhysicsWorld()
     {
@@ -134,6 +135,7 @@ public sealed class PhysicsWorld
 
     private void Rebuild()
     {
+        RebuildCount++;
         for (int i = 0; i < _moved.Count; i++) _moved[i].MovePending = false;
         _moved.Clear();
         for (int b = 0; b < _binCount; b++) _bins[b].Clear();
@@ -163,7 +165,9 @@ public sealed class PhysicsWorld
         }
         _binCount = n;
         _binOrigin = min;
-        _binSize = MathF.Max((max - min) / n, 1e-3f);
+        // A little wider than the span, so that the rightmost edge falls inside the last bin and
+        // counts as in range (else boxes sharing that edge would force a rebuild on every query).
+        _binSize = MathF.Max((max - min) / n * 1.001f, 1e-3f);
         _binInv = 1f / _binSize;
         _outOfRange = 0;
         _countAtBuild = _count;

@@ -152,6 +152,19 @@ public class RaycastBroadphaseTests
     }
 
     [Fact]
+    public void Boxes_sharing_the_right_edge_of_the_world_do_not_force_a_rebuild_per_query()
+    {
+        using var h = new RuntimeHarness();
+        for (int i = 0; i < 100; i++) h.NewObject("Crate" + i, new Vector3(5, i * 1.1f, 0)).AddComponent<BoxCollider>();
+        for (int i = 0; i < 100; i++)
+        {
+            Assert.True(Physics.Raycast(new Vector3(0, i * 1.1f, 0), Vector3.UnitX, out var hit));
+            Assert.Equal("Crate" + i, hit.collider.name);
+        }
+        Assert.InRange(h.Runtime.Physics.RebuildCount, 1, 2);
+    }
+
+    [Fact]
     public void Query_cost_stays_local_in_a_wide_world()
     {
         using var h = new RuntimeHarness();
