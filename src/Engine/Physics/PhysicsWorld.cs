@@ -182,6 +182,8 @@ public sealed class PhysicsWorld
                 AddToBins(list[i], lo, hi);
             }
         }
+        // Room for things walking in, so that re-binning during play does not grow the lists.
+        for (int b = 0; b < _binCount; b++) _bins[b].EnsureCapacity(_bins[b].Count * 2 + 4);
     }
 
     /// <summary>Bin of an x coordinate before clamping: -1 left of the range, the bin count right of it.</summary>
