@@ -35,12 +35,17 @@ public sealed class MeshPass
         _stats = stats;
     }
 
+    /// <summary>Renderers skipped as off screen by the last camera.</summary>
+    public int Culled { get; private set; }
+
     public void Draw(Runtime rt, Camera camera)
     {
         var list = rt.Render.Meshes;
         var camPos = camera.transform.position;
         var camForward = camera.transform.forward;
         int mask = camera.cullingMask;
+        var frustum = ViewFrustum.Of(camera, rt.Screen.Aspect);
+        Culled = 0;
         _shader.SetFrame(rt.Render.Settings, rt.Render.Lights, camPos);
         int transparentCount = 0;
         for (int i = 0; i < list.Count; i++)
@@ -48,10 +53,15 @@ public sealed class MeshPass
             var r = list[i];
             if (r.mesh is null || r.material is null) continue;
             if ((mask & (1 << r.gameObject.layer)) == 0) continue;
+            var world = r.worldSpaceVertices ? Matrix4x4.Identity : r.transform.localToWorldMatrix;
+            if (ViewFrustum.Sphere(r.mesh, world, out var centre, out float radius) && !frustum.MayShow(centre, radius))
+            {
+                Culled++;
+                continue;
+            }
             if (r.material.transparent)
             {
                 if (transparentCount == _transparent.Length) Array.Resize(ref _transparent, _transparent.Length * 2);
-                var centre = r.worldSpaceVertices ? r.mesh.bounds.center : r.transform.TransformPoint(r.mesh.bounds.center);
                 _transparent[transparentCount++] = new Transparent
                 {
                     Renderer = r,
@@ -60,7 +70,7 @@ public sealed class MeshPass
                 };
                 continue;
             }
-            DrawOne(r);
+            DrawOne(r, world);
         }
         if (transparentCount == 0) return;
         _transparent.AsSpan(0, transparentCount).Sort(BackToFront);
@@ -68,17 +78,18 @@ public sealed class MeshPass
         Rlgl.DisableDepthMask();
         for (int i = 0; i < transparentCount; i++)
         {
-            DrawOne(_transparent[i].Renderer);
+            var r = _transparent[i].Renderer;
+            DrawOne(r, r.worldSpaceVertices ? Matrix4x4.Identity : r.transform.localToWorldMatrix);
             _transparent[i].Renderer = null;
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
     }
 
-    private void DrawOne(MeshRenderer r)
+    private void DrawOne(MeshRenderer r, in Matrix4x4 world)
     {
         if (!_meshes.TryGet(r.mesh, out var mesh)) return;
-        var model = r.worldSpaceVertices ? RaylibSpace.Model(Matrix4x4.Identity) : RaylibSpace.Model(r.transform.localToWorldMatrix);
+        var model = RaylibSpace.Model(world);
         _shader.SetMaterial(r.material);
         Raylib.DrawMesh(mesh, _shader.Material, model);
         _stats.Mesh();
