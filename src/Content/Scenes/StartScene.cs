@@ -80,7 +80,7 @@ public static class StartScene
         }
         // A lane of boxes walking into the fog.
         for (int i = 0; i < 5; i++)
-            Box(rt, "Far" + i, new Vector3(4.5f + i * 1.8f, 1f, 6f + i * 7f), new Vector3(1.6f, 2f, 1.6f), Color.Hex(0x8C9BB5), null);
+            Box(rt, "Far" + i, new Vector3(8.5f, 1.5f, 6f + i * 7f), new Vector3(1.6f, 3f, 1.6f), Color.Hex(0x8C9BB5), null);
 
         var lamp = Box(rt, "Lamp", new Vector3(-7.2f, 2.3f, 2.9f), new Vector3(0.9f, 0.6f, 0.2f), Color.white, null);
         var lampMat = lamp.GetComponent<MeshRenderer>().material;

@@ -8,6 +8,7 @@ public sealed class LogWriter : IDisposable
     private readonly LogSink _sink;
     private readonly StreamWriter _file;
     private readonly bool _console;
+    private readonly object _gate = new();
 
     public LogWriter(LogSink sink, string logFile, bool echoToConsole)
     {
@@ -30,12 +31,12 @@ public sealed class LogWriter : IDisposable
             if (e.Level == LogLevel.Error) ConsoleOutput.Error(line);
             else ConsoleOutput.Out(line);
         }
-        lock (this) _file?.Write(line);
+        lock (_gate) _file?.Write(line);
     }
 
     public void Dispose()
     {
         _sink.Written -= OnWritten;
-        lock (this) _file?.Dispose();
+        lock (_gate) _file?.Dispose();
     }
 }
