@@ -85,6 +85,7 @@ public sealed class WindowFrontend : IHostFrontend
         // A window that never had focus (no window manager) is not paused.
         if (focused == _focused || !_everFocused) return;
         _focused = focused;
+        _rt.Log.Info(focused ? "host: focus back, resumed" : "host: focus lost, paused");
         _rt.SetApplicationPaused(!focused);
         if (!focused) _input.Reset();
     }
