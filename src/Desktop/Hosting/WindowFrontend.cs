@@ -37,6 +37,7 @@ public sealed class WindowFrontend : IHostFrontend
         _rt = rt;
         _paths = paths;
         Raylib.SetTraceLogLevel(options.Dev ? TraceLogLevel.Info : TraceLogLevel.Warning);
+        RaylibLogBridge.Attach(rt.Log);
         // No multisampling: under llvmpipe it halves the frame rate.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(1280, 720, "Nightward");
@@ -164,6 +165,7 @@ public sealed class WindowFrontend : IHostFrontend
         _audio?.Dispose();
         _renderer?.Dispose();
         Raylib.CloseWindow();
+        RaylibLogBridge.Detach();
         _open = false;
     }
 }
