@@ -51,8 +51,8 @@ public static class StartScene
         look.ambientLight = new Color(0.30f, 0.33f, 0.46f);
         look.fog = true;
         look.fogColor = Color.Hex(0x0B1426);
-        look.fogStart = 9f;
-        look.fogEnd = 38f;
+        look.fogStart = 8f;
+        look.fogEnd = 55f;
         look.sunDirection = Vector3.Normalize(new Vector3(-0.4f, -0.7f, 0.6f));
         look.sunColor = new Color(0.50f, 0.55f, 0.75f);
         look.playerLightPosition = new Vector3(-4f, 1.6f, 3f);
@@ -80,7 +80,7 @@ public static class StartScene
         }
         // A lane of boxes walking into the fog.
         for (int i = 0; i < 5; i++)
-            Box(rt, "Far" + i, new Vector3(3f + i * 0.6f, 1f, 6f + i * 7f), new Vector3(1.6f, 2f, 1.6f), Color.Hex(0x8C9BB5), null);
+            Box(rt, "Far" + i, new Vector3(8.5f, 1.5f, 6f + i * 7f), new Vector3(1.6f, 3f, 1.6f), Color.Hex(0x8C9BB5), null);
 
         var lamp = Box(rt, "Lamp", new Vector3(-7.2f, 2.3f, 2.9f), new Vector3(0.9f, 0.6f, 0.2f), Color.white, null);
         var lampMat = lamp.GetComponent<MeshRenderer>().material;
@@ -157,6 +157,20 @@ public static class StartScene
         for (int i = 1; i <= 4; i++)
             Label(panelGo, "Caption" + i, new Vector3(0f, 262f - i * 42f, 0f), Captions[i], 30, 600, 40);
 
+        // A clipped strip with a caption running through it.
+        var strip = Child(panelGo, "Ticker", new Vector3(0f, 28f, 0f));
+        var clip = strip.AddComponent<UIPanel>();
+        clip.depth = 1;
+        clip.clipping = true;
+        clip.clipSize = new Vector2(560f, 36f);
+        var ticker = Label(strip, "Text", Vector3.Zero, Captions[1] + " · " + Captions[2] + " · " + Captions[4], 24, 1100, 34);
+        ticker.color = new Color(0.8f, 0.86f, 1f, 0.9f);
+        var run = ticker.gameObject.AddComponent<TweenPosition>();
+        run.from = new Vector3(840f, 0f, 0f);
+        run.to = new Vector3(-840f, 0f, 0f);
+        run.duration = 14f;
+        run.style = UITweenStyle.Loop;
+
         var buttonGo = Child(panelGo, "Button", new Vector3(0f, -235f, 0f));
         var face = buttonGo.AddComponent<UIRect>();
         face.width = 340;
@@ -195,8 +209,8 @@ public static class StartScene
         ring.fillAmount = 0f;
         ring.color = ButtonColors[0];
 
-        var clip = rt.Resources.HasAsset("Sound/Button") ? rt.Resources.Load<AudioClip>("Sound/Button") : null;
-        clip ??= Blip();
+        var sound = rt.Resources.HasAsset("Sound/Button") ? rt.Resources.Load<AudioClip>("Sound/Button") : null;
+        sound ??= Blip();
         int presses = 0;
         button.onClick += () =>
         {
@@ -206,7 +220,7 @@ public static class StartScene
             ring.color = c;
             ring.fillAmount = (presses % 8) / 8f + (presses % 8 == 0 ? 1f : 0f);
             counter.text = "Presses: " + presses;
-            rt.Platform.Audio.PlayEffect(clip, 1f, 1f);
+            rt.Platform.Audio.PlayEffect(sound, 1f, 1f);
             burst.Emit(60);
             punch.ResetToBeginning();
             punch.PlayForward();

@@ -23,6 +23,7 @@ public sealed class WindowFrontend : IHostFrontend
     private double _frameStart;
     private double _statsSince;
     private long _allocatedSince;
+    private int _appliedWidth, _appliedHeight;
     private string _pendingShot;
     private double _workSeconds;
     private int _statFrames;
@@ -36,6 +37,7 @@ public sealed class WindowFrontend : IHostFrontend
         _rt = rt;
         _paths = paths;
         Raylib.SetTraceLogLevel(options.Dev ? TraceLogLevel.Info : TraceLogLevel.Warning);
+        RaylibLogBridge.Attach(rt.Log);
         // No multisampling: under llvmpipe it halves the frame rate.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(1280, 720, "Nightward");
@@ -59,6 +61,7 @@ public sealed class WindowFrontend : IHostFrontend
         _input.Poll(rt.Input, rt.Screen.Height);
         if (_input.FullscreenPressed) rt.Screen.FullScreen = !_fullscreen;
         if (rt.Screen.FullScreen != _fullscreen) ToggleFullscreen();
+        ApplyRequestedSize(rt.Screen);
         if (_input.ScreenshotPressed)
         {
             var file = Path.Combine(_paths.StatePath, "screenshot-" + rt.Time.FrameCount.ToString("D6", CultureInfo.InvariantCulture) + ".png");
@@ -78,13 +81,26 @@ public sealed class WindowFrontend : IHostFrontend
 
     private void TrackFocus()
     {
-        bool focused = Raylib.IsWindowFocused();
+        bool focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
         if (focused) _everFocused = true;
         // A window that never had focus (no window manager) is not paused.
         if (focused == _focused || !_everFocused) return;
         _focused = focused;
+        _rt.Log.Info(focused ? "host: focus back, resumed" : "host: focus lost, paused");
         _rt.SetApplicationPaused(!focused);
         if (!focused) _input.Reset();
+    }
+
+    // The game may ask for a window size (Screen.SetResolution); a full-screen window keeps the monitor's.
+    private void ApplyRequestedSize(ScreenState screen)
+    {
+        int w = screen.RequestedWidth, h = screen.RequestedHeight;
+        if (w <= 0 || h <= 0 || (w == _appliedWidth && h == _appliedHeight)) return;
+        _appliedWidth = w;
+        _appliedHeight = h;
+        if (_fullscreen) return;
+        int monitor = Raylib.GetCurrentMonitor();
+        Raylib.SetWindowSize(Math.Min(w, Raylib.GetMonitorWidth(monitor)), Math.Min(h, Raylib.GetMonitorHeight(monitor)));
     }
 
     private void ToggleFullscreen()
@@ -149,6 +165,7 @@ public sealed class WindowFrontend : IHostFrontend
         _audio?.Dispose();
         _renderer?.Dispose();
         Raylib.CloseWindow();
+        RaylibLogBridge.Detach();
         _open = false;
     }
 }

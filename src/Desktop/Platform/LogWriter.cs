@@ -8,6 +8,7 @@ public sealed class LogWriter : IDisposable
     private readonly LogSink _sink;
     private readonly StreamWriter _file;
     private readonly bool _console;
+    private readonly object _gate = new();
 
     public LogWriter(LogSink sink, string logFile, bool echoToConsole)
     {
@@ -18,6 +19,8 @@ public sealed class LogWriter : IDisposable
             Directory.CreateDirectory(Path.GetDirectoryName(logFile));
             _file = new StreamWriter(logFile, append: false) { AutoFlush = true };
         }
+        // Lines written while the runtime was being built (a damaged settings file) come first.
+        for (int i = 0; i < sink.Entries.Count; i++) OnWritten(sink.Entries[i]);
         sink.Written += OnWritten;
     }
 
@@ -30,12 +33,12 @@ public sealed class LogWriter : IDisposable
             if (e.Level == LogLevel.Error) ConsoleOutput.Error(line);
             else ConsoleOutput.Out(line);
         }
-        lock (this) _file?.Write(line);
+        lock (_gate) _file?.Write(line);
     }
 
     public void Dispose()
     {
         _sink.Written -= OnWritten;
-        lock (this) _file?.Dispose();
+        lock (_gate) _file?.Dispose();
     }
 }
