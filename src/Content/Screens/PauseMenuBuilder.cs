@@ -60,6 +60,12 @@ public static class PauseMenuBuilder
         p.go_MenuOnly = new[] { menu.gameObject };
 
         p.go_win_Cloud = new[] { BuildCloudWindow(view, p, save: true).gameObject, BuildCloudWindow(view, p, save: false).gameObject };
+        var focus = Child(panel, "Focus", Vector2.Zero).gameObject.AddComponent<UIRect>();
+        focus.color = Gold;
+        focus.cornerRadius = 22;
+        focus.depth = 4;
+        focus.enabled = false;
+        p.img_Focus = focus;
         p.go_Loading = BuildLoading(panel).gameObject;
 
         p.go_Loading.SetActive(false);

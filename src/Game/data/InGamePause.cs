@@ -56,6 +56,9 @@ public class InGamePause : Behaviour
     public GameObject[] go_CornerButton = new GameObject[2];
     /// <summary>The menu's own back-key handling is not built yet; until it is, this panel answers the back key in the menu.</summary>
     public bool bMenuBackKey = true;
+    /// <summary>Drawn just behind the focused button, a little larger, so keyboard and gamepad focus shows as a bright edge.</summary>
+    public UIWidget img_Focus;
+    public int FocusMargin = 6;
 
     public TYPE Type = TYPE.Game;
 
@@ -420,6 +423,20 @@ public class InGamePause : Behaviour
     private void ShowCorner(int n, bool state)
     {
         if (n < go_CornerButton.Length && Exists(go_CornerButton[n]) && go_CornerButton[n].activeSelf != state) go_CornerButton[n].SetActive(state);
+    }
+
+    public override void LateUpdate()
+    {
+        if (!Exists(img_Focus)) return;
+        var sel = Runtime.Current.UI.Selected;
+        var w = sel?.Widget;
+        bool show = w is not null && IsOpen() && Exists(go_Panel) && sel.transform.IsChildOf(go_Panel.transform);
+        if (img_Focus.enabled != show) img_Focus.enabled = show;
+        if (!show) return;
+        var r = w.WorldRect;
+        img_Focus.transform.position = new System.Numerics.Vector3(r.X + r.Z * 0.5f, r.Y + r.W * 0.5f, 0f);
+        img_Focus.width = (int)MathF.Abs(r.Z) + FocusMargin * 2;
+        img_Focus.height = (int)MathF.Abs(r.W) + FocusMargin * 2;
     }
 
     private static void Focus(UIButton[] buttons, int n)
