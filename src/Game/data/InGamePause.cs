@@ -188,7 +188,7 @@ public class InGamePause : Behaviour
     {
         var c = state ? Color.white : Grey;
         if (n < img_SoundLine.Length && Exists(img_SoundLine[n])) img_SoundLine[n].color = c;
-        if (n < img_btn_Sound.Length && Exists(img_btn_Sound[n])) img_btn_Sound[n].defaultColor = c;
+        if (n < img_btn_Sound.Length) SetButtonColor(img_btn_Sound[n], c);
         if (Exists(scale)) scale.localScale = System.Numerics.Vector3.One * (state ? 1f : OffScale);
         if (n < Label_SoundState.Length && Exists(Label_SoundState[n]))
             Label_SoundState[n].text = ui_Text_Localization.GetLocalizationText(state ? TextNum.On : TextNum.Off);
@@ -215,7 +215,16 @@ public class InGamePause : Behaviour
     public void Language_Update(int n)
     {
         for (int i = 0; i < img_btn_Language.Length; i++)
-            if (Exists(img_btn_Language[i])) img_btn_Language[i].defaultColor = i == n ? Color.white : Grey;
+            SetButtonColor(img_btn_Language[i], i == n ? Color.white : Grey);
+    }
+
+    // The widget takes the colour too: a button re-enabled later adopts its widget's colour as its default.
+    private static void SetButtonColor(UIButton button, Color c)
+    {
+        if (!Exists(button)) return;
+        button.defaultColor = c;
+        var target = button.tweenTarget ?? button.Widget;
+        if (target is not null) target.color = new Color(c.r, c.g, c.b, target.color.a);
     }
 
     public void btn_Language_Change(GameObject go)
