@@ -64,6 +64,7 @@ public class InGamePause : Behaviour
 
     private readonly List<ui_Text_Localization> _labels = new(64);
     private bool _shown;
+    private int _sceneLoads = -1;
 
     // ---- opening and closing ----
 
@@ -392,6 +393,12 @@ public class InGamePause : Behaviour
 
     public override void Update()
     {
+        int loads = Runtime.Current.SceneLoadCount;
+        if (loads != _sceneLoads)
+        {
+            if (_sceneLoads >= 0) OnSceneLoaded();
+            _sceneLoads = loads;
+        }
         var manager = Manager.Peek();
         if (manager is null) return;
         var mode = manager.GetMode();
@@ -415,6 +422,21 @@ public class InGamePause : Behaviour
             if (Input.GetKeyDown(KeyCode.Escape) || Input.GetKeyDown(KeyCode.GamepadB) || Input.GetKeyDown(KeyCode.GamepadStart))
                 OnMenuBackKey();
         }
+    }
+
+    /// <summary>
+    /// The panel outlives scenes: a new scene starts with it closed, so the overlay of a cloud load
+    /// ends when the unpacked files have sent the game back to the menu. The time scale is the new
+    /// scene's business.
+    /// </summary>
+    private void OnSceneLoaded()
+    {
+        if (Exists(go_Loading) && go_Loading.activeSelf) ui_Loading_Close();
+        for (int i = 0; i < go_win_Cloud.Length; i++) if (Exists(go_win_Cloud[i])) go_win_Cloud[i].SetActive(false);
+        if (Exists(go_MainPage)) go_MainPage.SetActive(true);
+        SetBlur(false);
+        UiRoot_Change(false);
+        if (Exists(go_Panel)) go_Panel.SetActive(false);
     }
 
     /// <summary>The back key in the menu: close an open cloud window, else the options; open them when closed.</summary>
