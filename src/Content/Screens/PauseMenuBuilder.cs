@@ -256,6 +256,8 @@ public static class PauseMenuBuilder
     {
         var s = BootScenes.Sprite(parent, name, sprite, pos, w, h, 5);
         var b = s.gameObject.AddComponent<UIButton>();
+        // Focus shows as the gold edge; the tint only hints at the pointer.
+        b.hoverColor = new Color(1f, 1f, 0.9f, 1f);
         b.onClick += click;
         return b;
     }
