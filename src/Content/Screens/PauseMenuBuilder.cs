@@ -144,19 +144,19 @@ public static class PauseMenuBuilder
             UIButton b = null;
             b = Button(page, "btn_Language@" + i, SpriteNames.Button, new Vector2(-300 + i * 150, 20), 140, 64, () => p.btn_Language_Change(b.gameObject));
             // Each language names itself in its own script, in every column of the table.
-            Text(b.transform, "Label", LanguageTexts[i], Vector2.Zero, 26, 124, 6);
+            Text(b.transform, "Label", LanguageTexts[i], Vector2.Zero, 26, 116, 6);
             languages[i] = b;
         }
         p.img_btn_Language = languages;
 
         var save = Button(page, "btn_win_CloudSave", SpriteNames.Button, new Vector2(-200, -75), 340, 76, p.btn_win_CloudSave);
-        Text(save.transform, "Label", TextNum.CloudSave, Vector2.Zero, 28, 310, 6);
+        Text(save.transform, "Label", TextNum.CloudSave, Vector2.Zero, 28, 296, 6);
         var load = Button(page, "btn_win_CloudLoad", SpriteNames.Button, new Vector2(200, -75), 340, 76, p.btn_win_CloudLoad);
-        Text(load.transform, "Label", TextNum.CloudLoad, Vector2.Zero, 28, 310, 6);
+        Text(load.transform, "Label", TextNum.CloudLoad, Vector2.Zero, 28, 296, 6);
         var quit = Button(page, "btn_Quit", SpriteNames.Button, new Vector2(-200, -180), 340, 76, p.btn_Quit);
-        Text(quit.transform, "Label", TextNum.Quit, Vector2.Zero, 28, 310, 6);
+        Text(quit.transform, "Label", TextNum.Quit, Vector2.Zero, 28, 296, 6);
         var close = Button(page, "btn_Exit_Menu", SpriteNames.Button, new Vector2(200, -180), 340, 76, p.btn_Exit_Menu);
-        Text(close.transform, "Label", TextNum.Close, Vector2.Zero, 28, 310, 6);
+        Text(close.transform, "Label", TextNum.Close, Vector2.Zero, 28, 296, 6);
         p.btn_FirstFocus[1] = languages[0];
         return page;
     }
@@ -179,16 +179,16 @@ public static class PauseMenuBuilder
         if (save)
         {
             autoButton = Button(autoRow, "btn_CloudAutoSave", SpriteNames.Button, new Vector2(265, 0), 200, 66, () => { p.btn_CloudAutoSave(); p.ui_SavaData_Update(); });
-            Text(autoButton.transform, "Label", TextNum.AutoSave, Vector2.Zero, 26, 180, 6);
+            Text(autoButton.transform, "Label", TextNum.AutoSave, Vector2.Zero, 26, 160, 6);
             manualButton = Button(manualRow, "btn_CloudSave", SpriteNames.Button, new Vector2(265, 0), 200, 66, p.btn_CloudSave);
-            Text(manualButton.transform, "Label", TextNum.CloudSave, Vector2.Zero, 26, 180, 6);
+            Text(manualButton.transform, "Label", TextNum.CloudSave, Vector2.Zero, 26, 160, 6);
         }
         else
         {
             autoButton = Button(autoRow, "btn_CloudAutoSaveLoad", SpriteNames.Button, new Vector2(265, 0), 200, 66, p.btn_CloudAutoSaveLoad);
-            Text(autoButton.transform, "Label", TextNum.CloudLoad, Vector2.Zero, 26, 180, 6);
+            Text(autoButton.transform, "Label", TextNum.CloudLoad, Vector2.Zero, 26, 160, 6);
             manualButton = Button(manualRow, "btn_CloudLoad", SpriteNames.Button, new Vector2(265, 0), 200, 66, p.btn_CloudLoad);
-            Text(manualButton.transform, "Label", TextNum.CloudLoad, Vector2.Zero, 26, 180, 6);
+            Text(manualButton.transform, "Label", TextNum.CloudLoad, Vector2.Zero, 26, 160, 6);
         }
         var close = Button(win, "btn_Win_CloudClose", SpriteNames.Button, new Vector2(0, -165), 300, 72, p.btn_Win_CloudClose);
         Text(close.transform, "Label", TextNum.Close, Vector2.Zero, 28, 270, 6);
