@@ -21,6 +21,8 @@ public static class PauseMenuBuilder
     private static readonly Color OverlayDim = new(0f, 0f, 0f, 0.55f);
     private static readonly Color Caption = Color.Hex(0xC9D3E3);
     private static readonly Color Gold = Color.Hex(0xFFCB3D);
+    /// <summary>Tint of the light button face, dark enough for white captions to read.</summary>
+    private static readonly Color ButtonFace = Color.Hex(0x4B6A9B);
 
     private static readonly int[] LanguageTexts =
     {
@@ -37,6 +39,7 @@ public static class PauseMenuBuilder
         rootGo.AddComponent<UIRoot>();
         rootGo.AddComponent<UIPanel>().depth = PanelDepth;
         var p = rootGo.AddComponent<InGamePause>();
+        p.SwitchOnColor = Color.Hex(0x6A93D6);
         var root = rootGo.transform;
 
         BuildCorner(root, p);
@@ -255,6 +258,7 @@ public static class PauseMenuBuilder
     private static UIButton Button(Transform parent, string name, string sprite, Vector2 pos, int w, int h, Action click)
     {
         var s = BootScenes.Sprite(parent, name, sprite, pos, w, h, 5);
+        if (sprite == SpriteNames.Button) s.color = ButtonFace;
         var b = s.gameObject.AddComponent<UIButton>();
         // Focus shows as the gold edge; the tint only hints at the pointer.
         b.hoverColor = new Color(1f, 1f, 0.9f, 1f);

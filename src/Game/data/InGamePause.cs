@@ -21,6 +21,8 @@ public class InGamePause : Behaviour
     public const int LanguageCount = 5;
 
     private static readonly Color Grey = new(0.5f, 0.5f, 0.5f, 1f);
+    /// <summary>Tint of a switch that is on (and of the chosen language); the panel's look sets it.</summary>
+    public Color SwitchOnColor = Color.white;
     private const float OffScale = 0.8f;
 
     public UIWidget sc_Blur;
@@ -187,7 +189,7 @@ public class InGamePause : Behaviour
 
     private void SwitchLook(int n, Transform scale, bool state)
     {
-        var c = state ? Color.white : Grey;
+        var c = state ? SwitchOnColor : Grey;
         if (n < img_SoundLine.Length && Exists(img_SoundLine[n])) img_SoundLine[n].color = c;
         if (n < img_btn_Sound.Length) SetButtonColor(img_btn_Sound[n], c);
         if (Exists(scale)) scale.localScale = System.Numerics.Vector3.One * (state ? 1f : OffScale);
@@ -216,7 +218,7 @@ public class InGamePause : Behaviour
     public void Language_Update(int n)
     {
         for (int i = 0; i < img_btn_Language.Length; i++)
-            SetButtonColor(img_btn_Language[i], i == n ? Color.white : Grey);
+            SetButtonColor(img_btn_Language[i], i == n ? SwitchOnColor : Grey);
     }
 
     // The widget takes the colour too: a button re-enabled later adopts its widget's colour as its default.
