@@ -43,8 +43,8 @@ public class InGamePauseTests
         Assert.Equal(chinese, label.text);
         Assert.Equal(w.Manager.Text_Language.GetText(TextNum.Music, 3), Find(w.Pause, "btn_Bgm").Find("Label").GetComponent<UILabel>().text);
         Assert.True(w.Pause.IsOpen());
-        Assert.Equal(Color.white, w.Pause.img_btn_Language[3].defaultColor);
-        Assert.NotEqual(Color.white, w.Pause.img_btn_Language[0].defaultColor);
+        Assert.Equal(w.Pause.SwitchOnColor, w.Pause.img_btn_Language[3].defaultColor);
+        Assert.NotEqual(w.Pause.SwitchOnColor, w.Pause.img_btn_Language[0].defaultColor);
     }
 
     [Theory]
@@ -69,8 +69,8 @@ public class InGamePauseTests
         w.Step();
         press();
         w.Step();
-        Assert.Equal(Color.white, p.img_SoundLine[n].color);
-        Assert.Equal(Color.white, p.img_btn_Sound[n].defaultColor);
+        Assert.Equal(p.SwitchOnColor, p.img_SoundLine[n].color);
+        Assert.Equal(p.SwitchOnColor, p.img_btn_Sound[n].defaultColor);
         Assert.Equal(Vector3.One, scale.localScale);
         Assert.Equal(1, csKey.GetInt(music ? csKey.KeySoundBgm : csKey.KeySoundEffect));
     }
