@@ -62,6 +62,8 @@ public sealed class UnitFixture : IDisposable
 
     public void Step(int frames = 1) => _core.Step(frames, Dt);
 
+    public int StepUntil(Func<bool> condition, int maxFrames) => _core.StepUntil(condition, maxFrames, Dt);
+
     public void StepSeconds(float seconds) => Step((int)MathF.Round(seconds / Dt));
 
     public void Down(KeyCode key) => Rt.Input.QueueKey(key, true);
