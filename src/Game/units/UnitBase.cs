@@ -65,9 +65,11 @@ public class UnitBase : Behaviour
     public Action Event_DamageMoveEnd;
 
     private UnitGround _ground;
+    private UnitGravity _gravity;
     private BoxCollider _body;
 
     public UnitGround Ground => _ground ??= new UnitGround(this);
+    public UnitGravity Gravity => _gravity ??= new UnitGravity(this);
 
     /// <summary>Only zombies fall hard enough to be knocked down; writes for other kinds are ignored.</summary>
     public bool Down
@@ -343,112 +345,17 @@ public class UnitBase : Behaviour
     public float GetClimbEndY(EnumList.AXISTYPE rayYPosType, float rayYPos) => Ground.LedgeY(rayYPosType, rayYPos);
 
     /// <summary><c>land</c> when a floor is above the feet, <c>fall</c> when below, <c>none</c> when standing on it (within 0.005).</summary>
-    public EnumList.UNITACTION Fall_Check()
-    {
-        float a = Ground.HighestFloor(UnitGround.NoFloorFallCheck);
-        FallEndPosY = a;
-        float y = UnitPos_y + JumpHeight;
-        if (a > y + 0.005f) return EnumList.UNITACTION.land;
-        if (a < y - 0.005f)
-        {
-            if (Type_ == EnumList.UNITTYPE.Zombie && !bDown && a < transform.position.Y - 0.5f) bDown = true;
-            return EnumList.UNITACTION.fall;
-        }
-        return EnumList.UNITACTION.none;
-    }
+    public EnumList.UNITACTION Fall_Check() => Gravity.Fall_Check();
 
-    public void run_Fall()
-    {
-        var s = MainState;
-        if (s == EnumList.UNITACTION.fall || s == EnumList.UNITACTION.down || s == EnumList.UNITACTION.damageMoveFall)
-        {
-            float dt = Time.deltaTime;
-            FallSpeedAdd += 2f * dt;
-            UnitPos_y -= (FallSpeedAdd + FallSpeed) * dt;
-        }
-        // A body that sank below its floor goes back just under it, so the next check lands it.
-        if (FallEndPosY > UnitPos_y + JumpHeight)
-        {
-            JumpHeight = 0f;
-            UnitPos_y = FallEndPosY - 0.01f;
-        }
-    }
+    public void run_Fall() => Gravity.run_Fall();
 
-    public void run_Floor_Check()
-    {
-        switch (MainState)
-        {
-            case EnumList.UNITACTION.idle:
-            case EnumList.UNITACTION.run:
-            case EnumList.UNITACTION.attack:
-            case EnumList.UNITACTION.stop:
-            case EnumList.UNITACTION.push:
-                {
-                    var r = Fall_Check();
-                    if (r == EnumList.UNITACTION.land)
-                    {
-                        FloorAttach(EnumList.UNITACTION.land);
-                        OnLand();
-                    }
-                    else if (r == EnumList.UNITACTION.fall)
-                    {
-                        if (MainState == EnumList.UNITACTION.stop) Down = true;
-                        MainStateChange(EnumList.UNITACTION.fall, EnumList.ANIMATIONLIST.baseAni);
-                    }
-                    break;
-                }
-            case EnumList.UNITACTION.jump:
-                if (JumpTime > 0.3f) LandIfFloor();
-                break;
-            case EnumList.UNITACTION.fall:
-            case EnumList.UNITACTION.down:
-                LandIfFloor();
-                break;
-            case EnumList.UNITACTION.damageMove:
-            case EnumList.UNITACTION.damageMoveFall:
-                {
-                    var r = Fall_Check();
-                    if (r == EnumList.UNITACTION.land)
-                    {
-                        FloorAttach(EnumList.UNITACTION.land);
-                        MainStateChange(EnumList.UNITACTION.damageMove, EnumList.ANIMATIONLIST.baseAni);
-                    }
-                    else if (r == EnumList.UNITACTION.fall)
-                        MainStateChange(EnumList.UNITACTION.damageMoveFall, EnumList.ANIMATIONLIST.baseAni);
-                    break;
-                }
-        }
-    }
+    public void run_Floor_Check() => Gravity.run_Floor_Check();
 
-    private void LandIfFloor()
-    {
-        if (Fall_Check() != EnumList.UNITACTION.land) return;
-        FloorAttach(EnumList.UNITACTION.land);
-        OnLand();
-    }
+    public void FloorAttach(EnumList.UNITACTION action) => Gravity.FloorAttach(Ground.HighestFloor(UnitGround.NoFloorAttach), action);
 
-    public void FloorAttach(EnumList.UNITACTION action) => FloorAttach(Ground.HighestFloor(UnitGround.NoFloorAttach), action);
+    public void FloorAttach(float y, EnumList.UNITACTION action) => Gravity.FloorAttach(y, action);
 
-    public void FloorAttach(float y, EnumList.UNITACTION action)
-    {
-        UnitPos_y = y;
-        JumpHeight = 0f;
-        FloorNum = Info.GetFloorNum(y);
-        if (action != EnumList.UNITACTION.none) PlayAnimation(action);
-    }
-
-    public void OnLand()
-    {
-        if (bDown)
-        {
-            bDown = false;
-            MainStateChange(EnumList.UNITACTION.stop, EnumList.ANIMATIONLIST.down01);
-            OnMainStateChange(EnumList.UNITACTION.idle, 1.5f);
-            return;
-        }
-        MainStateChange(EnumList.UNITACTION.idle, EnumList.ANIMATIONLIST.baseAni);
-        PlayAnimation(Type_ == EnumList.UNITTYPE.Zombie ? EnumList.UNITACTION.idle : EnumList.UNITACTION.land);
-    }
+    public void OnLand() => Gravity.OnLand();
 
     public void MoveStop()
     {
