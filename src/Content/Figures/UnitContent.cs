@@ -9,5 +9,6 @@ public static class UnitContent
     {
         UnitFigures.Register(rt);
         UnitTestStage.Register(rt);
+        UnitPoseGallery.Register(rt);
     }
 }

@@ -40,8 +40,11 @@ public static class PlayControls
         var half = rt.UI.VirtualSize * 0.5f;
         float left = -half.X, right = half.X, bottom = -half.Y, top = half.Y;
 
-        Add(c, rt, t, "btn_MoveLeft", SpriteNames.ControlLeft, "<", new Vector2(left + 110, bottom + 110), 132, LeftKeys, EnumList.BTNLIST.btn_MoveLeft);
-        Add(c, rt, t, "btn_MoveRight", SpriteNames.ControlRight, ">", new Vector2(left + 260, bottom + 110), 132, RightKeys, EnumList.BTNLIST.btn_MoveRight);
+        var moveLeft = Add(c, rt, t, "btn_MoveLeft", SpriteNames.ControlLeft, "<", new Vector2(left + 110, bottom + 110), 132, LeftKeys, EnumList.BTNLIST.btn_MoveLeft);
+        var moveRight = Add(c, rt, t, "btn_MoveRight", SpriteNames.ControlRight, ">", new Vector2(left + 260, bottom + 110), 132, RightKeys, EnumList.BTNLIST.btn_MoveRight);
+        // Letting go of a move button points the jump back where the player faces (climb on, not off).
+        moveLeft.onPress += down => { if (!down) Manager.Instance.MoveJostickDir_Init(); };
+        moveRight.onPress += down => { if (!down) Manager.Instance.MoveJostickDir_Init(); };
         Add(c, rt, t, "btn_Jump", SpriteNames.ControlJump, "^", new Vector2(right - 110, bottom + 110), 140, JumpKeys, EnumList.BTNLIST.btn_Jump);
         Add(c, rt, t, "btn_GunAttack0", SpriteNames.ControlGun1, "1", new Vector2(right - 260, bottom + 90), 112, Gun1Keys, EnumList.BTNLIST.btn_GunAttack0_AutoDir, EnumList.BTNLIST.btn_Attack);
         Add(c, rt, t, "btn_GunAttack1", SpriteNames.ControlGun2, "2", new Vector2(right - 240, bottom + 225), 100, Gun2Keys, EnumList.BTNLIST.btn_GunAttack1_AutoDir, EnumList.BTNLIST.btn_Attack);

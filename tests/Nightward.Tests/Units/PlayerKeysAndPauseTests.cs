@@ -101,3 +101,31 @@ public class PlayerKeysAndPauseTests
         Assert.Equal(0, f.Errors);
     }
 }
+
+public class LadderLookBackTests
+{
+    [Theory]
+    [InlineData(true, EnumList.UNITACTION.jump)]
+    [InlineData(false, EnumList.UNITACTION.climb_up)]
+    public void Holding_away_from_the_ladder_looks_back_and_jump_leaves_it_while_letting_go_climbs_on(bool holdAway, EnumList.UNITACTION afterJump)
+    {
+        using var f = new UnitFixture();
+        f.Ground();
+        StageGeometry.Ladder(f.Stage, 1f, 1.4f, 0f, Info.FloorHeight, climbFromLeft: true);
+        var p = f.StartPlayer(Vector3.Zero);
+        f.Hold(KeyCode.D, 40);
+        f.Down(KeyCode.A);
+        f.Step(3);
+        Assert.Equal(EnumList.UNITACTION.climb_ing, p.MainState);
+        Assert.Equal("climb_ing02", p.sc_UnitAnimation.CurrentClipName());
+        if (!holdAway)
+        {
+            f.Up(KeyCode.A);
+            f.Step(2);
+            Assert.Equal("climb_ing01", p.sc_UnitAnimation.CurrentClipName());
+        }
+        f.Down(KeyCode.Space);
+        f.Step();
+        Assert.Equal(afterJump, p.MainState);
+    }
+}
