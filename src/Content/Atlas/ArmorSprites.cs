@@ -69,20 +69,22 @@ internal static class ArmorSprites
 
     private static void Bandolier(Canvas c)
     {
-        Body(c, Color.Hex(0x8C9A5C), UiPalette.OliveDark);
-        c.FillPolygon([30, 34, 44, 30, 104, 104, 90, 110], Color.Hex(0x5A3A22));
+        Body(c, Color.Hex(0x5E7A4A), Color.Hex(0x34472A));
+        c.FillPolygon([28, 30, 46, 26, 108, 100, 92, 112], Color.Hex(0x6A4326));
     }
 
     private static void BandolierDetail(Canvas c)
     {
         // Shells stand across the strap, tips up and to the right.
-        for (int i = 0; i < 6; i++)
+        for (int i = 0; i < 5; i++)
         {
-            float t = (i + 0.5f) / 6f;
-            float x = 37 + t * 60, y = 32 + t * 74;
-            c.FillPolygon(IconPainter.TurnedRect(x, y, 9, 22, -39), UiPalette.Outline);
-            c.FillPolygon(IconPainter.TurnedRect(x, y, 6, 18, -39), UiPalette.Brass);
-            c.FillCircle(x + 6.5f, y - 8f, 3.5f, UiPalette.Copper);
+            float t = (i + 0.5f) / 5f;
+            float x = 37 + t * 63, y = 28 + t * 78;
+            c.FillPolygon(IconPainter.TurnedRect(x, y, 28, 12, -49), UiPalette.Outline);
+            c.FillPolygon(IconPainter.TurnedRect(x - 1.3f, y + 1.5f, 20, 8, -49), Paint.Vertical(y - 11, UiPalette.GoldLight, y + 11, UiPalette.Brass));
+            c.FillCircle(x + 7.5f, y - 8.7f, 4.5f, UiPalette.Copper);
         }
+        c.FillRoundedRect(24, 88, 22, 20, 4, Color.Hex(0x4A6038));
+        c.StrokeRoundedRect(24, 88, 22, 20, 4, 2, UiPalette.Outline);
     }
 }

@@ -106,9 +106,13 @@ internal static class GunSprites
 
     private static void PilotFlame(Canvas c)
     {
-        c.FillRect(54, 74, 30, 4, new Color(1, 1, 1, 0.3f));
-        c.FillPolygon([116, 46, 126, 54, 120, 62, 116, 60], UiPalette.Fire);
-        c.FillPolygon([116, 50, 123, 55, 118, 59], UiPalette.FireCore);
+        c.FillRoundedRect(54, 71, 30, 4, 2, new Color(1, 1, 1, 0.35f));
+        c.FillRect(62, 66, 6, 28, UiPalette.SteelDark);
+        c.FillCircle(80, 84, 6, UiPalette.Outline);
+        c.FillCircle(80, 84, 4, UiPalette.White);
+        c.Line(80, 84, 82, 81, 1.5f, UiPalette.Red);
+        c.FillPolygon([116, 44, 127, 52, 124, 58, 127, 64, 116, 64, 118, 58], UiPalette.Fire);
+        c.FillPolygon([117, 50, 123, 55, 121, 58, 123, 61, 117, 60], UiPalette.FireCore);
     }
 
     private static void Launcher(Canvas c)

@@ -59,8 +59,8 @@ internal static class HammerSprites
     {
         c.FillPolygon(AlongHead(20, -16, 31, -16, 31, 16, 20, 16), UiPalette.Fire);
         c.FillPolygon(AlongHead(25, -11, 31, -11, 31, 11, 25, 11), UiPalette.FireCore);
-        c.FillPolygon(AlongHead(-24, -16, -20, -34, -12, -24, -4, -40, 4, -26, 12, -36, 16, -16), UiPalette.Fire);
-        c.FillPolygon(AlongHead(-14, -16, -10, -26, -4, -20, 2, -30, 8, -16), UiPalette.FireCore);
+        c.FillPolygon(AlongHead(-24, -16, -20, -30, -12, -22, -4, -34, 4, -23, 12, -31, 16, -16), UiPalette.Fire);
+        c.FillPolygon(AlongHead(-14, -16, -10, -24, -4, -19, 2, -27, 8, -16), UiPalette.FireCore);
     }
 
     private static void Lightning(Canvas c)

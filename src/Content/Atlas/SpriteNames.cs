@@ -27,6 +27,8 @@ public static class SpriteNames
     public const string Bullet = "icon_bullet";
     public const string HealCross = "79";
     public const string Lock = "World_Lock";
+    public const string KeyIcon = "icon_key";
+    public const string ElectricIcon = "icon_electric";
 
     public const string ControlLeft = "ctl_left";
     public const string ControlRight = "ctl_right";
@@ -38,6 +40,22 @@ public static class SpriteNames
     public const string ControlKey = "ctl_key";
     public const string ControlPause = "ctl_pause";
 
+    public const string MusicIcon = "icon_music";
+    public const string SoundIcon = "icon_sound";
+    /// <summary>A white stroke laid over a sound glyph that is switched off.</summary>
+    public const string Slash = "ui_slash";
+    public const string CloudIcon = "icon_cloud";
+    public const string HomeIcon = "icon_home";
+    public const string PlayIcon = "icon_play";
+    public const string ExitIcon = "icon_exit";
+    public const string SettingsIcon = "icon_settings";
+    public const string StoreIcon = "icon_store";
+    public const string GiftIcon = "icon_gift";
+    public const string UpgradeIcon = "icon_upgrade";
+    public const string VideoIcon = "icon_video";
+    public const string ResetIcon = "icon_reset";
+    public const string CloseIcon = "icon_close";
+
     public const int GunCount = 7;
     public const int ArmorCount = 5;
     public const int HammerCount = 5;
@@ -47,4 +65,7 @@ public static class SpriteNames
     public static string Armor(int n) => "img_armor" + n;
     public static string Hammer(int n) => "img_hammer" + n;
     public static string Item(int n) => "img_item" + n;
+
+    /// <summary>Picture inside a speech bubble for a talk kind by its name ("Daughter", "Arrow_Up"...).</summary>
+    public static string Talk(string kind) => "talk_" + kind;
 }

@@ -13,9 +13,14 @@ public static class SpriteRecipes
         HudIcons.Register(atlas);
         StatIcons.Register(atlas);
         ControlIcons.Register(atlas);
+        MenuIcons.Register(atlas);
         GunSprites.Register(atlas);
         ArmorSprites.Register(atlas);
         HammerSprites.Register(atlas);
         ItemSprites.Register(atlas);
+        TalkIcons.Register(atlas);
     }
+
+    /// <summary>All sprites on one picture, for review (see <see cref="Nightward.Content.ContactSheet"/>).</summary>
+    public static SpriteImage ContactSheet(SpriteAtlas atlas) => Nightward.Content.ContactSheet.Build(atlas);
 }

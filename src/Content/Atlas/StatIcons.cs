@@ -26,9 +26,9 @@ internal static class StatIcons
         c.FillCircle(64, 64, 9, UiPalette.Red);
     }
 
-    private static void Burst(Canvas c) => c.FillPolygon(IconPainter.Star(64, 66, 58, 30, 9, 10), UiPalette.Fire);
+    private static void Burst(Canvas c) => c.FillPolygon(IconPainter.Star(64, 62, 54, 28, 9, 10), UiPalette.Fire);
 
-    private static void BurstCore(Canvas c) => c.FillPolygon(IconPainter.Star(64, 66, 34, 18, 9, 30), UiPalette.FireCore);
+    private static void BurstCore(Canvas c) => c.FillPolygon(IconPainter.Star(64, 62, 32, 17, 9, 30), UiPalette.FireCore);
 
     private static void HeartPlus(Canvas c) => IconPainter.Heart(c, 64, 66, 110, UiPalette.Red);
 

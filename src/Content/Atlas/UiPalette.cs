@@ -19,6 +19,11 @@ internal static class UiPalette
     public static readonly Color ButtonBottom = Color.Hex(0x4B5F89);
     public static readonly Color ButtonLip = Color.Hex(0x2A3553);
     public static readonly Color ButtonShine = Color.Hex(0xFFFFFF, 0.28f);
+    // Menu buttons are tinted by the screens (chosen, locked, bought), so their face is a near
+    // neutral light steel that takes a tint's colour as it is.
+    public static readonly Color KeyTop = Color.Hex(0xE4E9F1);
+    public static readonly Color KeyBottom = Color.Hex(0xA3ADBF);
+    public static readonly Color KeyLip = Color.Hex(0x5D6679);
 
     public static readonly Color Gold = Color.Hex(0xFFCB3D);
     public static readonly Color GoldDark = Color.Hex(0xD08A1E);

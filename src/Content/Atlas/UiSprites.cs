@@ -38,10 +38,10 @@ internal static class UiSprites
     {
         var c = new Canvas(96, 96);
         c.FillRoundedRect(2, 4, 92, 90, 24, UiPalette.Outline);
-        c.FillRoundedRect(4, 8, 88, 84, 21, UiPalette.ButtonLip);
-        c.FillRoundedRect(4, 5, 88, 80, 21, Paint.Vertical(5, UiPalette.ButtonTop, 85, UiPalette.ButtonBottom));
-        c.FillRoundedRect(10, 9, 76, 30, 14, Paint.Vertical(9, UiPalette.ButtonShine, 39, new Color(1, 1, 1, 0.04f)));
-        c.StrokeRoundedRect(5, 6, 86, 78, 20, 1.6f, new Color(1, 1, 1, 0.35f));
+        c.FillRoundedRect(4, 8, 88, 84, 21, UiPalette.KeyLip);
+        c.FillRoundedRect(4, 5, 88, 80, 21, Paint.Vertical(5, UiPalette.KeyTop, 85, UiPalette.KeyBottom));
+        c.FillRoundedRect(10, 9, 76, 30, 14, Paint.Vertical(9, new Color(1, 1, 1, 0.5f), 39, new Color(1, 1, 1, 0.04f)));
+        c.StrokeRoundedRect(5, 6, 86, 78, 20, 1.6f, new Color(1, 1, 1, 0.6f));
         return c;
     }
 

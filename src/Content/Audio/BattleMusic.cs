@@ -35,7 +35,8 @@ internal static class BattleMusic
         Lead(b);
         b.FoldLoop(LoopSeconds);
         b.SoftClip(1.3f);
-        b.Normalize(0.8f);
+        b.RemoveDc();
+        b.Normalize(SoundRecipes.MusicPeak);
         return b.ToClip("Battle", loop: true);
     }
 

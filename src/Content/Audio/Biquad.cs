@@ -1,7 +1,5 @@
 namespace Nightward.Content;
 
-public enum FilterKind { LowPass, HighPass, BandPass }
-
 /// <summary>Two-pole filter (the usual cookbook forms); its cutoff may be moved while it runs.</summary>
 public struct Biquad
 {

@@ -22,7 +22,8 @@ internal static class RainMusic
         b.FoldLoop(LoopSeconds);
         RainBed(b);
         b.SoftClip(1.1f);
-        b.Normalize(0.8f);
+        b.RemoveDc();
+        b.Normalize(SoundRecipes.MusicPeak);
         return b.ToClip("Rain", loop: true);
     }
 

@@ -8,6 +8,12 @@ namespace Nightward.Content;
 /// </summary>
 public static class SoundRecipes
 {
+    /// <summary>
+    /// Music peaks lower than effects (0.8): it plays under them at full volume, and the sum of
+    /// both must stay clear of clipping.
+    /// </summary>
+    public const float MusicPeak = 0.6f;
+
     private static readonly Dictionary<string, Func<AudioClip>> EffectRecipes = BuildEffectTable();
     private static readonly Dictionary<string, Func<AudioClip>> MusicRecipes = new()
     {

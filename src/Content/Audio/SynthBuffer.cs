@@ -55,6 +55,7 @@ public sealed class SynthBuffer
         float index = v.FmIndex;
         double carrierPhase = 0;
         bool fm = v.FmIndex > 0f;
+        float level = 0f, nextLevel = v.Envelope.Level(0f, gate), levelStep = 0f;
 
         for (int i = 0; i < count; i++)
         {
@@ -92,7 +93,15 @@ public sealed class SynthBuffer
                 cutoff *= cutoffStep;
             }
 
-            Samples[first + i] += s * v.Envelope.Level(t, gate) * v.Gain;
+            // The envelope is evaluated every 16 samples (under a millisecond) and ramped between.
+            if ((i & 15) == 0)
+            {
+                level = nextLevel;
+                nextLevel = v.Envelope.Level((i + 16) / sr, gate);
+                levelStep = (nextLevel - level) / 16f;
+            }
+            else level += levelStep;
+            Samples[first + i] += s * level * v.Gain;
             if (i < glideSamples) frequency *= glideStep;
         }
     }
@@ -158,11 +167,15 @@ public sealed class SynthBuffer
         for (int i = 0; i < Samples.Length; i++) Samples[i] = filter.Process(Samples[i]);
     }
 
-    /// <summary>Rounds off peaks: tanh with the drive, rescaled so full scale stays full scale.</summary>
+    /// <summary>
+    /// Rounds off peaks: quiet passages keep their level, loud ones bend towards 1 / drive and
+    /// never pass it, whatever came in. Normalize afterwards to set the final level.
+    /// </summary>
     public void SoftClip(float drive = 1.5f)
     {
-        float norm = 1f / MathF.Tanh(drive);
-        for (int i = 0; i < Samples.Length; i++) Samples[i] = MathF.Tanh(Samples[i] * drive) * norm;
+        drive = MathF.Max(1f, drive);
+        float inverse = 1f / drive;
+        for (int i = 0; i < Samples.Length; i++) Samples[i] = MathF.Tanh(Samples[i] * drive) * inverse;
     }
 
     public float Peak()
@@ -178,6 +191,15 @@ public sealed class SynthBuffer
         if (p <= 1e-9f) return;
         float k = peak / p;
         for (int i = 0; i < Samples.Length; i++) Samples[i] *= k;
+    }
+
+    /// <summary>Subtracts the mean. For loops only: a one-shot would start and end off zero.</summary>
+    public void RemoveDc()
+    {
+        double sum = 0;
+        foreach (var x in Samples) sum += x;
+        float mean = (float)(sum / Samples.Length);
+        for (int i = 0; i < Samples.Length; i++) Samples[i] -= mean;
     }
 
     public void FadeOut(float seconds)

@@ -27,7 +27,8 @@ public static class PlayControls
     public static readonly KeyCode[] HammerKeys = { KeyCode.L, KeyCode.GamepadRightBumper };
     public static readonly KeyCode[] ItemKeys = { KeyCode.I, KeyCode.GamepadLeftBumper };
     public static readonly KeyCode[] KeyKeys = { KeyCode.E, KeyCode.GamepadB };
-    public static readonly KeyCode[] PauseKeys = { KeyCode.GamepadStart };
+    /// <summary>None: the back key belongs to the manager and the pause menu answers the gamepad's Start itself.</summary>
+    public static readonly KeyCode[] PauseKeys = Array.Empty<KeyCode>();
 
     public static Controls Build(Runtime rt)
     {
@@ -79,8 +80,8 @@ public static class PlayControls
     {
         var pause = Manager.Instance.sc_InGamePause;
         if (pause is null || pause.IsDestroyed) return;
-        if (pause.IsOpen()) pause.Close();
-        else pause.Open();
+        if (pause.IsOpen()) pause.btn_Play();
+        else pause.btn_Open_Game();
     }
 
     private static UIButton Add(Controls c, Runtime rt, Transform parent, string name, string glyph, string fallback, Vector2 pos, int size, KeyCode[] keys, params EnumList.BTNLIST[] types)

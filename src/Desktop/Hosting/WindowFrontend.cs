@@ -37,6 +37,7 @@ public sealed class WindowFrontend : IHostFrontend
         _rt = rt;
         _paths = paths;
         Raylib.SetTraceLogLevel(options.Dev ? TraceLogLevel.Info : TraceLogLevel.Warning);
+        RaylibLogBridge.Attach(rt.Log);
         // No multisampling: under llvmpipe it halves the frame rate.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(1280, 720, "Nightward");
@@ -56,8 +57,10 @@ public sealed class WindowFrontend : IHostFrontend
     {
         _frameStart = Raylib.GetTime();
         var rt = _rt;
-        rt.Screen.SetSurface(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        _input.Poll(rt.Input, rt.Screen.Height);
+        int windowWidth = Raylib.GetScreenWidth();
+        var (sw, sh) = rt.Screen.SurfaceFor(windowWidth, Raylib.GetScreenHeight());
+        rt.Screen.SetSurface(sw, sh);
+        _input.Poll(rt.Input, rt.Screen.Height, sw / (float)Math.Max(1, windowWidth));
         if (_input.FullscreenPressed) rt.Screen.FullScreen = !_fullscreen;
         if (rt.Screen.FullScreen != _fullscreen) ToggleFullscreen();
         ApplyRequestedSize(rt.Screen);
@@ -85,6 +88,7 @@ public sealed class WindowFrontend : IHostFrontend
         // A window that never had focus (no window manager) is not paused.
         if (focused == _focused || !_everFocused) return;
         _focused = focused;
+        _rt.Log.Info(focused ? "host: focus back, resumed" : "host: focus lost, paused");
         _rt.SetApplicationPaused(!focused);
         if (!focused) _input.Reset();
     }
@@ -163,6 +167,7 @@ public sealed class WindowFrontend : IHostFrontend
         _audio?.Dispose();
         _renderer?.Dispose();
         Raylib.CloseWindow();
+        RaylibLogBridge.Detach();
         _open = false;
     }
 }

@@ -19,6 +19,8 @@ public sealed class LogWriter : IDisposable
             Directory.CreateDirectory(Path.GetDirectoryName(logFile));
             _file = new StreamWriter(logFile, append: false) { AutoFlush = true };
         }
+        // Lines written while the runtime was being built (a damaged settings file) come first.
+        for (int i = 0; i < sink.Entries.Count; i++) OnWritten(sink.Entries[i]);
         sink.Written += OnWritten;
     }
 

@@ -1,12 +1,13 @@
 namespace Nightward.Desktop;
 
 /// <summary>
-/// Counts draw calls of a frame: every mesh drawn is one, and every break of raylib's quad batch
-/// (a texture, blend, scissor or pass change) ends one more.
+/// Counts draw calls of a frame: every mesh drawn is one, and raylib's batch issues one more for
+/// every run of primitives with the same texture and kind (quads or triangles) between flushes
+/// (blend, scissor or pass changes).
 /// </summary>
 public sealed class DrawStats
 {
-    private uint _texture = uint.MaxValue;
+    private ulong _run = ulong.MaxValue;
 
     public int DrawCalls { get; private set; }
     public int LastFrameDrawCalls { get; private set; }
@@ -17,7 +18,7 @@ public sealed class DrawStats
         LastFrameDrawCalls = DrawCalls;
         DrawCalls = 0;
         MeshDraws = 0;
-        _texture = uint.MaxValue;
+        _run = ulong.MaxValue;
     }
 
     public void Mesh()
@@ -26,14 +27,15 @@ public sealed class DrawStats
         MeshDraws++;
     }
 
-    /// <summary>A batched primitive with this texture; a new texture starts a new draw.</summary>
-    public void Batched(uint textureId)
+    /// <summary>A batched primitive with this texture; a new texture or kind starts a new draw.</summary>
+    public void Batched(uint textureId, bool triangles = false)
     {
-        if (textureId == _texture) return;
-        _texture = textureId;
+        ulong run = ((ulong)textureId << 1) | (triangles ? 1ul : 0ul);
+        if (run == _run) return;
+        _run = run;
         DrawCalls++;
     }
 
     /// <summary>The batch was flushed (scissor, blend, pass change): the next primitive starts a draw.</summary>
-    public void Break() => _texture = uint.MaxValue;
+    public void Break() => _run = ulong.MaxValue;
 }

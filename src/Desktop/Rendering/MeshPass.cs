@@ -6,18 +6,19 @@ namespace Nightward.Desktop;
 
 /// <summary>
 /// Draws every mesh renderer a camera sees with the lighting shader, one draw call each: opaque
-/// ones first, then transparent ones back to front without depth writes.
+/// ones first, near to far, then transparent ones back to front without depth writes. Renderers
+/// wholly outside the view are skipped.
 /// </summary>
 public sealed class MeshPass
 {
-    private struct Transparent
+    private struct Queued
     {
         public MeshRenderer Renderer;
         public int Queue;
         public float Distance;
     }
 
-    private static readonly Comparison<Transparent> BackToFront = static (a, b) =>
+    private static readonly Comparison<Queued> BackToFront = static (a, b) =>
     {
         int q = a.Queue.CompareTo(b.Queue);
         return q != 0 ? q : b.Distance.CompareTo(a.Distance);
@@ -26,7 +27,11 @@ public sealed class MeshPass
     private readonly LightingShader _shader;
     private readonly GpuMeshCache _meshes;
     private readonly DrawStats _stats;
-    private Transparent[] _transparent = new Transparent[64];
+    private Queued[] _transparent = new Queued[64];
+    private Queued[] _opaque = new Queued[256];
+
+    // Near first: the depth test then skips shading what nearer surfaces hide.
+    private static readonly Comparison<Queued> FrontToBack = static (a, b) => a.Distance.CompareTo(b.Distance);
 
     public MeshPass(LightingShader shader, GpuMeshCache meshes, DrawStats stats)
     {
@@ -47,7 +52,7 @@ public sealed class MeshPass
         var frustum = ViewFrustum.Of(camera, rt.Screen.Aspect);
         Culled = 0;
         _shader.SetFrame(rt.Render.Settings, rt.Render.Lights, camPos);
-        int transparentCount = 0;
+        int transparentCount = 0, opaqueCount = 0;
         for (int i = 0; i < list.Count; i++)
         {
             var r = list[i];
@@ -62,7 +67,7 @@ public sealed class MeshPass
             if (r.material.transparent)
             {
                 if (transparentCount == _transparent.Length) Array.Resize(ref _transparent, _transparent.Length * 2);
-                _transparent[transparentCount++] = new Transparent
+                _transparent[transparentCount++] = new Queued
                 {
                     Renderer = r,
                     Queue = r.material.renderQueue,
@@ -70,7 +75,15 @@ public sealed class MeshPass
                 };
                 continue;
             }
-            DrawOne(r, world);
+            if (opaqueCount == _opaque.Length) Array.Resize(ref _opaque, _opaque.Length * 2);
+            _opaque[opaqueCount++] = new Queued { Renderer = r, Distance = Vector3.Dot(centre - camPos, camForward) - radius };
+        }
+        _opaque.AsSpan(0, opaqueCount).Sort(FrontToBack);
+        for (int i = 0; i < opaqueCount; i++)
+        {
+            var r = _opaque[i].Renderer;
+            _opaque[i].Renderer = null;
+            DrawOne(r, r.worldSpaceVertices ? Matrix4x4.Identity : r.transform.localToWorldMatrix);
         }
         if (transparentCount == 0) return;
         _transparent.AsSpan(0, transparentCount).Sort(BackToFront);

@@ -91,7 +91,7 @@ public sealed class ParticlePass : IDisposable
     {
         var parts = ps.Particles;
         bool local = !ps.worldSpace;
-        _stats.Batched(Rlgl.GetTextureIdDefault());
+        _stats.Batched(Rlgl.GetTextureIdDefault(), triangles: true);
         for (int i = 0; i < parts.Length; i++)
         {
             ref readonly var p = ref parts[i];

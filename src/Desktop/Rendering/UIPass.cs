@@ -88,7 +88,7 @@ public sealed class UIPass
 
     private void DrawRect(UIRect box, Rectangle rect, float k, float alpha)
     {
-        _stats.Batched(Rlgl.GetTextureIdDefault());
+        _stats.Batched(Rlgl.GetTextureIdDefault(), triangles: true);
         float radius = box.cornerRadius * k;
         float shortSide = MathF.Min(rect.Width, rect.Height);
         float roundness = radius <= 0f ? 0f : MathF.Min(1f, 2f * radius / shortSide);

@@ -52,7 +52,10 @@ public sealed class TextDrawer
         }
         float lineHeight = size * label.lineSpacing;
         float blockHeight = _lines.Count * lineHeight;
-        float top = rect.Y + (rect.Height - blockHeight) * 0.5f + (lineHeight - size * TextLayout.LineHeightFactor) * 0.5f;
+        // The pivot's row places the block: top pivots hang from the top edge, bottom ones sit on the bottom.
+        int row = (int)label.pivot / 3;
+        float slack = rect.Height - blockHeight;
+        float top = rect.Y + (row == 0 ? 0f : row == 2 ? slack : slack * 0.5f) + (lineHeight - size * TextLayout.LineHeightFactor) * 0.5f;
         var color = RaylibSpace.Color(label.color, alpha);
         if (label.effect != UILabelEffect.None)
         {

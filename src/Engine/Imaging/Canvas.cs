@@ -185,7 +185,46 @@ public sealed class Canvas
     }
 
     /// <summary>A copy of the pixels as an atlas picture; <paramref name="border"/> is its nine-slice edge.</summary>
-    public SpriteImage ToSpriteImage(string spriteName, int border = 0) => new(spriteName, Width, Height, (byte[])Rgba.Clone(), border);
+    public SpriteImage ToSpriteImage(string spriteName, int border = 0)
+    {
+        var copy = (byte[])Rgba.Clone();
+        BleedIntoClear(copy);
+        return new SpriteImage(spriteName, Width, Height, copy, border);
+    }
+
+    /// <summary>
+    /// Gives fully clear pixels beside drawn ones the colour of their drawn neighbours (alpha
+    /// stays 0), so a texture sampled between pixels does not pull a dark fringe in from black.
+    /// </summary>
+    private void BleedIntoClear(byte[] px)
+    {
+        for (int y = 0; y < Height; y++)
+        {
+            for (int x = 0; x < Width; x++)
+            {
+                int i = (y * Width + x) * 4;
+                if (Rgba[i + 3] != 0) continue;
+                int r = 0, g = 0, b = 0, n = 0;
+                for (int dy = -1; dy <= 1; dy++)
+                {
+                    int ny = y + dy;
+                    if ((uint)ny >= (uint)Height) continue;
+                    for (int dx = -1; dx <= 1; dx++)
+                    {
+                        int nx = x + dx;
+                        if ((uint)nx >= (uint)Width) continue;
+                        int j = (ny * Width + nx) * 4;
+                        if (Rgba[j + 3] == 0) continue;
+                        r += Rgba[j]; g += Rgba[j + 1]; b += Rgba[j + 2]; n++;
+                    }
+                }
+                if (n == 0) continue;
+                px[i] = (byte)(r / n);
+                px[i + 1] = (byte)(g / n);
+                px[i + 2] = (byte)(b / n);
+            }
+        }
+    }
 
     private float X(float x) => x * _scale + _offsetX;
     private float Y(float y) => y * _scale + _offsetY;

@@ -38,6 +38,19 @@ public sealed class Looker : Behaviour
     }
 }
 
+/// <summary>Paces its own box back and forth across the broadphase bins.</summary>
+public sealed class Pacer : Behaviour
+{
+    public float Phase;
+
+    public override void Update()
+    {
+        var p = transform.localPosition;
+        p.X += MathF.Sin(Time.time * 4f + Phase) * 0.2f;
+        transform.localPosition = p;
+    }
+}
+
 /// <summary>Switches another behaviour off and on again every frame (pooled effects do this all the time).</summary>
 public sealed class Toggler : Behaviour
 {
@@ -68,6 +81,13 @@ public class AllocationTests
             var rotated = h.NewObject("Slope" + i, new Vector3(-48 + i * 5, 4, 0));
             rotated.transform.localEulerAngles = new Vector3(0, 0, 30);
             rotated.AddComponent<BoxCollider>();
+        }
+        for (int i = 0; i < 30; i++)
+        {
+            var zombie = h.NewObject("Zombie" + i, new Vector3(-40 + i * 2.5f, 0.6f, 0));
+            zombie.layer = 8;
+            zombie.AddComponent<BoxCollider>().size = new Vector3(0.6f, 1.2f, 0.6f);
+            zombie.AddComponent<Pacer>().Phase = i;
         }
         for (int i = 0; i < 50; i++) h.Add<Looker>("Looker" + i).transform.localPosition = new Vector3(-45 + i * 1.7f, 0.5f, 0);
 
@@ -111,6 +131,16 @@ public class AllocationTests
 
         Assert.Equal(0, h.AllocatedBytesOver(3000));
         Assert.Equal(3, h.Runtime.RunningBehaviours);
+    }
+
+    [Fact]
+    public void Layer_masks_by_name_allocate_nothing()
+    {
+        int mask = LayerMask.GetMask("Zombie", "BG");
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) mask |= LayerMask.GetMask("Zombie", "BG") | LayerMask.GetMask("Ignore Raycast");
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal((1 << 8) | (1 << 9) | (1 << 2), mask);
     }
 
     [Fact]

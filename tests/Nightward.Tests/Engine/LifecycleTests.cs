@@ -178,9 +178,15 @@ public class LifecycleTests
         first.Journal = _journal;
         first.OnAwakeDo = p => p.gameObject.AddComponent<Probe>();
         Probe.AmbientJournal = _journal;
-        go.SetActive(true);
-        h.StepFrames(1);
-        Probe.AmbientJournal = null;
+        try
+        {
+            go.SetActive(true);
+            h.StepFrames(1);
+        }
+        finally
+        {
+            Probe.AmbientJournal = null;
+        }
 
         Assert.Equal(2, _journal.CountOf("Host.Awake"));
         Assert.Equal(2, _journal.CountOf("Host.OnEnable"));

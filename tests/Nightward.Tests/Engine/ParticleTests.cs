@@ -99,6 +99,44 @@ public class ParticleTests
     }
 
     [Fact]
+    public void Raising_the_pool_size_while_playing_keeps_the_live_particles()
+    {
+        using var h = new RuntimeHarness();
+        var ps = Burst(h);
+        h.StepFrames(2);
+        var before = ps.Particles.ToArray();
+        ps.maxParticles = 128;
+        ps.Emit(5);
+        Assert.Equal(before.Length + 5, ps.Count);
+        for (int i = 0; i < before.Length; i++)
+        {
+            Assert.Equal(before[i].position, ps.Particles[i].position);
+            Assert.Equal(before[i].life, ps.Particles[i].life);
+        }
+    }
+
+    [Theory]
+    [InlineData(0f, 25)]
+    [InlineData(0.01f, 25)]
+    [InlineData(0.25f, 20)]
+    public void Looping_system_bursts_once_in_every_cycle(float burstTime, int expected)
+    {
+        using var h = new RuntimeHarness();
+        var go = h.NewObject("Sparkle");
+        go.SetActive(false);
+        var ps = go.AddComponent<ParticleSystem>();
+        ps.maxParticles = 100;
+        ps.loop = true;
+        ps.duration = 0.5f;
+        ps.bursts = new[] { (burstTime, 5) };
+        ps.startLifetimeMin = ps.startLifetimeMax = 10f;
+        go.SetActive(true);
+        // 2.1 s: cycles start at 0, 0.5, 1.0, 1.5 and 2.0.
+        h.StepFrames(126);
+        Assert.Equal(expected, ps.Count);
+    }
+
+    [Fact]
     public void Emission_uses_the_cosmetic_stream_only()
     {
         using var h = new RuntimeHarness();

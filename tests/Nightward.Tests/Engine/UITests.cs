@@ -262,6 +262,38 @@ public class UITests
         Assert.Equal(0, b.Clicks);
     }
 
+    [Fact]
+    public void Key_click_that_hides_another_held_button_releases_it_and_the_frame_goes_on()
+    {
+        using var h = new RuntimeHarness();
+        var hud = h.NewObject("Hud");
+        var move = Button(h, "MoveRight", 200, 620, parent: hud, keys: KeyCode.RightArrow);
+        var fire = Button(h, "Fire", 1000, 620, parent: hud, keys: KeyCode.J);
+        var pause = Button(h, "Pause", 1200, 60, keys: KeyCode.Escape);
+        pause.Button.onClick += () => hud.SetActive(false);
+        h.StepFrames(1);
+
+        h.Press(KeyCode.RightArrow);
+        h.Press(KeyCode.J);
+        h.StepFrames(2);
+        Assert.True(move.Button.IsPressed);
+        h.Press(KeyCode.Escape);
+        h.StepFrames(1);
+        h.Release(KeyCode.Escape);
+        h.StepFrames(1);
+
+        Assert.Equal(1, pause.Clicks);
+        Assert.False(move.Button.IsPressed);
+        Assert.False(fire.Button.IsPressed);
+        Assert.Equal(1, move.Releases);
+        Assert.Equal(0, move.Clicks);
+        h.Release(KeyCode.RightArrow);
+        h.Release(KeyCode.J);
+        h.StepFrames(2);
+        Assert.Equal(0, move.Clicks + fire.Clicks);
+        h.AssertNoErrors();
+    }
+
     public static TheoryData<int, int, int, int, string> Depths => new()
     {
         // panel depth and widget depth of A, then of B: which one is on top

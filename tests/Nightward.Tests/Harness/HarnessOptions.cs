@@ -18,6 +18,8 @@ public sealed class HarnessOptions
     public bool DemoBuild;
     /// <summary>Frame time of <see cref="RuntimeHarness.StepFrames"/> when none is given.</summary>
     public float FrameTime = RuntimeHarness.DefaultFrameTime;
+    /// <summary>Registers the content layer's scenes, templates, sprites and sounds (game tests want this).</summary>
+    public bool RegisterContent;
     /// <summary>Last say over the runtime options (platform stand-ins, signing key...).</summary>
     public Action<RuntimeOptions> Configure;
 

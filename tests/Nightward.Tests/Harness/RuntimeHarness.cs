@@ -22,6 +22,7 @@ public sealed class RuntimeHarness : IDisposable
     public const int DefaultTapFrames = 6;
 
     private readonly TempFolder _temp;
+    private readonly List<(int frame, Action action)> _scheduled = new();
 
     public RuntimeHarness(HarnessOptions options = null)
     {
@@ -51,6 +52,7 @@ public sealed class RuntimeHarness : IDisposable
         };
         Options.Configure?.Invoke(ro);
         Runtime = new Runtime(ro);
+        if (Options.RegisterContent) Nightward.Content.ContentRegistry.RegisterAll(Runtime);
     }
 
     public HarnessOptions Options { get; }
@@ -115,6 +117,7 @@ public sealed class RuntimeHarness : IDisposable
         Runtime.MakeCurrent();
         for (int i = 0; i < frames; i++)
         {
+            RunScheduled();
             Runtime.Tick(dt);
             BetweenTickAndEnd?.Invoke();
             Runtime.EndFrame();
@@ -140,6 +143,28 @@ public sealed class RuntimeHarness : IDisposable
         }
         throw new XunitException($"{what} did not hold within {maxFrames} frames (frame {Frame})\n{LogText()}");
     }
+
+    /// <summary>
+    /// Runs <paramref name="action"/> just before the frame <paramref name="framesFromNow"/> frames
+    /// ahead begins (0: before the next frame), so a press scheduled for frame n is seen in frame n.
+    /// </summary>
+    public void Schedule(int framesFromNow, Action action) => _scheduled.Add((Frame + 1 + Math.Max(0, framesFromNow), action));
+
+    private void RunScheduled()
+    {
+        int next = Frame + 1;
+        for (int i = 0; i < _scheduled.Count; i++)
+        {
+            if (_scheduled[i].frame > next) continue;
+            var action = _scheduled[i].action;
+            _scheduled.RemoveAt(i--);
+            action();
+            Runtime.MakeCurrent();
+        }
+    }
+
+    /// <summary>Sets the drawing surface, as the host does when the window is resized.</summary>
+    public void SetWindowSize(int width, int height) => Runtime.Screen.SetSurface(width, height);
 
     /// <summary>Runs where the host would render, between the update half and the end half of each frame.</summary>
     public Action BetweenTickAndEnd;

@@ -202,6 +202,19 @@ public class CanvasTests
     }
 
     [Fact]
+    public void Sprite_image_gives_clear_edge_pixels_the_neighbouring_colour()
+    {
+        var c = new Canvas(8, 8);
+        c.FillRect(0, 0, 4, 8, Red);
+        var img = c.ToSpriteImage("half");
+        int beside = (3 * 8 + 4) * 4, far = (3 * 8 + 7) * 4;
+        Assert.Equal(0, img.Rgba[beside + 3]);
+        Assert.Equal(255, img.Rgba[beside]);
+        Assert.Equal(0, img.Rgba[far]);
+        Assert.Equal(0, c.Rgba[beside]); // the canvas itself is untouched
+    }
+
+    [Fact]
     public void Drawing_allocates_nothing_per_pixel()
     {
         var c = new Canvas(256, 256);

@@ -55,6 +55,9 @@ public class SoundRecipeTests
         Assert.True(finite, name + " has a NaN or infinite sample");
         Assert.InRange(peak, 0.4f, 0.85f);
         Assert.True(rms > 0.02f, $"{name} is nearly silent (rms {rms})");
+        // Starting or stopping away from zero would click.
+        Assert.InRange(clip.Samples[0], -0.02f, 0.02f);
+        Assert.InRange(clip.Samples[^1], -0.02f, 0.02f);
     }
 
     [Theory]

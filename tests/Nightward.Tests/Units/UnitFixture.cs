@@ -2,7 +2,7 @@ using System.Numerics;
 using Nightward.Content;
 using Nightward.Engine;
 using Nightward.Game;
-using Nightward.Tests.Core;
+using Nightward.Tests.Harness;
 
 namespace Nightward.Tests.Units;
 
@@ -15,16 +15,16 @@ public sealed class UnitFixture : IDisposable
 {
     public const float Dt = 1f / 60f;
 
-    private readonly CoreFixture _core;
-    public Runtime Rt => _core.Rt;
-    public RecordingAudio Audio => _core.Audio;
+    private readonly RuntimeHarness _h;
+    public Runtime Rt => _h.Runtime;
+    public RecordingAudio Audio => _h.Audio;
     public readonly Manager M;
     public readonly Transform Stage;
     public PlayControls.Controls Controls { get; private set; }
 
     public UnitFixture()
     {
-        _core = new CoreFixture();
+        _h = new RuntimeHarness(new HarnessOptions { FrameTime = Dt });
         UnitContent.Register(Rt);
         PoolTemplates.RegisterAll(Rt);
         M = new GameObject(Manager.ObjectName).AddComponent<Manager>();
@@ -60,9 +60,9 @@ public sealed class UnitFixture : IDisposable
         return go.GetComponent<UnitZombie>();
     }
 
-    public void Step(int frames = 1) => _core.Step(frames, Dt);
+    public void Step(int frames = 1) => _h.StepFrames(frames, Dt);
 
-    public int StepUntil(Func<bool> condition, int maxFrames) => _core.StepUntil(condition, maxFrames, Dt);
+    public int StepUntil(Func<bool> condition, int maxFrames) => _h.StepUntil(condition, maxFrames);
 
     public void StepSeconds(float seconds) => Step((int)MathF.Round(seconds / Dt));
 
@@ -83,5 +83,5 @@ public sealed class UnitFixture : IDisposable
 
     public int Errors => Rt.Log.ErrorCount;
 
-    public void Dispose() => _core.Dispose();
+    public void Dispose() => _h.Dispose();
 }
