@@ -179,3 +179,56 @@ public class UnitBodyTests
         Assert.False(z.GetPlayerEnter(2f, 0f));
     }
 }
+
+public class UnitStateTests
+{
+    [Theory]
+    [InlineData(EnumList.UNITACTION.AutoMove)]
+    [InlineData(EnumList.UNITACTION.Event)]
+    [InlineData(EnumList.UNITACTION.none)]
+    public void States_outside_the_table_only_set_the_state(EnumList.UNITACTION state)
+    {
+        using var f = new UnitFixture();
+        f.Ground();
+        var z = f.Zombie(Vector3.Zero);
+        f.Step();
+        var before = z.sc_UnitAnimation.sc_Ani.CurrentState(0);
+        z.MainStateChange(state, EnumList.ANIMATIONLIST.baseAni);
+        Assert.Equal(state, z.MainState);
+        Assert.Equal(before, z.sc_UnitAnimation.sc_Ani.CurrentState(0));
+    }
+
+    [Fact]
+    public void A_delayed_state_change_never_revives_a_dead_unit()
+    {
+        using var f = new UnitFixture();
+        f.Ground();
+        var z = f.Zombie(Vector3.Zero);
+        f.Step();
+        z.Damage(1, 0.5f);
+        Assert.Equal(EnumList.UNITACTION.stop, z.MainState);
+        z.DamageKill();
+        f.StepSeconds(1f);
+        Assert.Equal(EnumList.UNITACTION.death, z.MainState);
+        Assert.False(z.GetComponent<BoxCollider>().enabled);
+    }
+
+    [Fact]
+    public void The_climb_end_glide_ends_standing_a_step_ahead()
+    {
+        using var f = new UnitFixture();
+        f.Ground();
+        var z = f.Zombie(new Vector3(0f, -0.5f, 0f));
+        f.M.bGamePlay = true;
+        f.Step();
+        z.SetDIr(EnumList.DIR.Right);
+        z.OnClimbEnd(-0.5f, 0f, 2f, 0.1f);
+        Assert.Equal(EnumList.UNITACTION.climb_end, z.MainState);
+        f.StepSeconds(0.25f);
+        Assert.Equal(-0.25f, z.UnitPos_y, 1);
+        f.StepSeconds(0.3f);
+        Assert.Equal(EnumList.UNITACTION.idle, z.MainState);
+        Assert.Equal(0.1f, z.UnitPos_x, 3);
+        Assert.Equal(0f, z.UnitPos_y, 3);
+    }
+}
