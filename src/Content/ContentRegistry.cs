@@ -11,5 +11,6 @@ public static class ContentRegistry
     {
         BootScenes.Register(rt);
         PoolTemplates.RegisterAll(rt);
+        Stages.StageScenes.Register(rt);
     }
 }
