@@ -24,6 +24,27 @@ class Stage:
         self.props = props or {}
         self.objects = {l: [] for l in LAYERS}
         self.next_id = 1
+        self.holes = {}
+
+    # ---- building ----
+    def hole(self, f, a, b):
+        self.holes.setdefault(f, []).append((a, b))
+
+    def building(self, floors, x0=0.0, x1=None, windows=True):
+        """Ground, floor slabs with their holes, roof, outer walls and room backs of a building."""
+        x1 = self.length if x1 is None else x1
+        self.slab(0, -2, self.length + 2)
+        for f in range(1, floors + 1):
+            self.floor(f, x0, x1, self.holes.get(f, ()))
+        for f in range(floors):
+            self.wall(f, x0 - 0.5, 0.5)
+            self.wall(f, x1, 0.5)
+            self.back(f, x0, x1)
+            if windows:
+                x = x0 + 2.5
+                while x < x1 - 1:
+                    self.window(f, x)
+                    x += 5.0
 
     # ---- raw ----
     def _obj(self, layer, cls, x0, y0, x1, y1, props, name, point=False):
@@ -81,8 +102,14 @@ class Stage:
         return self.rect("BG_BACK", x, fy(f) + 0.5, x + 0.6, fy(f) + 1.1, name="Window", color=color, z=-0.15)
 
     def ladder(self, f, x):
-        """A ladder from floor f to f + 1 at x .. x + 0.5 (climbed from its left face)."""
+        """A ladder from floor f to f + 1 at x .. x + 0.5, climbed from its left face through a
+        0.75-wide opening in the floor above (narrow enough to jump back over)."""
+        self.hole(f + 1, x - 0.75, x)
         return self.rect("CLIMB", x, fy(f), x + 0.5, fy(f + 1), name="Ladder")
+
+    def drop(self, f, a, b):
+        """An opening in floor f to fall through to the floor below."""
+        self.hole(f, a, b)
 
     # ---- objects ----
     def start(self, f, x):
@@ -130,10 +157,12 @@ class Stage:
         return self.rect("BG_COLL", x, fy(f), x + 0.5, fy(f) + 0.5, cls="LifeObj_MoveBox", Info_EventList="stages/Event/ItemKey_Key")
 
     def breakfloor(self, f, x0, x1):
+        self.hole(f, x0, x1)
         return self.rect("BG_COLL", x0, fy(f) - 0.25, x1, fy(f), cls="LifeObj_HammerDown")
 
     def breakceiling(self, f, x0, x1):
         """A breakable piece of the slab above floor f."""
+        self.hole(f + 1, x0, x1)
         return self.rect("BG_COLL", x0, fy(f + 1) - 0.25, x1, fy(f + 1), cls="LifeObj_HammerUp")
 
     def breakwall(self, f, x, w=0.4):
