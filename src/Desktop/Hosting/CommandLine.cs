@@ -1,0 +1,105 @@
+using System.Globalization;
+
+namespace Nightward.Desktop;
+
+/// <summary>Parses the host's command line; an unknown option or a bad value is an error with a message.</summary>
+public static class CommandLine
+{
+    public const int UsageExitCode = 2;
+
+    public static readonly string[] Languages = { "en", "ko", "zh-Hans", "zh-Hant", "ja" };
+
+    public const string Usage =
+        "Usage: Nightward [options]\n" +
+        "  --help               show this text\n" +
+        "  --data-dir DIR       keep saves, settings and logs under DIR/data, DIR/config, DIR/state\n" +
+        "  --lang CODE          interface language: en, ko, zh-Hans, zh-Hant, ja\n" +
+        "  --demo               build without game services\n" +
+        "  --dev                development build (developer keys, frame statistics)\n" +
+        "  --windowed           run in a window (default)\n" +
+        "  --fullscreen         run full screen (borderless)\n" +
+        "  --frames N           quit after N frames (exit code 1 when an error was logged)\n" +
+        "  --screenshot PATH    write a screenshot at exit\n" +
+        "  --script FILE        play timed input from FILE\n" +
+        "  --headless           no window: the same loop without drawing, 1/60 s per frame\n" +
+        "  --cloud-dir DIR      folder that holds the cloud saved-game snapshots\n";
+
+    public static bool TryParse(string[] args, out HostOptions options, out string error)
+    {
+        options = new HostOptions();
+        error = null;
+        for (int i = 0; i < args.Length; i++)
+        {
+            string a = args[i];
+            switch (a)
+            {
+                case "--help":
+                case "-h":
+                    options.ShowHelp = true;
+                    break;
+                case "--demo": options.Demo = true; break;
+                case "--dev": options.Dev = true; break;
+                case "--windowed": options.Fullscreen = false; break;
+                case "--fullscreen": options.Fullscreen = true; break;
+                case "--headless": options.Headless = true; break;
+                case "--data-dir":
+                    if (!TakeValue(args, ref i, out options.DataDir, out error)) return false;
+                    break;
+                case "--cloud-dir":
+                    if (!TakeValue(args, ref i, out options.CloudDir, out error)) return false;
+                    break;
+                case "--screenshot":
+                    if (!TakeValue(args, ref i, out options.ScreenshotPath, out error)) return false;
+                    break;
+                case "--script":
+                    if (!TakeValue(args, ref i, out options.ScriptFile, out error)) return false;
+                    break;
+                case "--lang":
+                    {
+                        if (!TakeValue(args, ref i, out var code, out error)) return false;
+                        options.Language = MatchLanguage(code);
+                        if (options.Language is null)
+                        {
+                            error = $"--lang: unknown language '{code}' (use en, ko, zh-Hans, zh-Hant or ja)";
+                            return false;
+                        }
+                        break;
+                    }
+                case "--frames":
+                    {
+                        if (!TakeValue(args, ref i, out var n, out error)) return false;
+                        if (!int.TryParse(n, NumberStyles.None, CultureInfo.InvariantCulture, out options.Frames) || options.Frames <= 0)
+                        {
+                            error = $"--frames: '{n}' is not a positive whole number";
+                            return false;
+                        }
+                        break;
+                    }
+                default:
+                    error = $"unknown option '{a}'";
+                    return false;
+            }
+        }
+        return true;
+    }
+
+    private static string MatchLanguage(string code)
+    {
+        foreach (var l in Languages)
+            if (string.Equals(l, code, StringComparison.OrdinalIgnoreCase)) return l;
+        return null;
+    }
+
+    private static bool TakeValue(string[] args, ref int i, out string value, out string error)
+    {
+        if (i + 1 >= args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            value = null;
+            error = $"{args[i]} needs a value";
+            return false;
+        }
+        value = args[++i];
+        error = null;
+        return true;
+    }
+}

@@ -1,0 +1,20 @@
+namespace Nightward.Desktop;
+
+/// <summary>What the command line asked of the host.</summary>
+public sealed class HostOptions
+{
+    public bool ShowHelp;
+    public string DataDir;
+    public string Language;
+    public bool Demo;
+    public bool Dev;
+    /// <summary>Null leaves the window mode to the default (windowed).</summary>
+    public bool? Fullscreen;
+    /// <summary>Quit after this many frames; 0 runs until closed.</summary>
+    public int Frames;
+    public string ScreenshotPath;
+    public string ScriptFile;
+    public bool Headless;
+    /// <summary>Folder that stands in for the cloud saved-game slot.</summary>
+    public string CloudDir;
+}

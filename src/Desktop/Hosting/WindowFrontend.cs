@@ -1,0 +1,171 @@
+using System.Globalization;
+using Nightward.Engine;
+using Raylib_cs;
+
+namespace Nightward.Desktop;
+
+/// <summary>
+/// The raylib window: 1280 x 720, resizable, 60 frames per second, Escape left to the game,
+/// F11 toggles borderless full screen, F12 writes a screenshot to the state folder, focus loss
+/// pauses the application.
+/// </summary>
+public sealed class WindowFrontend : IHostFrontend
+{
+    private readonly RaylibInput _input = new();
+    private Runtime _rt;
+    private HostPaths _paths;
+    private RaylibRenderer _renderer;
+    private RaylibAudioOutput _audio;
+    private bool _open;
+    private bool _fullscreen;
+    private bool _focused = true;
+    private bool _everFocused;
+    private double _frameStart;
+    private double _statsSince;
+    private long _allocatedSince;
+    private int _appliedWidth, _appliedHeight;
+    private string _pendingShot;
+    private double _workSeconds;
+    private int _statFrames;
+    private int _drawCallSum;
+
+    public IAudioOutput Audio => _audio;
+    public bool CloseRequested => _open && Raylib.WindowShouldClose();
+
+    public void Open(Runtime rt, HostOptions options, HostPaths paths)
+    {
+        _rt = rt;
+        _paths = paths;
+        Raylib.SetTraceLogLevel(options.Dev ? TraceLogLevel.Info : TraceLogLevel.Warning);
+        RaylibLogBridge.Attach(rt.Log);
+        // No multisampling: under llvmpipe it halves the frame rate.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(1280, 720, "Nightward");
+        _open = true;
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(FrameRateCap());
+        if (options.Fullscreen == true) ToggleFullscreen();
+        rt.Screen.FullScreen = _fullscreen;
+        rt.Screen.SetSurface(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        _renderer = new RaylibRenderer(rt);
+        _audio = new RaylibAudioOutput(rt.Log);
+        _statsSince = Raylib.GetTime();
+        _allocatedSince = GC.GetAllocatedBytesForCurrentThread();
+    }
+
+    public float BeginFrame()
+    {
+        _frameStart = Raylib.GetTime();
+        var rt = _rt;
+        rt.Screen.SetSurface(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        _input.Poll(rt.Input, rt.Screen.Height);
+        if (_input.FullscreenPressed) rt.Screen.FullScreen = !_fullscreen;
+        if (rt.Screen.FullScreen != _fullscreen) ToggleFullscreen();
+        ApplyRequestedSize(rt.Screen);
+        if (_input.ScreenshotPressed)
+        {
+            var file = Path.Combine(_paths.StatePath, "screenshot-" + rt.Time.FrameCount.ToString("D6", CultureInfo.InvariantCulture) + ".png");
+            _pendingShot = file;
+        }
+        TrackFocus();
+        _audio.Update();
+        return Raylib.GetFrameTime();
+    }
+
+    // NIGHTWARD_FPS_CAP=0 lifts the 60 fps cap, for measuring what a frame costs.
+    private static int FrameRateCap()
+    {
+        var v = Environment.GetEnvironmentVariable("NIGHTWARD_FPS_CAP");
+        return int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int cap) ? cap : 60;
+    }
+
+    private void TrackFocus()
+    {
+        bool focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+        if (focused) _everFocused = true;
+        // A window that never had focus (no window manager) is not paused.
+        if (focused == _focused || !_everFocused) return;
+        _focused = focused;
+        _rt.Log.Info(focused ? "host: focus back, resumed" : "host: focus lost, paused");
+        _rt.SetApplicationPaused(!focused);
+        if (!focused) _input.Reset();
+    }
+
+    // The game may ask for a window size (Screen.SetResolution); a full-screen window keeps the monitor's.
+    private void ApplyRequestedSize(ScreenState screen)
+    {
+        int w = screen.RequestedWidth, h = screen.RequestedHeight;
+        if (w <= 0 || h <= 0 || (w == _appliedWidth && h == _appliedHeight)) return;
+        _appliedWidth = w;
+        _appliedHeight = h;
+        if (_fullscreen) return;
+        int monitor = Raylib.GetCurrentMonitor();
+        Raylib.SetWindowSize(Math.Min(w, Raylib.GetMonitorWidth(monitor)), Math.Min(h, Raylib.GetMonitorHeight(monitor)));
+    }
+
+    private void ToggleFullscreen()
+    {
+        // ToggleFullscreen misplaces the picture under Xvfb; borderless windowed does not.
+        Raylib.ToggleBorderlessWindowed();
+        _fullscreen = !_fullscreen;
+    }
+
+    public void Render()
+    {
+        _renderer.Render(_rt);
+        _workSeconds += _renderer.DrawingDoneAt - _frameStart;
+        _statFrames++;
+        _drawCallSum += _renderer.DrawCalls;
+        if (_pendingShot is not null)
+        {
+            var file = _pendingShot;
+            _pendingShot = null;
+            if (Capture(file)) _rt.Log.Info("screenshot: " + file);
+        }
+    }
+
+    public bool Capture(string path)
+    {
+        if (!_open) return false;
+        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        // TakeScreenshot drops directories and can miss an unflushed batch: read the presented frame back.
+        var image = Raylib.LoadImageFromScreen();
+        bool ok = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        if (!ok) _rt.Log.Error("screenshot: could not write " + path);
+        return ok;
+    }
+
+    /// <summary>Frames per second, the frame's own work (update and draw, not the wait), draw calls.</summary>
+    public string StatsLine()
+    {
+        if (_statFrames == 0) return null;
+        double now = Raylib.GetTime();
+        double fps = now > _statsSince ? _statFrames / (now - _statsSince) : 0;
+        _statsSince = now;
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        double bytesPerFrame = (allocated - _allocatedSince) / (double)_statFrames;
+        _allocatedSince = allocated;
+        double ms = _workSeconds * 1000.0 / _statFrames;
+        string line = string.Format(CultureInfo.InvariantCulture,
+            "stats: {0:0.0} fps, {1:0.00} ms work per frame ({2:0} fps unthrottled), {3:0.0} draw calls, {4} meshes uploaded, {5:0} bytes allocated per frame",
+            fps, ms, ms > 0 ? 1000.0 / ms : 0, _drawCallSum / (double)_statFrames, _renderer.UploadedMeshes, bytesPerFrame);
+        _workSeconds = 0;
+        _statFrames = 0;
+        _drawCallSum = 0;
+        return line;
+    }
+
+    public int DrawCalls => _renderer?.DrawCalls ?? 0;
+
+    public void Dispose()
+    {
+        if (!_open) return;
+        _audio?.Dispose();
+        _renderer?.Dispose();
+        Raylib.CloseWindow();
+        RaylibLogBridge.Detach();
+        _open = false;
+    }
+}

@@ -1,0 +1,3 @@
+namespace Nightward.Desktop;
+
+public enum ScriptAction { Down, Up, Tap, Click, Shot, Quit }
