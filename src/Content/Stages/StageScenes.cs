@@ -24,6 +24,23 @@ public static class StageScenes
         }
         rt.RegisterScene(TestStage, () => Build(TestStage));
         StageAssets.Register(rt);
+        // Developer start: NIGHTWARD_SCENE=Stage_3 opens that stage in place of the start scene.
+        string dev = Environment.GetEnvironmentVariable("NIGHTWARD_SCENE");
+        if (IsStageName(dev)) rt.RegisterScene(BootScenes.StartScene, () => DevStart(dev));
+    }
+
+    public static bool IsStageName(string name)
+    {
+        if (name == TestStage) return true;
+        if (name is null || !name.StartsWith("Stage_", StringComparison.Ordinal)) return false;
+        return int.TryParse(name.AsSpan(6), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int n) && n >= 0 && n < StageCount;
+    }
+
+    private static void DevStart(string name)
+    {
+        int n = name == TestStage ? 0 : int.Parse(name.AsSpan(6), System.Globalization.CultureInfo.InvariantCulture);
+        Manager.Instance.SetCurrentStageNum(n);
+        Build(name);
     }
 
     public static MapCombineCheck Build(string mapName) => Build(StageLoader.ReadMap(mapName));

@@ -72,10 +72,6 @@ public sealed class ResourceStore
     public bool HasAsset(string path) =>
         path is not null && (_assets.ContainsKey(path) || _assetFactories.ContainsKey(path) || File.Exists(System.IO.Path.Combine(ContentRoot, path + ".json")));
 
-    /// <summary>True when a data asset exists at the path (registered, cached or a content file), without logging.</summary>
-    public bool HasAsset(string path) =>
-        path is not null && (_assets.ContainsKey(path) || _assetFactories.ContainsKey(path) || File.Exists(System.IO.Path.Combine(ContentRoot, path + ".json")));
-
     public IEnumerable<string> TemplatePaths => _templates.Keys;
 
     public Template LoadTemplate(string path)
