@@ -27,12 +27,24 @@ class Stage:
         self.holes = {}
 
     # ---- building ----
+    def skyline(self, floors):
+        """Far town blocks behind the building, one family darker than the backs."""
+        heights = [5.5, 7.0, 6.0, 7.5, 5.0, 6.5]
+        x, i = -2.0, 0
+        while x < self.length + 2:
+            w = 3.0 + (i % 3)
+            h = max(floors * FH + 0.5, heights[i % len(heights)])
+            self.rect("BG_BACK", x, -0.5, min(x + w, self.length + 2), h, name="Town", z=6.0, depth=1.0, color="#141c2c")
+            x += w + 0.5
+            i += 1
+
     def hole(self, f, a, b):
         self.holes.setdefault(f, []).append((a, b))
 
     def building(self, floors, x0=0.0, x1=None, windows=True):
         """Ground, floor slabs with their holes, roof, outer walls and room backs of a building."""
         x1 = self.length if x1 is None else x1
+        self.skyline(floors)
         self.slab(0, -2, self.length + 2)
         for f in range(1, floors + 1):
             self.floor(f, x0, x1, self.holes.get(f, ()))
@@ -168,7 +180,7 @@ class Stage:
     def breakwall(self, f, x, w=0.4):
         return self.rect("BG_COLL", x, fy(f), x + w, fy(f) + 1.25, cls="LifeObj_HammerFront")
 
-    def push(self, f, x, w=0.8, h=0.9):
+    def push(self, f, x, w=0.8, h=0.8):
         return self.rect("BG_COLL_PUSH", x, fy(f), x + w, fy(f) + h, cls="PushObj")
 
     def speech(self, f, x0, x1, talk=2):

@@ -8,16 +8,16 @@ from stagemap import Stage
 OUT = sys.argv[1] if len(sys.argv) > 1 else "../../stages"
 
 PALETTES = [
-    dict(colorWall="#4a5468", colorObj="#8a6a48", colorBack="#1e2a40", colorClimb="#e0b040", colorDoor="#9a4a30", colorBox="#b07a3a", colorFog="#0b1426", colorAmbient="#59617f"),
-    dict(colorWall="#5a5048", colorObj="#7a6a50", colorBack="#2a2230", colorClimb="#e8c048", colorDoor="#8a3a2a", colorBox="#a87838", colorFog="#120e1a", colorAmbient="#5f5670"),
-    dict(colorWall="#3e5a5a", colorObj="#6a7a5a", colorBack="#16282c", colorClimb="#e0b848", colorDoor="#a05a2a", colorBox="#b0844a", colorFog="#081618", colorAmbient="#4f6a70"),
-    dict(colorWall="#5c4a5a", colorObj="#8a6a6a", colorBack="#261a2a", colorClimb="#f0c050", colorDoor="#7a2e2e", colorBox="#b0804a", colorFog="#140a16", colorAmbient="#6a5670"),
-    dict(colorWall="#50504a", colorObj="#7a6a48", colorBack="#20221c", colorClimb="#e8b840", colorDoor="#8a4a2a", colorBox="#c0883a", colorFog="#0e100a", colorAmbient="#5a5c50"),
-    dict(colorWall="#6a7a80", colorObj="#8a9090", colorBack="#1e2c34", colorClimb="#f0c040", colorDoor="#4a7a8a", colorBox="#a89060", colorFog="#0a1620", colorAmbient="#607888"),
-    dict(colorWall="#6a4a3a", colorObj="#8a6a40", colorBack="#2a1c18", colorClimb="#f0c850", colorDoor="#3a5a8a", colorBox="#b8803a", colorFog="#160c08", colorAmbient="#705a50"),
-    dict(colorWall="#3a4a6a", colorObj="#5a6a8a", colorBack="#141c30", colorClimb="#e8c040", colorDoor="#2a3a7a", colorBox="#a07840", colorFog="#060a18", colorAmbient="#4a5680"),
-    dict(colorWall="#4a5a40", colorObj="#7a7a50", colorBack="#1a2418", colorClimb="#e8c048", colorDoor="#7a4a2a", colorBox="#a8803a", colorFog="#0a1008", colorAmbient="#56684e"),
-    dict(colorWall="#5a4040", colorObj="#806050", colorBack="#241616", colorClimb="#f0c848", colorDoor="#8a2a2a", colorBox="#b07840", colorFog="#140808", colorAmbient="#6a5050"),
+    dict(colorWall="#4a5468", colorObj="#8a6a48", colorBack="#364b73", colorClimb="#e0b040", colorDoor="#9a4a30", colorBox="#b07a3a", colorFog="#0b1426", colorAmbient="#59617f"),
+    dict(colorWall="#5a5048", colorObj="#7a6a50", colorBack="#4b3d56", colorClimb="#e8c048", colorDoor="#8a3a2a", colorBox="#a87838", colorFog="#120e1a", colorAmbient="#5f5670"),
+    dict(colorWall="#3e5a5a", colorObj="#6a7a5a", colorBack="#27484f", colorClimb="#e0b848", colorDoor="#a05a2a", colorBox="#b0844a", colorFog="#081618", colorAmbient="#4f6a70"),
+    dict(colorWall="#5c4a5a", colorObj="#8a6a6a", colorBack="#442e4b", colorClimb="#f0c050", colorDoor="#7a2e2e", colorBox="#b0804a", colorFog="#140a16", colorAmbient="#6a5670"),
+    dict(colorWall="#50504a", colorObj="#7a6a48", colorBack="#393d32", colorClimb="#e8b840", colorDoor="#8a4a2a", colorBox="#c0883a", colorFog="#0e100a", colorAmbient="#5a5c50"),
+    dict(colorWall="#6a7a80", colorObj="#8a9090", colorBack="#364f5d", colorClimb="#f0c040", colorDoor="#4a7a8a", colorBox="#a89060", colorFog="#0a1620", colorAmbient="#607888"),
+    dict(colorWall="#6a4a3a", colorObj="#8a6a40", colorBack="#4b322b", colorClimb="#f0c850", colorDoor="#3a5a8a", colorBox="#b8803a", colorFog="#160c08", colorAmbient="#705a50"),
+    dict(colorWall="#3a4a6a", colorObj="#5a6a8a", colorBack="#243256", colorClimb="#e8c040", colorDoor="#2a3a7a", colorBox="#a07840", colorFog="#060a18", colorAmbient="#4a5680"),
+    dict(colorWall="#4a5a40", colorObj="#7a7a50", colorBack="#2e402b", colorClimb="#e8c048", colorDoor="#7a4a2a", colorBox="#a8803a", colorFog="#0a1008", colorAmbient="#56684e"),
+    dict(colorWall="#5a4040", colorObj="#806050", colorBack="#402727", colorClimb="#f0c848", colorDoor="#8a2a2a", colorBox="#b07840", colorFog="#140808", colorAmbient="#6a5050"),
 ]
 
 TITLES = ["First Night", "Stairwell", "Doors", "Apartment", "Warehouse", "Old Hospital", "School", "Police Station", "Shelter", "Last Train"]

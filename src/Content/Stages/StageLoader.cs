@@ -159,14 +159,23 @@ public static class StageLoader
         if (depth > 0f) d = depth;
         z += zOffset;
         if (layer.Name == Info.Tag_CLIMB) { StagePieces.Ladder(ctx, o, color); return; }
-        var center = ctx.Center(o, z);
-        if (layer.Name == Info.Tag_BG_COLL)
+        var c = ctx.Center(o, z);
+        bool render = layer.Name != Info.Tag_BG_COLL;
+        if (layer.Name == Info.Tag_BG_COLL) coll = true;
+        // A piece longer than a column is cut at the column edges, so each part is shown with its column.
+        float x0 = c.X - size2.X * 0.5f, x1 = c.X + size2.X * 0.5f;
+        bool cut = layer.Name != Info.Tag_BG_NONE;
+        int part = 0;
+        for (float a = x0; a < x1 - 1e-4f; part++)
         {
-            StagePieces.Collision(ctx, "Coll_" + o.Id, Info.Tag_BG_COLL, ctx.Center(o, 0f), new Vector3(size2.X, size2.Y, 1f));
-            return;
+            float b = cut ? MathF.Min(x1, (MathF.Floor(a / 8f + 1e-4f) + 1f) * 8f) : x1;
+            if (b - a < 1e-4f) b = x1;
+            float mid = (a + b) * 0.5f, w = b - a;
+            string suffix = part == 0 ? "" : "_" + part;
+            if (render) StagePieces.Render(ctx, PieceName(layer.Name, o) + suffix, layer.Name, new Vector3(mid, c.Y, z), new Vector3(w, size2.Y, d), color);
+            if (coll) StagePieces.Collision(ctx, "Coll_" + o.Id + suffix, Info.Tag_BG_COLL, new Vector3(mid, c.Y, 0f), new Vector3(w, size2.Y, 1f));
+            a = b;
         }
-        StagePieces.Render(ctx, PieceName(layer.Name, o), layer.Name, center, new Vector3(size2.X, size2.Y, d), color);
-        if (coll) StagePieces.Collision(ctx, "Coll_" + o.Id, Info.Tag_BG_COLL, ctx.Center(o, 0f), new Vector3(size2.X, size2.Y, 1f));
     }
 
     private static string PieceName(string layer, TiledObject o) =>

@@ -16,7 +16,7 @@ public class MapCombine : Behaviour
     public Material Mtl;
     public int MergedMeshCount;
 
-    private static readonly List<MeshRenderer> Scratch = new(64);
+    private readonly List<MeshRenderer> _scratch = new(16);
 
     public override void Awake() => ResolveMaterial();
 
@@ -52,18 +52,18 @@ public class MapCombine : Behaviour
         int part = 0;
         for (int i = 0; i < childCount; i++)
         {
-            Scratch.Clear();
-            children[i].gameObject.GetComponentsInChildren(Scratch, true);
-            for (int k = 0; k < Scratch.Count; k++)
+            _scratch.Clear();
+            children[i].gameObject.GetComponentsInChildren(_scratch, true);
+            for (int k = 0; k < _scratch.Count; k++)
             {
-                var r = Scratch[k];
+                var r = _scratch[k];
                 if (r.mesh is null) continue;
                 if (builder.VertexCount + r.mesh.vertexCount > Mesh.MaxVertices) { Emit(builder, part++); builder.Clear(); }
                 var tint = r.material?.color ?? Color.white;
                 builder.AddMesh(r.mesh, r.transform.localToWorldMatrix, tint);
             }
         }
-        Scratch.Clear();
+        _scratch.Clear();
         if (builder.VertexCount > 0) Emit(builder, part++);
         MergedMeshCount = part;
         for (int i = 0; i < childCount; i++)
