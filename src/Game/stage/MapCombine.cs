@@ -39,6 +39,8 @@ public class MapCombine : Behaviour
     {
         ResolveMaterial();
         Combine();
+        // Its work is done: showing and hiding the column then touches no behaviour.
+        enabled = false;
     }
 
     public void Combine()
