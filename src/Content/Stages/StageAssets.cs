@@ -19,7 +19,7 @@ public static class StageAssets
                 var go = new GameObject("Star") { layer = LayerMask.IgnoreRaycastLayer };
                 var mesh = new GameObject("StarMesh");
                 mesh.transform.SetParent(go.transform, false);
-                mesh.transform.localPosition = new System.Numerics.Vector3(0f, 0.45f, -0.2f);
+                mesh.transform.localPosition = new System.Numerics.Vector3(0f, 0.35f, -0.2f);
                 mesh.transform.localScale = new System.Numerics.Vector3(0.3f, 0.3f, 0.08f);
                 mesh.transform.localRotation = MathUtil.Euler(0f, 0f, 45f);
                 var r = mesh.AddComponent<MeshRenderer>();

@@ -24,9 +24,12 @@ public static class StageScenes
         }
         rt.RegisterScene(TestStage, () => Build(TestStage));
         StageAssets.Register(rt);
-        // Developer start: NIGHTWARD_SCENE=Stage_3 opens that stage in place of the start scene.
+        // Developer start: NIGHTWARD_SCENE=Stage_3 opens that stage in place of the start scene;
+        // "Stage_3@24,1" starts the player at x 24 on floor 1.
         string dev = Environment.GetEnvironmentVariable("NIGHTWARD_SCENE");
-        if (IsStageName(dev)) rt.RegisterScene(BootScenes.StartScene, () => DevStart(dev));
+        string at = null;
+        if (dev is not null && dev.IndexOf('@') is int cut and > 0) { at = dev[(cut + 1)..]; dev = dev[..cut]; }
+        if (IsStageName(dev)) rt.RegisterScene(BootScenes.StartScene, () => DevStart(dev, at));
     }
 
     public static bool IsStageName(string name)
@@ -36,11 +39,16 @@ public static class StageScenes
         return int.TryParse(name.AsSpan(6), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int n) && n >= 0 && n < StageCount;
     }
 
-    private static void DevStart(string name)
+    private static void DevStart(string name, string at)
     {
-        int n = name == TestStage ? 0 : int.Parse(name.AsSpan(6), System.Globalization.CultureInfo.InvariantCulture);
+        var inv = System.Globalization.CultureInfo.InvariantCulture;
+        int n = name == TestStage ? 0 : int.Parse(name.AsSpan(6), inv);
         Manager.Instance.SetCurrentStageNum(n);
-        Build(name);
+        var check = Build(name);
+        var parts = at?.Split(',');
+        if (parts is not { Length: 2 } || !float.TryParse(parts[0], System.Globalization.NumberStyles.Float, inv, out float x) || !int.TryParse(parts[1], inv, out int floor)) return;
+        var start = check.GetComponentInChildren<PlayerStartPoint>(true);
+        if (start is not null) start.transform.position = new Vector3(x, floor * Info.FloorHeight + 0.05f, 0f);
     }
 
     public static MapCombineCheck Build(string mapName) => Build(StageLoader.ReadMap(mapName));
