@@ -128,6 +128,20 @@ public static class StageLoader
             PropertyBinder.CheckType(ctx, o.Id, f, p);
             if (p.Name == "color" && p.Value.GetString().Length > 0 && !StagePalette.TryParse(p.Value.GetString(), out _))
                 throw ctx.Error(o.Id, p.Name, $"bad value '{p.ValueText}' (#rrggbb expected)");
+            if (p.Name is "go_WallBlack" or "coll_HideBox") CheckIds(ctx, o, p);
+            if (p.Name is "Info_EventList" or "info_Evenet" && p.Value.GetString() is { Length: > 0 } list && Runtime.HasCurrent && !Runtime.Current.Resources.HasAsset(list))
+                throw ctx.Error(o.Id, p.Name, $"bad value '{list}' (no such event list)");
+        }
+    }
+
+    private static void CheckIds(StageBuildContext ctx, TiledObject o, TiledProperty p)
+    {
+        foreach (var part in p.ValueText.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            if (!int.TryParse(part, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int id) || !ctx.ById.TryGetValue(id, out var target))
+                throw ctx.Error(o.Id, p.Name, $"bad value '{p.ValueText}' (comma-separated ids of rectangles in this map expected)");
+            if (target.Point || target.Width <= 0f || target.Height <= 0f || !string.IsNullOrEmpty(target.Class))
+                throw ctx.Error(o.Id, p.Name, $"object {id} is not an unclassed rectangle");
         }
     }
 

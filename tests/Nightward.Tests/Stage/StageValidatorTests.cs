@@ -26,6 +26,7 @@ public class StageValidatorTests
     public void Stage_map_is_valid_and_its_end_stars_and_cash_boxes_are_reachable(string file)
     {
         var path = Path.Combine(TiledProjectTests.RepoContent(), "stages", file);
+        using var f = new StageFixture(); // event list names are looked up among the content assets
         var map = TiledMap.Parse(file, File.ReadAllText(path));
         var faults = StageValidator.Validate(map);
         Assert.True(faults.Count == 0, string.Join("\n", faults));
