@@ -34,6 +34,7 @@ public sealed class StageFixture : IDisposable
         Rt.LoadScene(name);
         Step(1);
         for (int i = 0; i < 60 && !m.isGamePlay(); i++) Step(1);
+        Step(1); // the first column window of the play
         return m.sc_MapCombineCheck;
     }
 
