@@ -26,6 +26,17 @@ public class StagePreparationTests
         Assert.NotEqual(new Vector3(30.8f, 0f, 0f), check.CashBoxList[0].transform.position);
     }
 
+    [Fact]
+    public void Stage_1_authors_its_tutorial_cash_box_first_and_at_the_tutorial_spot()
+    {
+        using var f = new StageFixture();
+        var check = f.LoadStage("Stage_1", stage: 1, level: 0);
+        Assert.True(check.CashBoxList.Count >= 2);
+        Assert.True(check.CashBoxList[0].Show);
+        Assert.Equal(new Vector3(30.8f, 0f, 0f), check.CashBoxList[0].transform.position);
+        Assert.True(check.CashBoxList[0].gameObject.activeInHierarchy);
+    }
+
     [Theory]
     [InlineData(0, 0)]
     [InlineData(1, 1)]
