@@ -5,11 +5,22 @@ namespace Nightward.Content;
 /// <summary>Registers everything an editor would have authored: scenes, templates, sprites, sounds.</summary>
 public static class ContentRegistry
 {
-    public const string FirstScene = BootScenes.StartScene;
+    /// <summary>The scene a run starts in; NIGHTWARD_SCENE picks another one for development.</summary>
+    public static string FirstScene
+    {
+        get
+        {
+            var pick = Environment.GetEnvironmentVariable("NIGHTWARD_SCENE");
+            return string.IsNullOrWhiteSpace(pick) ? BootScenes.StartScene : pick.Trim();
+        }
+    }
 
     public static void RegisterAll(Runtime rt)
     {
+        SpriteRecipes.RegisterAll(rt);
+        SoundRecipes.RegisterAll(rt);
         BootScenes.Register(rt);
+        StartScene.Register(rt);
         PoolTemplates.RegisterAll(rt);
         Stages.StageScenes.Register(rt);
     }

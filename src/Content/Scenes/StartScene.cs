@@ -10,7 +10,7 @@ namespace Nightward.Content;
 /// </summary>
 public static class StartScene
 {
-    public const string Name = "Start";
+    public const string Name = "Showcase";
 
     public const string Title = "Nightward";
 

@@ -24,12 +24,14 @@ public static class StageScenes
         }
         rt.RegisterScene(TestStage, () => Build(TestStage));
         StageAssets.Register(rt);
-        // Developer start: NIGHTWARD_SCENE=Stage_3 opens that stage in place of the start scene;
-        // "Stage_3@24,1" starts the player at x 24 on floor 1.
-        string dev = Environment.GetEnvironmentVariable("NIGHTWARD_SCENE");
-        string at = null;
-        if (dev is not null && dev.IndexOf('@') is int cut and > 0) { at = dev[(cut + 1)..]; dev = dev[..cut]; }
-        if (IsStageName(dev)) rt.RegisterScene(BootScenes.StartScene, () => DevStart(dev, at));
+        // Developer start: NIGHTWARD_SCENE=Stage_3 opens that stage as the first scene (the registry
+        // starts with the scene the variable names); "Stage_3@24,1" puts the player at x 24 on floor 1.
+        string dev = Environment.GetEnvironmentVariable("NIGHTWARD_SCENE")?.Trim();
+        if (dev is null) return;
+        string stage = dev, at = null;
+        int cut = dev.IndexOf('@');
+        if (cut > 0) { stage = dev[..cut]; at = dev[(cut + 1)..]; }
+        if (IsStageName(stage)) rt.RegisterScene(dev, () => DevStart(stage, at));
     }
 
     public static bool IsStageName(string name)

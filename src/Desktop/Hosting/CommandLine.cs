@@ -22,7 +22,8 @@ public static class CommandLine
         "  --screenshot PATH    write a screenshot at exit\n" +
         "  --script FILE        play timed input from FILE\n" +
         "  --headless           no window: the same loop without drawing, 1/60 s per frame\n" +
-        "  --cloud-dir DIR      folder that holds the cloud saved-game snapshots\n";
+        "  --cloud-dir DIR      folder that holds the cloud saved-game snapshots\n" +
+        "  --scene NAME         start in another scene (development)\n";
 
     public static bool TryParse(string[] args, out HostOptions options, out string error)
     {
@@ -44,6 +45,9 @@ public static class CommandLine
                 case "--headless": options.Headless = true; break;
                 case "--data-dir":
                     if (!TakeValue(args, ref i, out options.DataDir, out error)) return false;
+                    break;
+                case "--scene":
+                    if (!TakeValue(args, ref i, out options.Scene, out error)) return false;
                     break;
                 case "--cloud-dir":
                     if (!TakeValue(args, ref i, out options.CloudDir, out error)) return false;

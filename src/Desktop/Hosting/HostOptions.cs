@@ -17,4 +17,6 @@ public sealed class HostOptions
     public bool Headless;
     /// <summary>Folder that stands in for the cloud saved-game slot.</summary>
     public string CloudDir;
+    /// <summary>Scene to start in instead of the boot (development).</summary>
+    public string Scene;
 }

@@ -57,8 +57,10 @@ public sealed class WindowFrontend : IHostFrontend
     {
         _frameStart = Raylib.GetTime();
         var rt = _rt;
-        rt.Screen.SetSurface(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        _input.Poll(rt.Input, rt.Screen.Height);
+        int windowWidth = Raylib.GetScreenWidth();
+        var (sw, sh) = rt.Screen.SurfaceFor(windowWidth, Raylib.GetScreenHeight());
+        rt.Screen.SetSurface(sw, sh);
+        _input.Poll(rt.Input, rt.Screen.Height, sw / (float)Math.Max(1, windowWidth));
         if (_input.FullscreenPressed) rt.Screen.FullScreen = !_fullscreen;
         if (rt.Screen.FullScreen != _fullscreen) ToggleFullscreen();
         ApplyRequestedSize(rt.Screen);

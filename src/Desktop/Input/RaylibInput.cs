@@ -29,7 +29,7 @@ public sealed class RaylibInput
     public bool ScreenshotPressed { get; private set; }
     public bool FullscreenPressed { get; private set; }
 
-    public void Poll(InputState input, int screenHeight)
+    public void Poll(InputState input, int screenHeight, float surfaceScale = 1f)
     {
         Array.Clear(_pressedThisFrame);
         for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
@@ -51,7 +51,7 @@ public sealed class RaylibInput
             Edge(input, key, down, _pressedThisFrame[(int)key]);
         }
 
-        PollMouse(input, screenHeight);
+        PollMouse(input, screenHeight, surfaceScale);
         PollGamepad(input);
     }
 
@@ -68,13 +68,13 @@ public sealed class RaylibInput
         held = down;
     }
 
-    private void PollMouse(InputState input, int screenHeight)
+    private void PollMouse(InputState input, int screenHeight, float surfaceScale)
     {
         var m = Raylib.GetMousePosition();
         if (m != _lastMouse)
         {
             _lastMouse = m;
-            input.QueuePointer(new Vector2(m.X, screenHeight - m.Y));
+            input.QueuePointer(new Vector2(m.X * surfaceScale, screenHeight - m.Y * surfaceScale));
         }
         Edge(input, KeyCode.Mouse0, Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.IsMouseButtonPressed(MouseButton.Left));
         Edge(input, KeyCode.Mouse1, Raylib.IsMouseButtonDown(MouseButton.Right), Raylib.IsMouseButtonPressed(MouseButton.Right));

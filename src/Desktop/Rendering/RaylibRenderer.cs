@@ -44,13 +44,19 @@ public sealed class RaylibRenderer : IDisposable
     /// <summary>raylib time when the frame was drawn, before presenting (and the frame-rate wait).</summary>
     public double DrawingDoneAt { get; private set; }
 
+    private RenderTexture2D _surface;
+    private bool _hasSurface;
+
     public void Render(Runtime rt)
     {
-        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        int windowW = Raylib.GetScreenWidth(), windowH = Raylib.GetScreenHeight();
+        int w = rt.Screen.Width, h = rt.Screen.Height;
+        bool scaled = w < windowW;
         _stats.BeginFrame();
         _meshes.BeginFrame();
         _atlas.Sync(rt.UI.Atlas);
         Raylib.BeginDrawing();
+        if (scaled) BeginSurface(w, h);
         var cameras = rt.Render.Cameras;
         Raylib.ClearBackground(cameras.Count > 0 ? RaylibSpace.Color(cameras[0].backgroundColor, 1f) : Raylib_cs.Color.Black);
         for (int i = 0; i < cameras.Count; i++)
@@ -66,8 +72,33 @@ public sealed class RaylibRenderer : IDisposable
         }
         _ui.Draw(rt, w, h);
         Rlgl.DrawRenderBatchActive();
+        if (scaled) PresentSurface(w, h, windowW, windowH);
         DrawingDoneAt = Raylib.GetTime();
         Raylib.EndDrawing();
+    }
+
+    /// <summary>Draws the frame at the capped surface size; it is scaled to the window afterwards.</summary>
+    private void BeginSurface(int w, int h)
+    {
+        if (!_hasSurface || _surface.Texture.Width != w || _surface.Texture.Height != h)
+        {
+            if (_hasSurface) Raylib.UnloadRenderTexture(_surface);
+            _surface = Raylib.LoadRenderTexture(w, h);
+            Raylib.SetTextureFilter(_surface.Texture, TextureFilter.Bilinear);
+            _hasSurface = true;
+        }
+        Raylib.BeginTextureMode(_surface);
+    }
+
+    private void PresentSurface(int w, int h, int windowW, int windowH)
+    {
+        Raylib.EndTextureMode();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        // Render textures come out upside down: a negative source height flips them back.
+        var src = new Rectangle(0, 0, w, -h);
+        var dst = new Rectangle(0, 0, windowW, windowH);
+        Raylib.DrawTexturePro(_surface.Texture, src, dst, System.Numerics.Vector2.Zero, 0f, Raylib_cs.Color.White);
+        _stats.Break();
     }
 
     private static void Clear(Camera cam)
@@ -105,6 +136,7 @@ public sealed class RaylibRenderer : IDisposable
 
     public void Dispose()
     {
+        if (_hasSurface) Raylib.UnloadRenderTexture(_surface);
         _atlas.Dispose();
         _font.Dispose();
         _particles.Dispose();

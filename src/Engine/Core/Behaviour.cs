@@ -21,6 +21,7 @@ public abstract class Behaviour : Component
     internal bool Awoken;
     internal bool Started;
     internal bool StartQueued;
+    internal bool EnableCalled; // OnEnable delivered and OnDisable not yet: keeps the two paired
     internal bool Running; // registered in the update lists
     internal readonly int[] ListSlots = { -1, -1, -1, -1 };
     internal readonly BehaviourKind Kind;
@@ -37,7 +38,8 @@ public abstract class Behaviour : Component
         {
             if (_enabled == value) return;
             _enabled = value;
-            if (gameObject is null || !gameObject.activeInHierarchy) return;
+            // Before Awake the activation under way delivers OnEnable itself.
+            if (gameObject is null || !gameObject.activeInHierarchy || !Awoken) return;
             if (value) Owner.Behaviours.Enable(this);
             else Owner.Behaviours.Disable(this);
         }

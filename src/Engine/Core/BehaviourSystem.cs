@@ -16,6 +16,8 @@ internal sealed class BehaviourSystem
 
     public void Enable(Behaviour b)
     {
+        if (b.EnableCalled) return;
+        b.EnableCalled = true;
         SafeCall(b, BehaviourCall.Enable);
         if (!b.isActiveAndEnabled) return;
         if (!b.Started)
@@ -29,6 +31,9 @@ internal sealed class BehaviourSystem
     {
         Unregister(b);
         _rt.Coroutines.StopAll(b);
+        // Only a behaviour that had OnEnable hears OnDisable (not one switched off inside Awake).
+        if (!b.EnableCalled) return;
+        b.EnableCalled = false;
         SafeCall(b, BehaviourCall.Disable);
     }
 
@@ -75,7 +80,14 @@ internal sealed class BehaviourSystem
 
     public void RunFixed() => Run(_fixed, BehaviourCall.Fixed);
     public void RunUpdate() => Run(_update, BehaviourCall.Update);
-    public void RunLate() => Run(_late, BehaviourCall.Late);
+    public void RunLate()
+    {
+        Run(_late, BehaviourCall.Late);
+        // Lists that no pass walks this frame (every behaviour; fixed ones at time scale 0) still
+        // shed their holes, or enable/disable churn would grow them without end.
+        _all.Compact();
+        _fixed.Compact();
+    }
 
     private void Run(SlotList<Behaviour> list, BehaviourCall call)
     {

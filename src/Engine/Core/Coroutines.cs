@@ -9,6 +9,7 @@ public sealed class Coroutine
     internal readonly Stack<IEnumerator> Stack = new(2);
     internal WaitKind Wait;
     internal double WaitUntil;
+    internal int ParkedFrame; // frame of the yield: next-frame and timed waits never resume in it
     internal Coroutine WaitFor;
     internal bool Finished;
 
@@ -81,6 +82,8 @@ internal sealed class CoroutineSystem
         StopOwned(_running, owner);
         StopOwned(_endOfFrame, owner);
         StopOwned(_fixed, owner);
+        // During a pass the routines being run sit in the scratch list, not in their own.
+        StopOwned(_scratch, owner);
     }
 
     private static void StopOwned(List<Coroutine> list, Behaviour owner)
@@ -128,9 +131,9 @@ internal sealed class CoroutineSystem
 
     private bool IsReady(Coroutine co) => co.Wait switch
     {
-        WaitKind.NextFrame => true,
-        WaitKind.GameTime => _rt.Time.GameTime >= co.WaitUntil,
-        WaitKind.RealTime => _rt.Time.RealTime >= co.WaitUntil,
+        WaitKind.NextFrame => _rt.Time.FrameCount > co.ParkedFrame,
+        WaitKind.GameTime => _rt.Time.FrameCount > co.ParkedFrame && _rt.Time.GameTime >= co.WaitUntil,
+        WaitKind.RealTime => _rt.Time.FrameCount > co.ParkedFrame && _rt.Time.RealTime >= co.WaitUntil,
         WaitKind.Coroutine => co.WaitFor is null || co.WaitFor.Finished,
         _ => true,
     };
@@ -158,6 +161,7 @@ internal sealed class CoroutineSystem
                 co.Stack.Pop();
                 continue;
             }
+            co.ParkedFrame = _rt.Time.FrameCount;
             switch (top.Current)
             {
                 case null:

@@ -68,7 +68,7 @@ public sealed class ResourceStore
 
     public bool HasTemplate(string path) => path is not null && _templates.ContainsKey(path);
 
-    /// <summary>Whether an asset is registered in code or exists as a JSON file (no log line either way).</summary>
+    /// <summary>True when a data asset exists at the path (registered, cached or a content file), without logging.</summary>
     public bool HasAsset(string path) =>
         path is not null && (_assets.ContainsKey(path) || _assetFactories.ContainsKey(path) || File.Exists(System.IO.Path.Combine(ContentRoot, path + ".json")));
 

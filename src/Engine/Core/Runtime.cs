@@ -85,6 +85,7 @@ public sealed class Runtime
         if (Options.ContentRoot is not null) Resources.ContentRoot = Options.ContentRoot;
         Settings = new SettingsStore(Options.SettingsFile, Log);
         SignedSettings = new SignedSettings(Settings, Log);
+        SignedSettings.Init(Options.SettingsSigningKey);
         GameplayRandom = new RandomStream(Options.GameplaySeed);
         CosmeticRandom = new RandomStream(Options.CosmeticSeed);
         UI = new UISystem(this);
@@ -96,6 +97,8 @@ public sealed class Runtime
 
     public IReadOnlyList<GameObject> Roots => Scenes.Roots;
     public string ActiveScene => Scenes.ActiveScene;
+    /// <summary>Scene loads so far; grows on every load, also of the scene already active.</summary>
+    public int SceneLoadCount => Scenes.LoadCount;
     public int RunningBehaviours => Behaviours.RunningCount;
     public int RunningCoroutines => Coroutines.Count;
 

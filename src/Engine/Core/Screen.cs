@@ -7,6 +7,20 @@ public sealed class ScreenState
     public int Height { get; internal set; } = 720;
     public float Aspect => Height == 0 ? 16f / 9f : Width / (float)Height;
 
+    /// <summary>
+    /// Widest drawing surface the game wants (0: no cap). A wider window still shows the whole
+    /// picture: the host draws at the capped size and scales it up.
+    /// </summary>
+    public int SurfaceWidthCap { get; set; }
+
+    /// <summary>Surface for a window under the cap: unchanged up to the cap, else the cap wide with the same aspect.</summary>
+    public (int width, int height) SurfaceFor(int windowWidth, int windowHeight)
+    {
+        int cap = SurfaceWidthCap;
+        if (cap <= 0 || windowWidth <= cap) return (windowWidth, windowHeight);
+        return (cap, Math.Max(1, (int)(windowHeight / (float)windowWidth * cap)));
+    }
+
     /// <summary>What the game asked for; the host applies it.</summary>
     public bool FullScreen { get; set; }
     public int RequestedWidth { get; set; }

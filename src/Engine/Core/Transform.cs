@@ -17,6 +17,8 @@ public sealed class Transform : Component
     private Matrix4x4 _world = Matrix4x4.Identity;
     private Quaternion _worldRotation = Quaternion.Identity;
     private bool _dirty = true;
+    /// <summary>Active colliders on this object, kept by the physics world so that moves reach it.</summary>
+    internal int ColliderCount;
 
     internal Transform(GameObject owner)
     {
@@ -233,6 +235,8 @@ public sealed class Transform : Component
         if (_dirty) { Version++; return; }
         _dirty = true;
         Version++;
+        // Only the clean-to-dirty change is told: a dirty transform's colliders are already queued.
+        if (ColliderCount > 0) gameObject.Owner.Physics.NoteMoved(gameObject);
         for (int i = 0; i < _children.Count; i++) _children[i].MarkDirty();
     }
 

@@ -19,7 +19,7 @@ public sealed class InputState
     private bool _pointerQueued;
     private readonly object _lock = new();
 
-    /// <summary>Pointer position in drawing-surface pixels, origin top-left.</summary>
+    /// <summary>Pointer position in drawing-surface pixels, origin bottom-left (the host flips its y).</summary>
     public Vector2 PointerPosition { get; private set; }
     public float ScrollDelta { get; private set; }
     private float _queuedScroll;

@@ -86,7 +86,7 @@ public sealed class ParticleSystem : Component
 
     public void Play()
     {
-        if (_particles.Length < maxParticles) _particles = new Particle[maxParticles];
+        if (_particles.Length < maxParticles) Array.Resize(ref _particles, maxParticles);
         isPlaying = true;
         _playTime = 0f;
         _nextBurst = 0;
@@ -99,7 +99,8 @@ public sealed class ParticleSystem : Component
 
     public void Emit(int count)
     {
-        if (_particles.Length < maxParticles) _particles = new Particle[maxParticles];
+        // Grown in place: a new array would drop the live particles while Count still counts them.
+        if (_particles.Length < maxParticles) Array.Resize(ref _particles, maxParticles);
         var rnd = gameObject.Owner.CosmeticRandom;
         var origin = worldSpace ? transform.position : Vector3.Zero;
         var rot = worldSpace ? transform.rotation : Quaternion.Identity;
@@ -149,6 +150,16 @@ public sealed class ParticleSystem : Component
         }
     }
 
+    /// <summary>Bursts (in time order) once per cycle, as play time reaches them.</summary>
+    private void EmitDueBursts()
+    {
+        while (_nextBurst < bursts.Length && bursts[_nextBurst].time <= _playTime)
+        {
+            Emit(bursts[_nextBurst].count);
+            _nextBurst++;
+        }
+    }
+
     /// <summary>Advances by the given seconds whatever the time scale (effects shown while play is frozen).</summary>
     public void Simulate(float seconds) => Advance(seconds);
 
@@ -159,20 +170,21 @@ public sealed class ParticleSystem : Component
         if (dt <= 0f) return;
         if (isPlaying)
         {
-            float before = _playTime;
             _playTime += dt;
-            while (_nextBurst < bursts.Length && bursts[_nextBurst].time <= _playTime)
-            {
-                if (bursts[_nextBurst].time >= before || before == 0f) Emit(bursts[_nextBurst].count);
-                _nextBurst++;
-            }
+            EmitDueBursts();
             if (rateOverTime > 0f && (loop || _playTime <= duration))
             {
                 _emitAccumulator += rateOverTime * dt;
                 int n = (int)_emitAccumulator;
                 if (n > 0) { _emitAccumulator -= n; Emit(n); }
             }
-            if (loop && _playTime >= duration) { _playTime -= duration; _nextBurst = 0; }
+            if (loop && _playTime >= duration)
+            {
+                // The new cycle's early bursts (those at 0 above all) fall inside this step.
+                _playTime -= duration;
+                _nextBurst = 0;
+                EmitDueBursts();
+            }
             else if (!loop && _playTime >= duration && Count == 0) isPlaying = false;
         }
         float damp = drag > 0f ? MathF.Max(0f, 1f - drag * dt) : 1f;

@@ -14,6 +14,11 @@ public sealed class BoxCollider : Component
     private bool _enabled = true;
     private bool _registered;
     internal int Slot = -1;
+    // Broadphase bookkeeping of the physics world.
+    internal int Layer;
+    internal int QueryStamp;
+    internal bool MovePending, InGrid, OutOfRange;
+    internal int BinLo, BinHi;
 
     private int _cachedVersion = -1;
     private bool _axisAligned;
@@ -25,13 +30,13 @@ public sealed class BoxCollider : Component
     public Vector3 center
     {
         get => _center;
-        set { _center = value; _cachedVersion = -1; }
+        set { _center = value; _cachedVersion = -1; if (_registered) gameObject.Owner.Physics.NoteMoved(this); }
     }
 
     public Vector3 size
     {
         get => _size;
-        set { _size = value; _cachedVersion = -1; }
+        set { _size = value; _cachedVersion = -1; if (_registered) gameObject.Owner.Physics.NoteMoved(this); }
     }
 
     public bool enabled

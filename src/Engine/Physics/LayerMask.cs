@@ -33,7 +33,10 @@ public static class LayerMask
     public static string LayerToName(int layer) => layer >= 0 && layer < 32 ? Names[layer] ?? "" : "";
 
     /// <summary>Mask of the named layers; unknown names add nothing.</summary>
-    public static int GetMask(params string[] layerNames)
+    public static int GetMask(params string[] layerNames) => GetMask((ReadOnlySpan<string>)layerNames);
+
+    /// <summary>Mask of the named layers without an array per call, so it can sit in an update.</summary>
+    public static int GetMask(params ReadOnlySpan<string> layerNames)
     {
         int mask = 0;
         foreach (var n in layerNames)

@@ -14,72 +14,253 @@ public struct RaycastHit
 
 /// <summary>
 /// Ray queries against the boxes of every enabled collider on an active object. A ray that starts
-/// inside a box does not hit that box. Colliders are kept per layer so a masked query only looks at
-/// the layers it asks for.
+/// inside a box does not hit that box. Colliders are kept per layer (the active list, maintained on
+/// enable and disable) and in a broadphase of x-bins: each active collider sits in every bin its
+/// world bounds cover, and a ray walks the bins along its x extent from its origin outward, stopping
+/// once a bin starts farther than the nearest hit so far (a side-view world is wide and low).
+///
+/// Rules the broadphase keeps:
+/// - A collider whose transform (or an ancestor's) changes is told to the world by the transform
+///   (clean to dirty), as is a change of its centre or size; the world re-bins such colliders
+///   lazily at the next query, so moving things between queries costs only what moved.
+/// - The bin range is fitted to the colliders at a rebuild; what lies beyond it falls into the end
+///   bins (still found, only slower), and a rebuild happens when too much does or the count grows a lot.
 /// </summary>
 public sealed class PhysicsWorld
 {
+    private const int MinBins = 16, MaxBins = 4096;
+
     private readonly List<BoxCollider>[] _byLayer = new List<BoxCollider>[32];
+    private readonly List<BoxCollider> _moved = new(64);
+    private List<BoxCollider>[] _bins = Array.Empty<List<BoxCollider>>();
+    private int _binCount;
+    private float _binOrigin, _binSize = 1f, _binInv = 1f;
+    private bool _built;
+    private int _countAtBuild;
+    private int _outOfRange;
+    private int _count;
+    private int _stamp;
+
     public long RayCount { get; private set; }
     public long BoxTests { get; private set; }
+    internal int RebuildCount { get; private set; }
 
     public PhysicsWorld()
     {
         for (int i = 0; i < 32; i++) _byLayer[i] = new List<BoxCollider>(16);
     }
 
-    public int ActiveCount
-    {
-        get { int n = 0; for (int i = 0; i < 32; i++) n += _byLayer[i].Count; return n; }
-    }
+    public int ActiveCount => _count;
 
     internal void Register(BoxCollider c)
     {
-        var list = _byLayer[c.gameObject.layer & 31];
+        int layer = c.gameObject.layer & 31;
+        var list = _byLayer[layer];
+        c.Layer = layer;
         c.Slot = list.Count;
         list.Add(c);
+        _count++;
+        c.transform.ColliderCount++;
+        NoteMoved(c);
     }
 
     internal void Unregister(BoxCollider c)
     {
-        // The layer may have changed since registration: look where the slot says first.
-        for (int l = 0; l < 32; l++)
-        {
-            var list = _byLayer[l];
-            int i = c.Slot;
-            if (i >= 0 && i < list.Count && list[i] == c) { RemoveAt(list, i); return; }
-        }
-        for (int l = 0; l < 32; l++)
-        {
-            int i = _byLayer[l].IndexOf(c);
-            if (i >= 0) { RemoveAt(_byLayer[l], i); return; }
-        }
+        if (!RemoveFromLayer(c)) return;
+        _count--;
+        c.transform.ColliderCount--;
+        if (c.InGrid) RemoveFromBins(c);
     }
 
-    private static void RemoveAt(List<BoxCollider> list, int i)
+    private bool RemoveFromLayer(BoxCollider c)
     {
+        int i = c.Slot;
+        var list = _byLayer[c.Layer];
+        if (i < 0 || i >= list.Count || list[i] != c)
+        {
+            // Not where its slot says: look everywhere (should not happen, but never leave a stale entry).
+            for (int l = 0; l < 32; l++)
+            {
+                i = _byLayer[l].IndexOf(c);
+                if (i >= 0) { list = _byLayer[l]; break; }
+            }
+            if (i < 0) return false;
+        }
         int last = list.Count - 1;
         if (i != last) { list[i] = list[last]; list[i].Slot = i; }
         list.RemoveAt(last);
+        c.Slot = -1;
+        return true;
     }
+
+    /// <summary>The collider's world box may have changed; it is re-binned at the next query.</summary>
+    internal void NoteMoved(BoxCollider c)
+    {
+        if (c.MovePending) return;
+        c.MovePending = true;
+        _moved.Add(c);
+    }
+
+    /// <summary>The transform of this object went from clean to dirty: its registered colliders may have moved.</summary>
+    internal void NoteMoved(GameObject go)
+    {
+        var components = go.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is BoxCollider c && c.Slot >= 0) NoteMoved(c);
+    }
+
+    // ---- broadphase ----
+
+    private void Sync()
+    {
+        if (!_built || _count > 2 * _countAtBuild + 32 || (_outOfRange > 16 && _outOfRange * 4 > _count))
+        {
+            Rebuild();
+            return;
+        }
+        for (int i = 0; i < _moved.Count; i++)
+        {
+            var c = _moved[i];
+            c.MovePending = false;
+            if (c.Slot < 0) continue;
+            c.Refresh();
+            RawRange(c, out int lo, out int hi);
+            int clo = Math.Clamp(lo, 0, _binCount - 1), chi = Math.Clamp(hi, 0, _binCount - 1);
+            if (c.InGrid && clo == c.BinLo && chi == c.BinHi) continue;
+            if (c.InGrid) RemoveFromBins(c);
+            AddToBins(c, lo, hi);
+        }
+        _moved.Clear();
+    }
+
+    private void Rebuild()
+    {
+        RebuildCount++;
+        for (int i = 0; i < _moved.Count; i++) _moved[i].MovePending = false;
+        _moved.Clear();
+        for (int b = 0; b < _binCount; b++) _bins[b].Clear();
+
+        float min = float.MaxValue, max = float.MinValue;
+        for (int l = 0; l < 32; l++)
+        {
+            var list = _byLayer[l];
+            for (int i = 0; i < list.Count; i++)
+            {
+                var c = list[i];
+                c.Refresh();
+                c.InGrid = false;
+                c.OutOfRange = false;
+                if (c.WorldMin.X < min) min = c.WorldMin.X;
+                if (c.WorldMax.X > max) max = c.WorldMax.X;
+            }
+        }
+        if (_count == 0 || !float.IsFinite(min) || !float.IsFinite(max)) { min = -16f; max = 16f; }
+
+        int n = Math.Clamp(_count / 2, MinBins, MaxBins);
+        if (_bins.Length < n)
+        {
+            int old = _bins.Length;
+            Array.Resize(ref _bins, n);
+            for (int b = old; b < n; b++) _bins[b] = new List<BoxCollider>(8);
+        }
+        _binCount = n;
+        _binOrigin = min;
+        // A little wider than the span, so that the rightmost edge falls inside the last bin and
+        // counts as in range (else boxes sharing that edge would force a rebuild on every query).
+        _binSize = MathF.Max((max - min) / n * 1.001f, 1e-3f);
+        _binInv = 1f / _binSize;
+        _outOfRange = 0;
+        _countAtBuild = _count;
+        _built = true;
+
+        for (int l = 0; l < 32; l++)
+        {
+            var list = _byLayer[l];
+            for (int i = 0; i < list.Count; i++)
+            {
+                RawRange(list[i], out int lo, out int hi);
+                AddToBins(list[i], lo, hi);
+            }
+        }
+        // Room for things walking in, so that re-binning during play does not grow the lists.
+        for (int b = 0; b < _binCount; b++) _bins[b].EnsureCapacity(_bins[b].Count * 2 + 4);
+    }
+
+    /// <summary>Bin of an x coordinate before clamping: -1 left of the range, the bin count right of it.</summary>
+    private int RawBin(float x)
+    {
+        float f = (x - _binOrigin) * _binInv;
+        if (!(f >= 0f)) return -1; // also NaN
+        if (f >= _binCount) return _binCount;
+        return (int)f;
+    }
+
+    private int Bin(float x) => Math.Clamp(RawBin(x), 0, _binCount - 1);
+
+    private void RawRange(BoxCollider c, out int lo, out int hi)
+    {
+        lo = RawBin(c.WorldMin.X);
+        hi = RawBin(c.WorldMax.X);
+        if (hi < lo) hi = lo;
+    }
+
+    private void AddToBins(BoxCollider c, int rawLo, int rawHi)
+    {
+        bool outside = rawLo < 0 || rawHi >= _binCount;
+        if (outside != c.OutOfRange) { c.OutOfRange = outside; _outOfRange += outside ? 1 : -1; }
+        int lo = Math.Clamp(rawLo, 0, _binCount - 1), hi = Math.Clamp(rawHi, 0, _binCount - 1);
+        for (int b = lo; b <= hi; b++) _bins[b].Add(c);
+        c.BinLo = lo;
+        c.BinHi = hi;
+        c.InGrid = true;
+    }
+
+    private void RemoveFromBins(BoxCollider c)
+    {
+        for (int b = c.BinLo; b <= c.BinHi && b < _binCount; b++)
+        {
+            var bin = _bins[b];
+            int i = bin.IndexOf(c);
+            if (i < 0) continue;
+            int last = bin.Count - 1;
+            bin[i] = bin[last];
+            bin.RemoveAt(last);
+        }
+        if (c.OutOfRange) { c.OutOfRange = false; _outOfRange--; }
+        c.InGrid = false;
+    }
+
+    // ---- queries ----
 
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = LayerMask.DefaultRaycastLayers)
     {
         RayCount++;
         hit = default;
         float len = direction.Length();
-        if (len < 1e-9f) return false;
+        if (len < 1e-9f || _count == 0) return false;
         var dir = direction / len;
+        Sync();
+        int stamp = ++_stamp;
         float best = maxDistance;
         bool found = false;
-        for (int l = 0; l < 32; l++)
+        float dx = dir.X;
+        int step = dx > 1e-12f ? 1 : dx < -1e-12f ? -1 : 0;
+        int first = Bin(origin.X);
+        for (int b = first; b >= 0 && b < _binCount; b += step)
         {
-            if ((layerMask & (1 << l)) == 0) continue;
-            var list = _byLayer[l];
-            for (int i = 0; i < list.Count; i++)
+            if (b != first)
             {
-                var c = list[i];
-                if (c.isTrigger) continue;
+                // Where the ray enters this bin; nothing in it or beyond can be nearer than that.
+                float edge = _binOrigin + (step > 0 ? b : b + 1) * _binSize;
+                if ((edge - origin.X) / dx > best) break;
+            }
+            var bin = _bins[b];
+            for (int i = 0; i < bin.Count; i++)
+            {
+                var c = bin[i];
+                if (c.QueryStamp == stamp) continue;
+                c.QueryStamp = stamp;
+                if ((layerMask & (1 << c.Layer)) == 0 || c.isTrigger) continue;
                 BoxTests++;
                 if (TestBox(c, origin, dir, best, out float t, out Vector3 n))
                 {
@@ -90,6 +271,7 @@ public sealed class PhysicsWorld
                     hit.normal = n;
                 }
             }
+            if (step == 0) break;
         }
         if (found) hit.point = origin + dir * hit.distance;
         return found;

@@ -112,7 +112,7 @@ public sealed class SettingsStore
                 else throw new FormatException($"entry '{p.Name}' has no int, float or string");
             }
         }
-        catch (Exception ex) when (ex is JsonException or FormatException or InvalidOperationException or OverflowException)
+        catch (Exception ex) when (ex is JsonException or FormatException or InvalidOperationException or OverflowException or ArgumentException)
         {
             _values.Clear();
             var aside = AtomicFile.SetAside(FilePath);

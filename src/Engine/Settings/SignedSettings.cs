@@ -19,6 +19,8 @@ public sealed class SignedSettings
     private readonly LogSink _log;
     private HMACSHA256 _hmac;
     private string _keyId = "";
+    // Keys already reported; a fresh signature (Set) or a delete clears the report.
+    private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
 
     public SignedSettings(SettingsStore plain, LogSink log)
     {
@@ -91,6 +93,7 @@ public sealed class SignedSettings
 
     public void DeleteKey(string key)
     {
+        _reported.Remove(key);
         _plain.DeleteKey(key);
         _plain.DeleteKey(key + CheckSuffix);
         _plain.DeleteKey(key + UsedKeySuffix);
@@ -98,6 +101,7 @@ public sealed class SignedSettings
 
     private void Sign(string key, string type, string value)
     {
+        _reported.Remove(key);
         _plain.SetString(key + CheckSuffix, Mac(key, type, value));
         _plain.SetString(key + UsedKeySuffix, _keyId);
     }
@@ -107,7 +111,7 @@ public sealed class SignedSettings
         var stored = _plain.GetString(key + CheckSuffix, null);
         if (stored is not null && CryptographicOperations.FixedTimeEquals(Encoding.ASCII.GetBytes(stored), Encoding.ASCII.GetBytes(Mac(key, type, value))))
             return true;
-        _log.Warning($"Setting '{key}' failed its check and reads as its default");
+        if (_reported.Add(key)) _log.Warning($"Setting '{key}' failed its check and reads as its default");
         return false;
     }
 

@@ -180,6 +180,8 @@ public sealed class UISystem
         }
         for (int i = _keyPressed.Count - 1; i >= 0; i--)
         {
+            // A click below may hide other held buttons, which drops their entries from the list.
+            if (i >= _keyPressed.Count) continue;
             if (!input.GetKeyUp(_keyPressedKey[i])) continue;
             var b = _keyPressed[i];
             _keyPressed.RemoveAt(i);

@@ -56,7 +56,8 @@ public abstract class UITweener : Behaviour
         switch (style)
         {
             case UITweenStyle.Once:
-                if (_factor >= 1f || _factor <= 0f) { _factor = MathUtil.Clamp01(_factor); done = true; }
+                // Done at the end it heads for; a frame without time (time scale 0) must not end it at its start.
+                if (_direction > 0f ? _factor >= 1f : _factor <= 0f) { _factor = MathUtil.Clamp01(_factor); done = true; }
                 break;
             case UITweenStyle.Loop:
                 if (_factor > 1f) _factor -= MathF.Floor(_factor);

@@ -14,7 +14,10 @@ public abstract class UIWidget : Component
     private bool _enabled = true;
     private bool _registered;
     internal int UiSlot = -1;
-    internal UIPanel Panel;
+
+    // Looked up each time: widgets are often made first and then moved under their panel, or the
+    // panel is added after them, and neither changes the widget's activation.
+    internal UIPanel Panel => gameObject.GetComponentInParent<UIPanel>();
 
     public Color color = Color.white;
     public int depth;
@@ -102,11 +105,7 @@ public abstract class UIWidget : Component
         bool want = _enabled && gameObject.activeInHierarchy && !IsDestroyed;
         if (want == _registered) return;
         _registered = want;
-        if (want)
-        {
-            Panel = gameObject.GetComponentInParent<UIPanel>();
-            gameObject.Owner.UI.RegisterWidget(this);
-        }
+        if (want) gameObject.Owner.UI.RegisterWidget(this);
         else gameObject.Owner.UI.UnregisterWidget(this);
     }
 }
@@ -145,6 +144,7 @@ public sealed class UIPanel : Component
         var r = ClipRect;
         if (r is null) return ParentPanel?.IsVisible(uiPoint) ?? true;
         var v = r.Value;
-        return uiPoint.X >= v.X && uiPoint.X <= v.X + v.Z && uiPoint.Y >= v.Y && uiPoint.Y <= v.Y + v.W;
+        if (uiPoint.X < v.X || uiPoint.X > v.X + v.Z || uiPoint.Y < v.Y || uiPoint.Y > v.Y + v.W) return false;
+        return ParentPanel?.IsVisible(uiPoint) ?? true;
     }
 }

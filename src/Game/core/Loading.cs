@@ -47,22 +47,12 @@ public class Loading : Behaviour
         manager.Loading();
         ShowCaption(manager.bRiruzeDizav ? 0 : manager.Text_LanguageNum);
         if (!manager.bRiruzeDizav) SettleSignIn();
-        foreach (var key in new[] { "PP_AUTOSAVEDATE", "PP_AUTOSAVEDATESTAR", "PP_SAVEDATE", "PP_SAVEDATESTAR" })
-            if (!csKey.HasKey(key)) csKey.SetString(key, "-");
-        FileSaveLoad.CreateSaveDir();
-        CreateDataFile();
-        if (!csKey.HasKey("PP_SOUNDBGM")) csKey.SetInt("PP_SOUNDBGM", 1);
-        if (!csKey.HasKey("PP_SOUNDEFFECT")) csKey.SetInt("PP_SOUNDEFFECT", 1);
-        csKey.SetInt("PP_SOUNDBGM", 1);
-        csKey.SetInt("PP_SOUNDEFFECT", 1);
-        if (!csKey.HasKey("ALRAM_UPGREAD")) csKey.SetInt("ALRAM_UPGREAD", 0);
-        int korean = Manager.LanguageFromTag(Application.systemLanguageTag, -1) == 1 ? 1 : 0;
-        rt.Settings.SetInt("KEY_ADSTATE_MainView", korean);
-        rt.Settings.SetInt("KEY_ADSTATE_OptionView", korean);
-        manager.Load_Inventory();
-        manager.Load_EquipItem();
-        manager.Load_StageStar();
-        manager.Load_BaseInfo();
+        csKey.SaveDate_Init();
+        FileSaveLoad.CreateDataFile(manager.sc_InGameInfo);
+        csKey.Sound_Init();
+        csKey.AlarmUpgread_Init();
+        csKey.AdState_Init(Manager.LanguageFromTag(Application.systemLanguageTag, -1) == 1);
+        manager.LoadInfo();
         if (!manager.bRiruzeDizav && csKey.GetInt("PP_GOOGLE") == 1) PlatformManager.Instance?.CloudLoadDate();
         StartDone = true;
         manager.OnLoadingReady();
@@ -77,12 +67,9 @@ public class Loading : Behaviour
             csKey.SetInt("PP_GOOGLE", 1);
             pm.Init();
         }
-        else if (!csKey.HasKey("PP_GOOGLE")) csKey.SetInt("PP_GOOGLE", 0);
+        else if (!csKey.HasKey("PP_GOOGLE")) csKey.Google_Init();
         else if (csKey.GetInt("PP_GOOGLE") == 1) pm.Init();
     }
-
-    /// <summary>Creates every missing save file with its default content.</summary>
-    public static void CreateDataFile() => FileSaveLoad.CreateDataFile();
 
     public override void Update()
     {

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Nightward.Engine;
+using BASE = Nightward.Game.EnumList.BASEINFOTYPE;
 
 namespace Nightward.Game;
 
@@ -47,7 +48,7 @@ public class Manager : Behaviour
     public float Test_PlayTime;
     public UILabel Label_TestPlayTime;
     public InGamePause sc_InGamePause;
-    public readonly Dictionary<int, (float, float)> dic_GachaInfo = new();
+    public readonly Dictionary<int, Vector2> dic_GachaInfo = new();
     public Info_TextData Text_Language;
     public int Text_LanguageNum;
     public bool bRiruzeDizav;
@@ -166,13 +167,13 @@ public class Manager : Behaviour
     private void TogglePause()
     {
         if (!EngineObject.Exists(sc_InGamePause)) return;
-        if (sc_InGamePause.IsOpen()) sc_InGamePause.Close();
-        else sc_InGamePause.Open();
+        if (sc_InGamePause.IsOpen()) sc_InGamePause.btn_Play();
+        else sc_InGamePause.btn_Open_Game();
     }
 
     public override void OnApplicationPause(bool paused)
     {
-        if (paused && bGamePlay && EngineObject.Exists(sc_InGamePause) && !sc_InGamePause.IsOpen()) sc_InGamePause.Open();
+        if (paused && bGamePlay && EngineObject.Exists(sc_InGamePause) && !sc_InGamePause.IsOpen()) sc_InGamePause.btn_Open_Game();
     }
 
     // ---- mode and flow ----
@@ -451,7 +452,6 @@ public class Manager : Behaviour
     public float GetLightSizeX() => LightSizeX;
     public float GetLightSizeY() => LightSizeY;
     public Vector3 GetMoneyPos() => tm_MoneyPos?.position ?? Vector3.Zero;
-    public (float, float) GetGachaInfo(int num) => dic_GachaInfo.TryGetValue(num, out var v) ? v : (0f, 0f);
 
     public bool Ui_InGameInfoActive
     {
@@ -466,7 +466,10 @@ public class Manager : Behaviour
 
     public void OnCloudAutoSave() => PlatformManager.Instance?.CloudAutoSave();
 
-    public void CloudAutoSaveComplete(bool state) => Runtime.Current.Log.Info("CloudAutoSaveComplete " + state);
+    public void CloudAutoSaveComplete(bool state)
+    {
+        if (state) FileSaveLoad.CloudSaveDate();
+    }
 
     /// <summary>Sends a named analytics event through the platform's sink.</summary>
     public static void LogAnalytics(string eventName, string key = null, string value = null)
@@ -518,10 +521,10 @@ public class Manager : Behaviour
 
     private void WeaponEquip_Init()
     {
-        int gun0 = GetItemEquipInfo(EnumList.EQUIPWEAPON.Gun_0);
-        int gun1 = GetItemEquipInfo(EnumList.EQUIPWEAPON.Gun_1);
-        int hammer = GetItemEquipInfo(EnumList.EQUIPWEAPON.Hammer);
-        int item = GetItemEquipInfo(EnumList.EQUIPWEAPON.Item);
+        int gun0 = GetItemEquipInfo_3(EnumList.EQUIPWEAPON.Gun_0);
+        int gun1 = GetItemEquipInfo_3(EnumList.EQUIPWEAPON.Gun_1);
+        int hammer = GetItemEquipInfo_3(EnumList.EQUIPWEAPON.Hammer);
+        int item = GetItemEquipInfo_3(EnumList.EQUIPWEAPON.Item);
         if (PlayerNum < sc_ItemAttach.Length && EngineObject.Exists(sc_ItemAttach[PlayerNum]))
         {
             sc_ItemAttach[PlayerNum].SetWeapon(gun0, gun1, hammer);
@@ -601,14 +604,14 @@ public class Manager : Behaviour
         if (!EngineObject.Exists(sc_Player) || !EngineObject.Exists(sc_InGameInfo)) return;
         if (PlayerNum == 0)
         {
-            sc_Player.SetGunInfo(0, sc_InGameInfo.GetGunInfo(0));
-            if (GetItemEquipInfo(EnumList.EQUIPWEAPON.Gun_1) != -1) sc_Player.SetGunInfo(1, sc_InGameInfo.GetGunInfo(1));
+            sc_Player.SetGunInfo(0, GetChr0_GunStat_2(0));
+            if (GetItemEquipInfo_3(EnumList.EQUIPWEAPON.Gun_1) != -1) sc_Player.SetGunInfo(1, GetChr0_GunStat_2(1));
         }
-        sc_Player.SetHammerInfo(sc_InGameInfo.GetHammerInfo());
-        sc_Player.SetArmorInfo(sc_InGameInfo.GetArmorInfo());
-        var itemInfo = sc_InGameInfo.GetItemInfo();
+        sc_Player.SetHammerInfo(GetChr0_HammerStat_2());
+        sc_Player.SetArmorInfo(GetChr0_ArmorStat_2());
+        var itemInfo = GetChr0_ItemStat_2();
         sc_Player.SetItemInfo(itemInfo);
-        ui_OnHammerTimer_Init(sc_InGameInfo.GetHammerDelay());
+        ui_OnHammerTimer_Init(Stat.GetHammerDelay(GetItemEquipInfo_3(EnumList.EQUIPWEAPON.Hammer)));
         ui_OnItemTimer_Init(itemInfo is { Length: > 2 } ? itemInfo[2] : 0f);
     }
 
@@ -621,7 +624,7 @@ public class Manager : Behaviour
         if (GetBaseInfo(EnumList.BASEINFOTYPE.Max_0_Stage) == stage)
         {
             LogAnalytics("Stage UnLock ", "Stage", stage.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            SetBaseInfo(EnumList.BASEINFOTYPE.Max_0_Stage, stage + 1);
+            SetBaseInfo(EnumList.BASEINFOTYPE.Max_0_Stage, stage + 1, false);
         }
         Save_BaseInfo();
     }
@@ -853,7 +856,7 @@ public class Manager : Behaviour
     public void OnHpShake() => sc_Ui_InGameInfo?.OnHpShake();
     public void ui_IngameMoneyUpdate() => sc_Ui_InGameInfo?.ui_IngameMoneyUpdate(GetBaseInfo(EnumList.BASEINFOTYPE.Money_0));
     public void ui_IngameCashUpdate() => sc_Ui_InGameInfo?.ui_IngameCashUpdate(GetBaseInfo(EnumList.BASEINFOTYPE.CashCount));
-    public void ui_IngameBtnImgUpdate() => sc_Ui_InGameInfo?.ui_IngameBtnImgUpdate(sc_InGameInfo?.GetItemEquipInfo_2(PlayerNum));
+    public void ui_IngameBtnImgUpdate() => sc_Ui_InGameInfo?.ui_IngameBtnImgUpdate(GetItemEquipInfo(PlayerNum));
     public void ui_Img_NpcUpdate() => sc_Ui_InGameInfo?.ui_Img_NpcUpdate();
     public void ui_InGameInfo_Init() => sc_Ui_InGameInfo?.ui_InGameInfo_Init();
 
@@ -885,48 +888,91 @@ public class Manager : Behaviour
     private InGameInfo FindProgress()
     {
         var found = FindObjectOfType<InGameInfo>();
-        if (found is not null) return found;
-        return gameObject.AddComponent<InGameInfo>();
+        return found ?? gameObject.AddComponent<InGameInfo>();
     }
 
-    public int GetBaseInfo(EnumList.BASEINFOTYPE type) => Progress.GetBaseInfo(type);
-    public void SetBaseInfo(EnumList.BASEINFOTYPE type, int value) => Progress.SetBaseInfo(type, value);
+
+    private int CurrentLv => Progress.GetStageLv();
+    private int CurrentStage => Progress.GetCurrentStageNum(PlayerNum);
+
+    public int GetBaseInfo(BASE type) => Progress.GetBaseInfo(type);
+    public void SetBaseInfo(BASE type, int value, bool add) => Progress.SetBaseInfo(type, value, add);
     public void Load_BaseInfo() => Progress.Load_BaseInfo();
     public void Save_BaseInfo() => Progress.Save_BaseInfo();
     public int GetStageLv() => Progress.GetStageLv();
-    public void SetStageLv(int lv) => Progress.SetStageLv(lv);
+    public void SetStageLv(int n) => Progress.SetStageLv(n);
     public int GetCurrentStageNum() => Progress.GetCurrentStageNum(PlayerNum);
-    public void SetCurrentStageNum(int stage) => Progress.SetCurrentStageNum(PlayerNum, stage);
+    public void SetCurrentStageNum(int n) => Progress.SetCurrentStageNum(PlayerNum, n);
     public int GetMaxStageNum() => Progress.GetMaxStageNum(PlayerNum);
     public int GetMaxCutsceneNum() => Progress.GetMaxCutsceneNum();
     public void SetMaxCutsceneNum(int n) => Progress.SetMaxCutsceneNum(n);
-    public bool GetAllStageLv() => bAllStageLv = Progress.GetAllStageLv();
-    public void Load_Inventory() => Progress.Load_Inventory();
+
+    public bool GetAllStageLv()
+    {
+        bAllStageLv = Progress.GetAllStageLv();
+        return bAllStageLv;
+    }
+
+    public void Load_Inventory()
+    {
+        Progress.Load_Inventory();
+        Progress.Load_EquipItem();
+    }
+
     public void Load_StageStar() => Progress.Load_StageStar();
     public void Load_EquipItem() => Progress.Load_EquipItem();
     public void LoadInfo() => Progress.LoadInfo();
-    public int[] GetInventory(int type, int num) => Progress.GetInventory(PlayerNum, type, num);
-    public void SetExpInventoryItem(int type, int num, int exp) => Progress.SetExpInventoryItem(PlayerNum, type, num, exp);
-    public int GetItemEquipInfo(EnumList.EQUIPWEAPON slot) => Progress.GetItemEquipInfo(PlayerNum, slot);
-    public int[] GetItemEquipInfo_2() => Progress.GetItemEquipInfo_2(PlayerNum);
-    public void SetItemEquipInfo(EnumList.EQUIPWEAPON slot, int num) => Progress.SetItemEquipInfo(PlayerNum, slot, num);
-    public int GetStageStar(int stage, int lv) => Progress.GetStageStar(stage, lv);
-    public int GetCurrentStageStar() => Progress.GetCurrentStageStar();
-    public int GetStageStarTotal() => Progress.GetStageStarTotal();
-    public void Save_StageStar() => Progress.Save_StageStar();
-    public void StageStar_Init() => Progress.StageStar_Init();
-    public void AddStar(int starNum) => Progress.AddStar(starNum);
-    public int GetObtainStar() => Progress.GetObtainStar();
-    public void ObtainStar_Init() => Progress.ObtainStar_Init();
-    public int GetUseStarCount() => Progress.GetUseStarCount();
-    public int GetItemKey(EnumList.TRIGGERITEMKEY key) => Progress.GetItemKey(key);
-    public void AddItemKey(EnumList.TRIGGERITEMKEY key, int count) => Progress.AddItemKey(key, count);
-    public void ItemKey_Init() => Progress.ItemKey_Init();
-    public int GetGachaPrice() => Progress.GetGachaPrice();
 
+    /// <summary>Both gun slots read the one gun inventory.</summary>
+    public int[] GetInventory(int invenType, int itemNum) => Progress.GetInventory(PlayerNum, invenType == 1 ? 0 : invenType, itemNum);
+    public int[] GetInventory(int chrNum, int invenType, int itemNum) => Progress.GetInventory(chrNum, invenType == 1 ? 0 : invenType, itemNum);
+
+    public void SetExpInventoryItem(int chrNum, int invenType, int itemNum, int lv, int exp) => Progress.SetExpInventoryItem(chrNum, invenType, itemNum, lv, exp);
+    public int[] GetItemEquipInfo(int chrNum) => Progress.GetItemEquipInfo(chrNum);
+    public int GetItemEquipInfo_2(int chrNum, int slot) => Progress.GetItemEquipInfo_2(chrNum, slot);
+    public int GetItemEquipInfo_3(int slot) => Progress.GetItemEquipInfo_2(0, slot);
+    public int GetItemEquipInfo_3(EnumList.EQUIPWEAPON slot) => Progress.GetItemEquipInfo_2(0, (int)slot);
+    public void SetItemEquipInfo(int chrNum, int[] info) => Progress.SetItemEquipInfo(chrNum, info);
+    public float[] GetChr0_GunStat_2(int gunSlotNum) => Progress.GetChr0_GunStat_2(gunSlotNum);
+    public float[] GetChr0_HammerStat_2() => Progress.GetChr0_HammerStat_2();
+    public float[] GetChr0_ArmorStat_2() => Progress.GetChr0_ArmorStat_2();
+    public float[] GetChr0_ItemStat_2() => Progress.GetChr0_ItemStat_2();
+
+    public int GetStageStar(int chrNum, int lv, int stage) => Progress.GetStageStar(chrNum, lv, stage);
+    public int GetStageStar(int lv, int stage) => Progress.GetStageStar(PlayerNum, lv, stage);
+    public int GetCurrentStageStar() => Progress.GetStageStar(PlayerNum, CurrentLv, CurrentStage);
+    public int GetStageStarTotal() => Progress.GetStageStar_Total(PlayerNum);
+    public void Save_StageStar() => Progress.Save_StageStar(PlayerNum, CurrentLv, CurrentStage);
+    public void Save_StageStar_2(int chrNum, int lv, int stage, int starValue) => Progress.Save_StageStar_2(chrNum, lv, stage, starValue);
+    public void StageStar_Init() => Progress.CurrentStar_Init(PlayerNum, CurrentLv, CurrentStage);
+
+    /// <summary>Takes star n of the current stage; gives the attempt's star value.</summary>
+    public int AddStar(int n) => Progress.AddStar(PlayerNum, CurrentLv, CurrentStage, n);
+
+    public bool GetStageTmpStar(int num) => Progress.GetStageTmpStar(num);
+    public bool GetObtainStar() => Progress.GetObtainStar();
+    public void SetObtainStar(bool state) => Progress.SetObtainStar(state);
+    public bool[] GetObtainStarInfo() => Progress.GetObtainStarInfo();
+    public void ObtainStar_Init() => Progress.ObtainStar_Init();
+    public int GetUseStarCount(int invenType, int itemNum) => Progress.GetUseStarCount(PlayerNum, invenType, itemNum);
+    public int GetUseStarCount(int chrNum, int invenType, int itemNum) => Progress.GetUseStarCount(chrNum, invenType, itemNum);
+    public int GetUseStarCount_Total() => Progress.GetUseStarCount_Total(PlayerNum);
+    public int GetItemKey(EnumList.TRIGGERITEMKEY key) => Progress.GetItemKey(key);
+    public void AddItemKey(EnumList.TRIGGERITEMKEY key, int n) => Progress.AddItemKey(key, n);
+    public void ItemKey_Init() => Progress.ItemKey_Init();
+    public bool GetGachaPrice() => Progress.GetGachaPrice(PlayerNum);
+
+    /// <summary>Decodes the box sequence; a record too short is replaced on disk for the next start.</summary>
     public void GachaInfo_Init()
     {
-        Progress.GachaInfo_Init();
-        Progress.CopyGachaInfo(dic_GachaInfo);
+        if (GachaCode.DecodeRecord(FileSaveLoad.Load_GachaInfo(), dic_GachaInfo)) FileSaveLoad.CreateGachaInfoFile();
+    }
+
+    /// <summary>(kind, item number) of box <paramref name="num"/>; (-1, -1) with a log line when the sequence has none.</summary>
+    public Vector2 GetGachaInfo(int num)
+    {
+        if (dic_GachaInfo.TryGetValue(num, out var pair)) return pair;
+        Nightward.Engine.Debug.LogError("GetGachaInfo Null : " + num);
+        return new Vector2(-1, -1);
     }
 }

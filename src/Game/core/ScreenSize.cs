@@ -16,13 +16,14 @@ public class ScreenSize : Behaviour
 
     public override void Start()
     {
-        int w = Screen.width, h = Screen.height;
-        if (w > MaxWidth) Screen.SetResolution(MaxWidth, (int)(h / (float)w * MaxWidth), Screen.fullScreen);
+        // On the desktop the window keeps its size (and full screen stays the player's choice):
+        // the host draws at most 1280 pixels wide and scales the picture to the window.
+        Runtime.Current.Screen.SurfaceWidthCap = MaxWidth;
     }
 
     /// <summary>The drawing-surface size the rule gives for a screen: unchanged up to 1280 wide, else 1280 wide with the same aspect.</summary>
     public static (int width, int height) CappedResolution(int width, int height) =>
-        width > MaxWidth ? (MaxWidth, (int)(height / (float)width * MaxWidth)) : (width, height);
+        new ScreenState { SurfaceWidthCap = MaxWidth }.SurfaceFor(width, height);
 
     public override void Update()
     {

@@ -31,6 +31,8 @@ public class BootTests
         Assert.True(Sound.Instance.GetBgmActive());
         Assert.Equal(Sound.BGMLIST.Rain, Sound.Instance.BgmSound);
         Assert.Equal(0, f.Rt.Log.ErrorCount);
+        Assert.Equal(79, Directory.GetFiles(FileSaveLoad.SavePath, "*.dat").Length);
+        Assert.Equal(3000, Manager.Instance.GetBaseInfo(EnumList.BASEINFOTYPE.Money_0));
         Assert.True(f.Rt.Log.Contains("scene: 0_Loading"));
         Assert.True(f.Rt.Log.Contains("mode: Map"));
     }
@@ -47,6 +49,21 @@ public class BootTests
         Assert.InRange(poolFrames, 58, 62);
         int waitFrames = f.StepUntil(() => f.Rt.ActiveScene == "1_Menu", 200);
         Assert.InRange(waitFrames, 90, 94);
+    }
+
+    [Fact]
+    public void Money_earned_before_a_restart_survives_the_boot()
+    {
+        using var first = new CoreFixture();
+        BootToMenu(first);
+        Manager.Instance.SetBaseInfo(EnumList.BASEINFOTYPE.Money_0, 4321, false);
+        Manager.Instance.Save_BaseInfo();
+        first.Rt.Settings.Save();
+
+        using var second = new CoreFixture(settingsFile: first.Rt.Settings.FilePath);
+        second.Rt.Options.PersistentDataPath = first.Rt.Options.PersistentDataPath;
+        BootToMenu(second);
+        Assert.Equal(4321, Manager.Instance.GetBaseInfo(EnumList.BASEINFOTYPE.Money_0));
     }
 
     [Fact]

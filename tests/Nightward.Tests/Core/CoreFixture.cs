@@ -1,47 +1,32 @@
 using Nightward.Engine;
+using Nightward.Tests.Harness;
 
 namespace Nightward.Tests.Core;
 
-/// <summary>A runtime with temp folders for save data and settings, stepped at 60 frames per second.</summary>
+/// <summary>The shared harness with settings in a file (so a second boot can read them back) and short step names.</summary>
 public sealed class CoreFixture : IDisposable
 {
-    public readonly string Dir = Path.Combine(Path.GetTempPath(), "nw-core-" + Guid.NewGuid().ToString("N"));
-    public readonly Runtime Rt;
-    public readonly RecordingAudio Audio = new();
-    public readonly MemoryAnalytics Analytics = new();
+    private readonly TempFolder _settings = new("nightward-core-settings");
+    private readonly RuntimeHarness _h;
 
     public CoreFixture(string language = "en-US", bool demo = false, string settingsFile = null)
     {
-        Directory.CreateDirectory(Dir);
-        var platform = new PlatformServices { Audio = Audio, Analytics = Analytics, SystemInfo = new FixedSystemInfo(language) };
-        Rt = new Runtime(new RuntimeOptions
-        {
-            PersistentDataPath = Path.Combine(Dir, "data"),
-            SettingsFile = settingsFile ?? Path.Combine(Dir, "config", "settings.json"),
-            StatePath = Path.Combine(Dir, "state"),
-            DemoBuild = demo,
-            Platform = platform,
-        });
+        var folder = settingsFile is null ? _settings.Path : Path.GetDirectoryName(settingsFile);
+        _h = new RuntimeHarness(new HarnessOptions { LanguageTag = language, DemoBuild = demo, SettingsFolder = folder });
     }
 
-    public void Step(int frames = 1, float dt = 1f / 60f)
-    {
-        for (int i = 0; i < frames; i++) Rt.Step(dt);
-    }
+    public Runtime Rt => _h.Runtime;
+    public RecordingAudio Audio => _h.Audio;
+    public MemoryAnalytics Analytics => _h.Analytics;
 
-    /// <summary>Steps until the condition holds; fails after the frame budget.</summary>
-    public int StepUntil(Func<bool> condition, int maxFrames, float dt = 1f / 60f)
-    {
-        for (int i = 0; i < maxFrames; i++)
-        {
-            if (condition()) return i;
-            Rt.Step(dt);
-        }
-        throw new Xunit.Sdk.XunitException($"condition not met within {maxFrames} frames");
-    }
+    public void Step(int frames = 1) => _h.StepFrames(frames);
+
+    /// <summary>Steps until the condition holds; gives the frames it took.</summary>
+    public int StepUntil(Func<bool> condition, int maxFrames) => _h.StepUntil(condition, maxFrames);
 
     public void Dispose()
     {
-        try { Directory.Delete(Dir, true); } catch (IOException) { }
+        _h.Dispose();
+        _settings.Dispose();
     }
 }

@@ -128,7 +128,7 @@ public class ManagerTests
     {
         using var f = new CoreFixture();
         var m = NewManager(f);
-        m.SetBaseInfo(EnumList.BASEINFOTYPE.Max_0_Stage, 3);
+        m.SetBaseInfo(EnumList.BASEINFOTYPE.Max_0_Stage, 3, false);
         m.SetCurrentStageNum(3);
         m.StageComplete();
         Assert.Equal(4, m.GetBaseInfo(EnumList.BASEINFOTYPE.Max_0_Stage));

@@ -1,3 +1,4 @@
+using Nightward.Content;
 using System.Text.Json;
 using Nightward.Desktop;
 using Nightward.Engine;
@@ -59,7 +60,9 @@ public sealed class HeadlessLoopTests : IDisposable
         var file = Path.Combine(_dir, "run.txt");
         Directory.CreateDirectory(_dir);
         File.WriteAllText(file, script);
-        using var host = new GameHost(Headless(0), Paths(_dir), new HeadlessFrontend()) { EchoLog = false };
+        var options = Headless(0);
+        options.Scene = StartScene.Name;
+        using var host = new GameHost(options, Paths(_dir), new HeadlessFrontend()) { EchoLog = false };
         host.Boot();
         Assert.True(host.LoadScript(file));
         Assert.Equal(0, host.RunLoop());
