@@ -123,9 +123,9 @@ public class MapCombineCheck : Behaviour
         int count = CashBoxList.Count;
         if (count == 0) return;
         var m = Manager.Instance;
-        if (m.GetCurrentStageNum() == 1 && m.GetStageLv() == 0 && !StageProgress.GetTuto(EnumList.TUTOLIST.CashBox))
+        if (m.GetCurrentStageNum() == 1 && m.GetStageLv() == 0 && !FileSaveLoad.GetTuto(EnumList.TUTOLIST.CashBox))
         {
-            StageProgress.SetTuto(EnumList.TUTOLIST.CashBox, true);
+            FileSaveLoad.SetTuto(EnumList.TUTOLIST.CashBox, true);
             for (int i = 0; i < count; i++) if (Exists(CashBoxList[i])) CashBoxList[i].Show = i == 0;
             var box = CashBoxList[0];
             if (Exists(box))

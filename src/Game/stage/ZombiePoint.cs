@@ -49,7 +49,7 @@ public class ZombiePoint : Behaviour
         var star = GetComponent<Star>();
         if (star is null) { bShowStar = false; return; }
         StarNum = star.StarNum;
-        bShowStar = !StageProgress.GetStageTmpStar(StarNum);
+        bShowStar = !Manager.Instance.GetStageTmpStar(StarNum);
     }
 
     private void ShowLabel()

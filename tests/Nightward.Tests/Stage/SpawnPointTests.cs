@@ -101,6 +101,37 @@ public class SpawnPointTests
     }
 
     [Fact]
+    public void Star_taken_meanwhile_is_not_handed_to_the_next_zombie()
+    {
+        var (f, column) = PlayScene();
+        using var _ = f;
+        var go = new GameObject("ZombiePoint");
+        go.SetActive(false);
+        go.transform.SetParent(column.transform, false);
+        go.AddComponent<Star>().StarNum = 1;
+        var zp = go.AddComponent<ZombiePoint>();
+        go.SetActive(true);
+        Assert.Equal(1, RidingStars());
+        zp.go_ChildZombie.SetActive(false); // it died; its star went with it
+        foreach (var s in Riding()) s.gameObject.SetActive(false);
+        f.Manager.AddStar(1);
+        column.SetActive(false);
+        column.SetActive(true);
+        Assert.True(zp.go_ChildZombie.activeSelf);
+        Assert.Equal(0, RidingStars());
+        Assert.False(zp.bShowStar);
+    }
+
+    private static List<Star> Riding()
+    {
+        var stars = new List<Star>();
+        EngineObject.FindObjectsOfType(stars);
+        return stars.FindAll(s => s.bFollow);
+    }
+
+    private static int RidingStars() => Riding().Count;
+
+    [Fact]
     public void Survivor_point_spawns_once_even_when_shown_again()
     {
         var (f, column) = PlayScene();

@@ -18,7 +18,7 @@ public class StagePreparationTests
         Assert.True(boxes[0].gameObject.activeInHierarchy);
         Assert.Equal(new Vector3(30.8f, 0f, 0f), boxes[0].transform.position);
         for (int i = 1; i < boxes.Count; i++) Assert.False(boxes[i].Show);
-        Assert.True(StageProgress.GetTuto(EnumList.TUTOLIST.CashBox));
+        Assert.True(FileSaveLoad.GetTuto(EnumList.TUTOLIST.CashBox));
 
         // The next play draws at random: the box stays where it was authored.
         check = f.LoadStage(StageScenes.TestStage, stage: 1, level: 0);
@@ -45,7 +45,7 @@ public class StagePreparationTests
         using var f = new StageFixture();
         var check = f.LoadStage(StageScenes.TestStage, stage, level);
         Assert.Equal(1, check.CashBoxList.Count(b => b.Show));
-        Assert.False(StageProgress.GetTuto(EnumList.TUTOLIST.CashBox));
+        Assert.False(FileSaveLoad.GetTuto(EnumList.TUTOLIST.CashBox));
     }
 
     [Fact]
