@@ -16,12 +16,16 @@ public static class BoxFigure
     private static Material MaterialFor(Color c)
     {
         uint key = (uint)(c.R8 << 24 | c.G8 << 16 | c.B8 << 8 | c.A8);
-        if (!Materials.TryGetValue(key, out var m))
+        // Shared by every runtime; tests build figures on several threads at once.
+        lock (Materials)
         {
-            m = new Material("Figure") { color = c };
-            Materials[key] = m;
+            if (!Materials.TryGetValue(key, out var m))
+            {
+                m = new Material("Figure") { color = c };
+                Materials[key] = m;
+            }
+            return m;
         }
-        return m;
     }
 
     private static Transform Part(Transform parent, string name, Vector3 localPos, Vector3 size, Color color, int layer)

@@ -7,16 +7,18 @@ public class Ctl_Button : Behaviour
 {
     public EnumList.BTNLIST BtnType;
 
-    private static readonly List<Ctl_Button> Scratch = new();
+    // One scratch list per thread: each runtime (a test each) runs on its own thread.
+    [ThreadStatic] private static List<Ctl_Button> _scratch;
 
     public virtual void Init() { }
 
     /// <summary>Initialises every control button of the scene.</summary>
     public static void InitAll()
     {
-        Scratch.Clear();
-        FindObjectsOfType(Scratch);
-        for (int i = 0; i < Scratch.Count; i++) Scratch[i].Init();
-        Scratch.Clear();
+        var scratch = _scratch ??= new List<Ctl_Button>();
+        scratch.Clear();
+        FindObjectsOfType(scratch);
+        for (int i = 0; i < scratch.Count; i++) scratch[i].Init();
+        scratch.Clear();
     }
 }
