@@ -5,6 +5,11 @@ using Xunit;
 
 namespace Nightward.Tests.Stage;
 
+/// <summary>Tests that switch the process-wide automatic-running flag run alone.</summary>
+[CollectionDefinition("AutoMove switch", DisableParallelization = true)]
+public sealed class AutoMoveSwitchCollection { }
+
+[Collection("AutoMove switch")]
 public class CameraAreaTests
 {
     private static (StageFixture, NW_Camera, UnitPlayer, CameraCtl) Scene(int type)
