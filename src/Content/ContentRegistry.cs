@@ -23,5 +23,6 @@ public static class ContentRegistry
         StartScene.Register(rt);
         UnitContent.Register(rt);
         PoolTemplates.RegisterAll(rt);
+        Stages.StageScenes.Register(rt);
     }
 }

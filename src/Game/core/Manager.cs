@@ -568,7 +568,7 @@ public class Manager : Behaviour
 
     private IEnumerator IE_GamePlay_Init(Vector3 pos)
     {
-        if (gameObject.activeInHierarchy) sc_Camera?.Camera_Init(pos);
+        if (gameObject.activeInHierarchy) sc_Camera?.Init(pos.X, pos.Y, pos.Z);
         yield return new WaitForSeconds(0.1f);
         bGamePlay = true;
     }
@@ -722,7 +722,7 @@ public class Manager : Behaviour
         MoveJoystickDir = dir;
         if (!EngineObject.Exists(sc_Player)) return;
         float d = sc_Player.Move(dir);
-        sc_Camera?.SetCameraMove(sc_Player.GetFloorNum(), dir == EnumList.DIR.Right ? d : -d);
+        sc_Camera?.CameraUpdate(sc_Player.GetFloorNum(), dir == EnumList.DIR.Right ? d : -d);
     }
 
     public void btn_PlayerIdle()
@@ -862,13 +862,13 @@ public class Manager : Behaviour
 
     // ---- forwarders: game camera ----
 
-    public void CameraAttach() => sc_Camera?.CameraAttach(1);
+    public void CameraAttach() => sc_Camera?.OnAttach(1f);
     public void SetCameraPos(float x, float y, float z) => sc_Camera?.SetCameraPos(x, y, z);
     public void CameraMoveStop() => sc_Camera?.CameraMoveStop();
     public bool isCameraMoveStop() => sc_Camera?.isCameraMoveStop() ?? false;
-    public void IngameCameraPosUpdate() => sc_Camera?.SetCameraMove(GetPlayerFloorNum(), 0f);
-    public void OnCameraShake(EnumList.CAMERASHAKE power, bool reStart) => sc_Camera?.OnCameraShake(power, reStart);
-    public void OnCameraShake_2(float value, float time, bool reStart) => sc_Camera?.OnCameraShake_2(value, time, reStart);
+    public void IngameCameraPosUpdate() => sc_Camera?.CameraUpdate(GetPlayerFloorNum(), 0f);
+    public void OnCameraShake(EnumList.CAMERASHAKE power, bool reStart) => sc_Camera?.OnCameraShake((int)power, reStart);
+    public void OnCameraShake_2(float value, float time, bool reStart) => sc_Camera?.OnCameraShake(value, time, reStart);
     public float GetCamaraPosX() => sc_Camera?.GetCamaraPosX() ?? 0f;
 
     // ---- forwarders: pools and pickups ----
