@@ -22,5 +22,6 @@ public static class ContentRegistry
         BootScenes.Register(rt);
         StartScene.Register(rt);
         PoolTemplates.RegisterAll(rt);
+        Hud.HudContent.RegisterAll(rt);
     }
 }
