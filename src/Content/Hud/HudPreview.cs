@@ -170,6 +170,8 @@ public sealed class HudPreviewDriver : Behaviour
         if (Ends == Ending.Complete)
         {
             m.AddObtainMoney(BASE.Money_0, 15);
+            m.sc_Ui_InGameInfo.ShowStageStar(m.AddStar(0));
+            m.sc_Ui_InGameInfo.ShowStageStar(m.AddStar(2));
             m.GameStop();
             m.StageComplete();
         }

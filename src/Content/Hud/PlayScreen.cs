@@ -157,20 +157,20 @@ public static class PlayScreen
         var br = p.BottomRight;
         var gun = Node(br, "GunShake", Vector2.Zero);
         info.tm_img_Gun = gun.transform;
-        Panel(gun.transform, "GunPanel", new Vector2(-250f, 330f), 400, 112, 0);
+        Panel(gun.transform, "GunPanel", new Vector2(-104f, 262f), 196, 92, 0);
         for (int b = 0; b < 2; b++)
         {
-            float y = 356f - 34f * b;
-            var pic = Sprite(gun.transform, "GunImg" + b, SpriteNames.Gun(0), new Vector2(-398f, y), 64, 30, 3);
+            float y = 288f - 24f * b;
+            var pic = Sprite(gun.transform, "GunImg" + b, SpriteNames.Gun(0), new Vector2(-176f, y), 40, 20, 3);
             info.img_Btn_GunImg[b] = pic;
-            info.img_BulletEnergy[b] = Bar(gun.transform, "Energy" + b, new Vector2(-356f, y), 170, 14, 2, b == 0 ? UiPalette.Brass : UiPalette.Electric, out _);
-            info.Label_BulletAmount[b] = Label(gun.transform, "BulletAmount" + b, "0 / 0", new Vector2(-62f, y), 22, 110, 4, UiPalette.White, UITextAlign.Right);
-            info.tm_BulletFxPos[2 * b] = Node(gun.transform, "FxStart" + b, new Vector2(-356f, y)).transform;
-            info.tm_BulletFxPos[2 * b + 1] = Node(gun.transform, "FxEnd" + b, new Vector2(-186f, y)).transform;
+            info.img_BulletEnergy[b] = Bar(gun.transform, "Energy" + b, new Vector2(-150f, y), 62, 10, 2, b == 0 ? UiPalette.Brass : UiPalette.Electric, out _);
+            info.Label_BulletAmount[b] = Label(gun.transform, "BulletAmount" + b, "0 / 0", new Vector2(-14f, y), 18, 70, 4, UiPalette.White, UITextAlign.Right);
+            info.tm_BulletFxPos[2 * b] = Node(gun.transform, "FxStart" + b, new Vector2(-150f, y)).transform;
+            info.tm_BulletFxPos[2 * b + 1] = Node(gun.transform, "FxEnd" + b, new Vector2(-88f, y)).transform;
         }
         var pips = new UISprite[12];
         for (int i = 0; i < pips.Length; i++)
-            pips[i] = Sprite(gun.transform, "Magazine" + i, SpriteNames.Pip, new Vector2(-398f + 22f * i, 290f), 16, 16, 3);
+            pips[i] = Sprite(gun.transform, "Magazine" + i, SpriteNames.Pip, new Vector2(-184f + 14.5f * i, 238f), 11, 11, 3);
         info.img_MagazineList = pips;
         var sparks = new GameObject[4];
         for (int i = 0; i < sparks.Length; i++)
@@ -192,7 +192,7 @@ public static class PlayScreen
         var banner = Node(hud, "FadeOut", Vector2.Zero);
         var ft = Follow(banner, EnumList.FOLLOWTYPE.Pos);
         info.sc_ft_FadeOut = ft;
-        var body = Node(banner.transform, "Body", new Vector2(0f, 150f));
+        var body = Node(banner.transform, "Body", new Vector2(0f, 230f));
         Pop(body, 0.45f);
         for (int k = 0; k < 2; k++)
         {

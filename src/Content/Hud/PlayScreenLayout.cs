@@ -14,17 +14,17 @@ public static class PlayScreenLayout
     public static readonly Vector2 MoveRight = new(250f, 100f);
     public const int MoveSize = 120;
 
-    public static readonly Vector2 Gun = new(-115f, 115f);
+    public static readonly Vector2 Gun = new(-120f, 110f);
     public const int GunSize = 150;
-    public static readonly Vector2 GunChange = new(-45f, 235f);
+    public static readonly Vector2 GunChange = new(-215f, 235f);
     public const int GunChangeSize = 64;
-    public static readonly Vector2 Hammer = new(-275f, 78f);
+    public static readonly Vector2 Hammer = new(-285f, 75f);
     public const int HammerSize = 104;
-    public static readonly Vector2 Jump = new(-270f, 205f);
+    public static readonly Vector2 Jump = new(-300f, 195f);
     public const int JumpSize = 100;
-    public static readonly Vector2 Item = new(-400f, 70f);
+    public static readonly Vector2 Item = new(-415f, 70f);
     public const int ItemSize = 92;
-    public static readonly Vector2 Key = new(-400f, 185f);
+    public static readonly Vector2 Key = new(-420f, 185f);
     public const int KeySize = 92;
     public static readonly Vector2 Pause = new(-52f, -52f);
     public const int PauseSize = 68;
