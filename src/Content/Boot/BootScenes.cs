@@ -105,6 +105,7 @@ public static class BootScenes
         var sound = new GameObject(Sound.ObjectName);
         sound.transform.SetParent(root.transform, false);
         sound.AddComponent<Sound>();
+        PauseMenuBuilder.Build(root.transform, manager);
     }
 
     private static void BuildMenu()

@@ -53,6 +53,7 @@ public sealed class GameHost : IDisposable
         Runtime = new Runtime(options);
         _logWriter = new LogWriter(Runtime.Log, _paths.LogFile, EchoLog);
         platform.Analytics = new JsonLinesAnalytics(_paths.AnalyticsFile, platform.Clock, Runtime.Log);
+        platform.GameServices = LocalGameServices.ForHost(_options, _paths, Runtime);
         _frontend.Open(Runtime, _options, _paths);
         platform.Audio = _frontend.Audio;
         Runtime.Log.Info($"host: {(_options.Headless ? "headless" : "window")}, language {Application.systemLanguageTag}, data {_paths.DataPath}");

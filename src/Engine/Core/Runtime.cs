@@ -97,6 +97,8 @@ public sealed class Runtime
 
     public IReadOnlyList<GameObject> Roots => Scenes.Roots;
     public string ActiveScene => Scenes.ActiveScene;
+    /// <summary>Scene loads so far; grows on every load, also of the scene already active.</summary>
+    public int SceneLoadCount => Scenes.LoadCount;
     public int RunningBehaviours => Behaviours.RunningCount;
     public int RunningCoroutines => Coroutines.Count;
 

@@ -8,8 +8,10 @@ public sealed class NullGameServices : IGameServices
     public string PlayerName => "";
     public void SignIn(Action<bool> done) => done?.Invoke(false);
     public void SignOut() { }
-    public void SaveSnapshot(string snapshotName, byte[] data, TimeSpan playedTime, string description, Action<bool> done) => done?.Invoke(false);
-    public void LoadSnapshot(string snapshotName, Action<bool, byte[]> done) => done?.Invoke(false, null);
+    public void Configure(GameServicesConfiguration configuration) { }
+    public void OpenSnapshot(string snapshotName, SnapshotConflictPolicy conflictPolicy, Action<SnapshotStatus, SnapshotMetadata> done) => done?.Invoke(SnapshotStatus.NotSignedIn, null);
+    public void CommitSnapshot(SnapshotMetadata metadata, SnapshotMetadataChange change, byte[] data, Action<SnapshotStatus, SnapshotMetadata> done) => done?.Invoke(SnapshotStatus.NotSignedIn, null);
+    public void ReadSnapshot(SnapshotMetadata metadata, Action<SnapshotStatus, byte[]> done) => done?.Invoke(SnapshotStatus.NotSignedIn, null);
 }
 
 public sealed class NullVideoNetwork : IRewardedVideoNetwork

@@ -1,17 +1,66 @@
 namespace Nightward.Engine;
 
-/// <summary>Game-services platform: sign-in and named snapshots of bytes. Callbacks arrive on the main thread.</summary>
+/// <summary>
+/// Game-services platform: sign-in and saved games made of named snapshots of bytes. A snapshot is
+/// opened by name (conflicting copies are resolved by the platform), then committed or read through
+/// the metadata the open gave. Callbacks arrive on the main thread, at once or in a later frame.
+/// </summary>
 public interface IGameServices
 {
     bool IsAvailable { get; }
     bool IsSignedIn { get; }
     string PlayerName { get; }
+    /// <summary>Client configuration; saved games are usable afterwards.</summary>
+    void Configure(GameServicesConfiguration configuration);
     void SignIn(Action<bool> done);
     void SignOut();
-    /// <summary>Writes a named snapshot; done(true) once it is stored.</summary>
-    void SaveSnapshot(string snapshotName, byte[] data, TimeSpan playedTime, string description, Action<bool> done);
-    /// <summary>Reads a named snapshot; done(false, null) when it cannot be read, done(true, empty) when it does not exist yet.</summary>
-    void LoadSnapshot(string snapshotName, Action<bool, byte[]> done);
+    /// <summary>Opens (or creates) a snapshot; done(Success, metadata) identifies it for the next call.</summary>
+    void OpenSnapshot(string snapshotName, SnapshotConflictPolicy conflictPolicy, Action<SnapshotStatus, SnapshotMetadata> done);
+    /// <summary>Replaces the content of an opened snapshot; a change with nulls keeps played time and description.</summary>
+    void CommitSnapshot(SnapshotMetadata metadata, SnapshotMetadataChange change, byte[] data, Action<SnapshotStatus, SnapshotMetadata> done);
+    /// <summary>The bytes written last (empty for a snapshot never written).</summary>
+    void ReadSnapshot(SnapshotMetadata metadata, Action<SnapshotStatus, byte[]> done);
+}
+
+public sealed class GameServicesConfiguration
+{
+    public bool SavedGames = true;
+    public bool DebugLog;
+}
+
+/// <summary>Result of a snapshot call; only <see cref="Success"/> (1) means it worked.</summary>
+public enum SnapshotStatus
+{
+    Success = 1,
+    Timeout = -1,
+    InternalError = -2,
+    NotSignedIn = -3,
+    BadInput = -4,
+    Conflict = -5,
+}
+
+/// <summary>Which copy wins when a snapshot has more than one version.</summary>
+public enum SnapshotConflictPolicy
+{
+    LongestPlaytime,
+    MostRecentlyModified,
+}
+
+public sealed class SnapshotMetadata
+{
+    public string Name { get; init; } = "";
+    public TimeSpan PlayedTime { get; init; }
+    public string Description { get; init; } = "";
+    public DateTime LastModified { get; init; }
+    /// <summary>Counts the commits, so a commit can tell that the snapshot changed since it was opened.</summary>
+    public long Version { get; init; }
+}
+
+public sealed class SnapshotMetadataChange
+{
+    public static readonly SnapshotMetadataChange Empty = new();
+    public TimeSpan? PlayedTime { get; init; }
+    public string Description { get; init; }
 }
 
 public enum VideoResult { Watched, Skipped, Failed }

@@ -44,6 +44,15 @@ public static partial class Info
     public static bool AutoMove = false;
     public const string CloudSaveName = "Grimfall_0";
     public const string CloudAutoSaveName = "AutoGrimfall_0";
+    public const string CloudDateName = "Grimfall_DATE";
+
+    /// <summary>Today's local date as the cloud date record writes it: "2026 - 1 - 9", no leading zeros.</summary>
+    public static string GetDate()
+    {
+        var now = Runtime.Current.Platform.Clock.Now;
+        var c = System.Globalization.CultureInfo.InvariantCulture;
+        return now.Year.ToString(c) + " - " + now.Month.ToString(c) + " - " + now.Day.ToString(c);
+    }
 
     /// <summary>Layer names and scene tags used by name.</summary>
     public const string Layer_BG = "BG";

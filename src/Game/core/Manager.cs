@@ -167,13 +167,13 @@ public class Manager : Behaviour
     private void TogglePause()
     {
         if (!EngineObject.Exists(sc_InGamePause)) return;
-        if (sc_InGamePause.IsOpen()) sc_InGamePause.Close();
-        else sc_InGamePause.Open();
+        if (sc_InGamePause.IsOpen()) sc_InGamePause.btn_Play();
+        else sc_InGamePause.btn_Open_Game();
     }
 
     public override void OnApplicationPause(bool paused)
     {
-        if (paused && bGamePlay && EngineObject.Exists(sc_InGamePause) && !sc_InGamePause.IsOpen()) sc_InGamePause.Open();
+        if (paused && bGamePlay && EngineObject.Exists(sc_InGamePause) && !sc_InGamePause.IsOpen()) sc_InGamePause.btn_Open_Game();
     }
 
     // ---- mode and flow ----
@@ -466,7 +466,10 @@ public class Manager : Behaviour
 
     public void OnCloudAutoSave() => PlatformManager.Instance?.CloudAutoSave();
 
-    public void CloudAutoSaveComplete(bool state) => Runtime.Current.Log.Info("CloudAutoSaveComplete " + state);
+    public void CloudAutoSaveComplete(bool state)
+    {
+        if (state) FileSaveLoad.CloudSaveDate();
+    }
 
     /// <summary>Sends a named analytics event through the platform's sink.</summary>
     public static void LogAnalytics(string eventName, string key = null, string value = null)

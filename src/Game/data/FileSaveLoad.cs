@@ -246,6 +246,56 @@ public class FileSaveLoad : Behaviour
         return sb.ToString();
     }
 
+    // Cached so that a load does not build a new delegate each time.
+    private static readonly Action<string> UnpackAction = data => StringToSaveData(data);
+    private static readonly Action<string> DateLoadAction = CloudDateLoadComplete;
+
+    /// <summary>The four date settings in the record's order: automatic date and stars, manual date and stars.</summary>
+    public static readonly string[] CloudDateKeys = { csKey.KeyAutoSaveDate, csKey.KeyAutoSaveDateStar, csKey.KeySaveDate, csKey.KeySaveDateStar };
+
+    // Every cloud operation is skipped in the demo build, where the accessor gives no platform manager.
+
+    public static void CloudSave() => PlatformManager.Instance?.SaveToCloud(Info.CloudSaveName, Get_ClouldData());
+
+    public static void CloudAutoSave() => PlatformManager.Instance?.SaveToCloud(Info.CloudAutoSaveName, Get_ClouldData());
+
+    public static void CloudLoad() => PlatformManager.Instance?.LoadFromCloud(Info.CloudSaveName, UnpackAction);
+
+    /// <summary>The automatic slot unpacks exactly as the manual one.</summary>
+    public static void CloudAutoLoad() => PlatformManager.Instance?.LoadFromCloud(Info.CloudAutoSaveName, UnpackAction);
+
+    /// <summary>The four date fields joined by "#", as they read back from the settings.</summary>
+    public static string GetCloudDateRecord()
+    {
+        var parts = new string[CloudDateKeys.Length];
+        for (int i = 0; i < parts.Length; i++) parts[i] = csKey.GetString(CloudDateKeys[i]);
+        return string.Join("#", parts);
+    }
+
+    public static void CloudSaveDate()
+    {
+        var pm = PlatformManager.Instance;
+        if (pm is null) return;
+        var record = GetCloudDateRecord();
+        Debug.Log("CloudSaveDate : " + record);
+        pm.SaveToCloud(Info.CloudDateName, record);
+    }
+
+    public static void CloudLoadDate()
+    {
+        var pm = PlatformManager.Instance;
+        if (pm is null || csKey.GetInt(csKey.KeyGoogle) != 1) return;
+        pm.LoadFromCloud(Info.CloudDateName, DateLoadAction);
+    }
+
+    /// <summary>Stores the four fields of a downloaded date record; anything else resets all four to "-".</summary>
+    public static void CloudDateLoadComplete(string date)
+    {
+        var parts = date?.Split('#');
+        bool whole = parts is not null && parts.Length == CloudDateKeys.Length;
+        for (int i = 0; i < CloudDateKeys.Length; i++) csKey.SetString(CloudDateKeys[i], whole ? parts[i] : csKey.NoDate);
+    }
+
     /// <summary>Unpacks a cloud string into the save files and returns to the menu, which reloads them.</summary>
     public static bool StringToSaveData(string data)
     {
