@@ -21,6 +21,7 @@ public static class ContentRegistry
         SoundRecipes.RegisterAll(rt);
         BootScenes.Register(rt);
         StartScene.Register(rt);
+        UnitContent.Register(rt);
         PoolTemplates.RegisterAll(rt);
         Hud.HudContent.RegisterAll(rt);
     }

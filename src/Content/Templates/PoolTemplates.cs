@@ -16,12 +16,9 @@ public static class PoolTemplates
         Color.Hex(0xE06F1F), Color.Hex(0x6B4FA0), Color.Hex(0x3E8E5A), Color.Hex(0xE0E0E0),
     };
 
-    private static readonly float[] ZombieHeights = { 1.05f, 1.0f, 1.1f, 1.0f, 1.05f, 1.05f, 1.35f, 1.1f, 1.6f };
-
-    private static readonly Color[] NpcShirts = { Color.Hex(0x3E7CB1), Color.Hex(0x6A9A3A), Color.Hex(0xB03A6E) };
-
     public static void RegisterAll(Runtime rt)
     {
+        if (!rt.Resources.HasAsset(UnitAnimation.ControllerPath)) UnitFigures.Register(rt);
         foreach (var (folder, name, _) in PoolManager.PoolTable)
         {
             string path = folder + name;
@@ -40,32 +37,20 @@ public static class PoolTemplates
         if (name.StartsWith("Npc_", StringComparison.Ordinal))
         {
             int kind = int.Parse(name.AsSpan(4)) - 1;
-            return () => NpcFigure(name, kind);
+            return () => UnitFigures.Survivor(name, kind);
         }
         if (name == "Dummy_Zombie") return () => ZombieFigure(name, 0);
-        if (name == "Dummy_Chr01") return () => BoxFigure.Build(name, BoxFigure.Survivor, LayerMask.IgnoreRaycastLayer);
+        if (name == "Dummy_Chr01") return () => UnitFigures.Dummy(name);
         if (folder == "Prefab/Item/") return () => PlacedItem(name);
         return () => Effect(name);
     }
 
     private static GameObject ZombieFigure(string name, int kind)
     {
-        var look = BoxFigure.Zombie with { Accent = ZombieAccents[kind % ZombieAccents.Length], Height = ZombieHeights[kind % ZombieHeights.Length] };
-        var go = BoxFigure.Build(name, look, LayerMask.NameToLayer("Zombie"));
-        go.tag = "Enemy";
-        var body = go.AddComponent<BoxCollider>();
-        body.center = new Vector3(0, look.Height * 0.5f, 0);
-        body.size = new Vector3(0.5f, look.Height, 0.5f);
-        go.AddComponent<UnitZombie>();
-        return go;
-    }
-
-    private static GameObject NpcFigure(string name, int kind)
-    {
-        var look = BoxFigure.Survivor with { Shirt = NpcShirts[Math.Clamp(kind, 0, NpcShirts.Length - 1)], Accent = Color.Hex(0xEEEEEE) };
-        var go = BoxFigure.Build(name, look, LayerMask.IgnoreRaycastLayer);
-        go.tag = "Human";
-        go.AddComponent<UnitNpc>();
+        var go = UnitFigures.Zombie(name);
+        // The chest stripe tells the kinds apart until each kind gets its own look.
+        var accent = go.transform.FindDeep("mesh_Accent")?.gameObject.GetComponent<MeshRenderer>();
+        if (accent is not null) accent.material = FigureRig.MaterialFor(ZombieAccents[kind % ZombieAccents.Length]);
         return go;
     }
 
