@@ -58,14 +58,10 @@ public static class HudPreview
         l.range = 7f;
         look.playerLightPosition = new Vector3(0f, 1f, 1.4f);
 
-        var player = BoxFigure.Build("Player", BoxFigure.Survivor, LayerMask.IgnoreRaycastLayer);
-        player.transform.position = Vector3.Zero;
-        var z1 = BoxFigure.Build("Zombie_A", BoxFigure.Zombie, 0);
-        z1.transform.position = new Vector3(2.8f, 0f, 0f);
-        var z2 = BoxFigure.Build("Zombie_B", BoxFigure.Zombie with { Accent = Color.Hex(0xC7832E), Height = 1.3f }, 0);
-        z2.transform.position = new Vector3(-1.9f, 0f, 0f);
-        var npc = BoxFigure.Build("Survivor", BoxFigure.Survivor with { Shirt = Color.Hex(0x6A9A3A) }, LayerMask.IgnoreRaycastLayer);
-        npc.transform.position = new Vector3(7.2f, 1.5f, 0f);
+        var player = Figure("Player", FigureRig.Human, UnitFigures.PlayerLook, Vector3.Zero);
+        var z1 = Figure("Zombie_A", FigureRig.Zombie, UnitFigures.ZombieLook, new Vector3(2.8f, 0f, 0f));
+        var z2 = Figure("Zombie_B", FigureRig.Zombie, UnitFigures.ZombieLook with { Accent = Color.Hex(0xC7832E) }, new Vector3(-1.9f, 0f, 0f));
+        var npc = Figure("Survivor", FigureRig.Human, UnitFigures.SurvivorLooks[1], new Vector3(7.2f, 1.5f, 0f));
         var coin = Runtime.Current.Resources.Instantiate(HudTemplates.StageMoney);
         coin.transform.position = new Vector3(1.2f, 0f, 0f);
         var star = Runtime.Current.Resources.Instantiate(HudTemplates.StageStar);
@@ -85,6 +81,16 @@ public static class HudPreview
         driver.Door = door.transform;
         driver.Crate = crate.transform;
         driver.Screen = parts;
+    }
+
+    /// <summary>A posed figure without behaviours: the preview only looks.</summary>
+    private static GameObject Figure(string name, FigureRig.Build build, FigureRig.Palette look, Vector3 at)
+    {
+        var go = new GameObject(name);
+        go.transform.position = at;
+        FigureRig.BuildRig(go.transform, build, look, LayerMask.IgnoreRaycastLayer);
+        go.transform.rotation = MathUtil.Euler(0f, at.X > 0.5f ? -90f : 90f, 0f);
+        return go;
     }
 
     private static GameObject Box(string name, Vector3 position, Vector3 size, Color color)

@@ -46,8 +46,17 @@ public sealed class HudWorld : IDisposable
         var go = new GameObject("Player");
         go.transform.position = at;
         var p = go.AddComponent<UnitPlayer>();
+        // Only its body box is wanted: it stands where it is put.
+        p.enabled = false;
+        MovePlayer(p, at);
         M.sc_Player = p;
         return p;
+    }
+
+    public void MovePlayer(UnitPlayer p, Vector3 at)
+    {
+        p.transform.position = at;
+        p.SetUnitPos(at);
     }
 
     public GameObject Object(string name, Vector3 at)

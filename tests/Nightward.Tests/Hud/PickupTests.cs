@@ -83,7 +83,7 @@ public class PickupTests
         var player = w.Player(new Vector3(0f, 0f, 0f));
         w.Step(3);
         Assert.True(star.gameObject.activeSelf);
-        player.transform.position = new Vector3(3f, 0f, 0f);
+        w.MovePlayer(player, new Vector3(3f, 0f, 0f));
         w.Step(2);
         Assert.False(star.gameObject.activeSelf);
         Assert.True(w.M.GetStageTmpStar(2));
@@ -101,7 +101,7 @@ public class PickupTests
         var player = w.Player(new Vector3(-2f, 0f, 0f));
         w.Step(5);
         Assert.True(coin.activeSelf);
-        player.transform.position = new Vector3(2f, 0f, 0f);
+        w.MovePlayer(player, new Vector3(2f, 0f, 0f));
         w.Step(2);
         Assert.False(coin.activeSelf);
         Assert.Equal(0, w.Money);

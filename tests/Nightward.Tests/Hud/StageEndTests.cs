@@ -159,7 +159,7 @@ public class StageEndTests
         var player = w.Player(new Vector3(5f, 0.1f, 0f));
         w.Step(3);
         Assert.Equal(EnumList.MENU.GamePlay, w.M.GetMode());
-        player.transform.position = new Vector3(10.5f, 0.1f, 0f);
+        w.MovePlayer(player, new Vector3(10.5f, 0.1f, 0f));
         w.Step(2);
         Assert.Equal(EnumList.MENU.StageComplete, w.M.GetMode());
         Assert.True(area.GetComponent<StageEnd>().bShow);
