@@ -68,6 +68,8 @@ public static class HudPreview
         star.transform.position = new Vector3(5.6f, 1.5f, 0f);
 
         var parts = PlayScreen.Build(cam);
+        var controls = PlayControls.Build(Runtime.Current);
+        PlayScreen.AttachControls(parts, controls.Buttons);
         m.SetBaseInfo(BASE.Money_0, 12450, false);
         m.SetBaseInfo(BASE.CashCount, 37, false);
         m.SetCurrentStageNum(17);

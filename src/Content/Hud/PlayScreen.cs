@@ -93,6 +93,36 @@ public static class PlayScreen
         return p;
     }
 
+    /// <summary>
+    /// Hands the player's control buttons (by their object names) to the display: key, gun and item
+    /// buttons for its switches, and its cool-down rings move onto the hammer and item buttons.
+    /// </summary>
+    public static void AttachControls(Parts p, IReadOnlyDictionary<string, UIButton> buttons)
+    {
+        var hud = p.Hud;
+        GameObject Go(string name) => buttons.TryGetValue(name, out var b) && b is not null ? b.gameObject : null;
+        hud.go_btn_Key = Go("btn_Key");
+        hud.go_BtnItem = Go("btn_Item");
+        hud.go_btn_Pause = Go("btn_Pause");
+        var gun0 = Go("btn_GunAttack0");
+        var gun1 = Go("btn_GunAttack1");
+        hud.img_Btn_Ctl = gun0 is null ? Array.Empty<GameObject>() : new[] { gun0 };
+        hud.go_BtnAttack_1 = gun0 is null ? Array.Empty<GameObject>() : new[] { gun0 };
+        hud.go_BtnAttack_2 = gun1 is null ? Array.Empty<GameObject>() : new[] { gun1 };
+        OntoButton(hud.img_HammerAmount, Go("btn_Hammer"));
+        OntoButton(hud.img_ItemAmount, Go("btn_Item"));
+    }
+
+    private static void OntoButton(UISprite ring, GameObject button)
+    {
+        if (ring is null || button is null) return;
+        ring.transform.SetParent(button.transform, false);
+        ring.transform.localPosition = Vector3.Zero;
+        var face = button.GetComponent<UIWidget>();
+        if (face is not null) ring.width = ring.height = face.width + 12;
+        ring.depth = 4;
+    }
+
     private static Transform Corner(Transform parent, string name, Vector2 fraction, Camera cam)
     {
         var go = Node(parent, name, Vector2.Zero);
@@ -157,20 +187,20 @@ public static class PlayScreen
         var br = p.BottomRight;
         var gun = Node(br, "GunShake", Vector2.Zero);
         info.tm_img_Gun = gun.transform;
-        Panel(gun.transform, "GunPanel", new Vector2(-104f, 262f), 196, 92, 0);
+        Panel(gun.transform, "GunPanel", new Vector2(-144f, 376f), 196, 92, 0);
         for (int b = 0; b < 2; b++)
         {
-            float y = 288f - 24f * b;
-            var pic = Sprite(gun.transform, "GunImg" + b, SpriteNames.Gun(0), new Vector2(-176f, y), 40, 20, 3);
+            float y = 402f - 24f * b;
+            var pic = Sprite(gun.transform, "GunImg" + b, SpriteNames.Gun(0), new Vector2(-216f, y), 40, 20, 3);
             info.img_Btn_GunImg[b] = pic;
-            info.img_BulletEnergy[b] = Bar(gun.transform, "Energy" + b, new Vector2(-150f, y), 62, 10, 2, b == 0 ? UiPalette.Brass : UiPalette.Electric, out _);
-            info.Label_BulletAmount[b] = Label(gun.transform, "BulletAmount" + b, "0 / 0", new Vector2(-14f, y), 18, 70, 4, UiPalette.White, UITextAlign.Right);
-            info.tm_BulletFxPos[2 * b] = Node(gun.transform, "FxStart" + b, new Vector2(-150f, y)).transform;
-            info.tm_BulletFxPos[2 * b + 1] = Node(gun.transform, "FxEnd" + b, new Vector2(-88f, y)).transform;
+            info.img_BulletEnergy[b] = Bar(gun.transform, "Energy" + b, new Vector2(-190f, y), 62, 10, 2, b == 0 ? UiPalette.Brass : UiPalette.Electric, out _);
+            info.Label_BulletAmount[b] = Label(gun.transform, "BulletAmount" + b, "0 / 0", new Vector2(-54f, y), 18, 70, 4, UiPalette.White, UITextAlign.Right);
+            info.tm_BulletFxPos[2 * b] = Node(gun.transform, "FxStart" + b, new Vector2(-190f, y)).transform;
+            info.tm_BulletFxPos[2 * b + 1] = Node(gun.transform, "FxEnd" + b, new Vector2(-128f, y)).transform;
         }
         var pips = new UISprite[12];
         for (int i = 0; i < pips.Length; i++)
-            pips[i] = Sprite(gun.transform, "Magazine" + i, SpriteNames.Pip, new Vector2(-184f + 14.5f * i, 238f), 11, 11, 3);
+            pips[i] = Sprite(gun.transform, "Magazine" + i, SpriteNames.Pip, new Vector2(-224f + 14.5f * i, 352f), 11, 11, 3);
         info.img_MagazineList = pips;
         var sparks = new GameObject[4];
         for (int i = 0; i < sparks.Length; i++)
