@@ -109,8 +109,25 @@ public static class PlayScreen
         hud.img_Btn_Ctl = gun0 is null ? Array.Empty<GameObject>() : new[] { gun0 };
         hud.go_BtnAttack_1 = gun0 is null ? Array.Empty<GameObject>() : new[] { gun0 };
         hud.go_BtnAttack_2 = gun1 is null ? Array.Empty<GameObject>() : new[] { gun1 };
+        // Pinned to the display's corners, so on any window width they stay at the edges.
+        Pin(Go("btn_MoveLeft"), p.BottomLeft, PlayScreenLayout.MoveLeft);
+        Pin(Go("btn_MoveRight"), p.BottomLeft, PlayScreenLayout.MoveRight);
+        Pin(Go("btn_Key"), p.BottomLeft, PlayScreenLayout.Key);
+        Pin(Go("btn_Jump"), p.BottomRight, PlayScreenLayout.Jump);
+        Pin(gun0, p.BottomRight, PlayScreenLayout.Gun0);
+        Pin(gun1, p.BottomRight, PlayScreenLayout.Gun1);
+        Pin(Go("btn_Hammer"), p.BottomRight, PlayScreenLayout.Hammer);
+        Pin(Go("btn_Item"), p.BottomRight, PlayScreenLayout.Item);
+        Pin(Go("btn_Pause"), p.TopRight, PlayScreenLayout.Pause);
         OntoButton(hud.img_HammerAmount, Go("btn_Hammer"));
         OntoButton(hud.img_ItemAmount, Go("btn_Item"));
+    }
+
+    private static void Pin(GameObject button, Transform corner, Vector2 at)
+    {
+        if (button is null || corner is null) return;
+        button.transform.SetParent(corner, false);
+        button.transform.localPosition = new Vector3(at, 0f);
     }
 
     private static void OntoButton(UISprite ring, GameObject button)
