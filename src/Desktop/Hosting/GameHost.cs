@@ -17,6 +17,7 @@ public sealed class GameHost : IDisposable
     private readonly IHostFrontend _frontend;
     private LogWriter _logWriter;
     private ScriptPlayer _script;
+    private double _scriptClock;
     private double _nextStats = StatsIntervalSeconds;
 
     public GameHost(HostOptions options, HostPaths paths, IHostFrontend frontend)
@@ -84,7 +85,12 @@ public sealed class GameHost : IDisposable
         while (!_frontend.CloseRequested && !rt.QuitRequested)
         {
             float dt = _frontend.BeginFrame();
-            _script?.Update(rt, rt.Time.RealTime);
+            // The first frame's time holds the whole start-up (window, font, atlas): not play time.
+            if (FramesRun == 0) dt = MathF.Min(dt, 1f / 60f);
+            // Scripts run on a clock that skips stalls (scene builds, shader and atlas uploads), so a
+            // step lands at the same point of play however slow the machine is.
+            _scriptClock += Math.Min(dt, 0.1);
+            _script?.Update(rt, _scriptClock);
             rt.Tick(dt);
             _frontend.Render();
             WriteRequestedShots();
