@@ -82,6 +82,8 @@ internal static class HudWidgets
         loc.Type_ = (int)ui_Text_Localization.TYPE.ChangeText;
         loc.TextNum = textNum;
         loc.Label = l;
+        // Its first enable ran before the number was set.
+        loc.LanguageUpdate();
         return l;
     }
 

@@ -14,9 +14,9 @@ public sealed class HudWorld : IDisposable
     public readonly Camera Cam;
     public readonly PlayScreen.Parts P;
 
-    public HudWorld(bool inPlay = true)
+    public HudWorld(bool inPlay = true, string language = "en-US")
     {
-        H = new RuntimeHarness(new HarnessOptions { RegisterContent = true });
+        H = new RuntimeHarness(new HarnessOptions { RegisterContent = true, LanguageTag = language });
         H.Runtime.MakeCurrent();
         M = new GameObject(Manager.ObjectName).AddComponent<Manager>();
         M.sc_InGameInfo = M.gameObject.AddComponent<InGameInfo>();
