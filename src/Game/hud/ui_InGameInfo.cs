@@ -394,14 +394,14 @@ public class ui_InGameInfo : Behaviour
         set { m_BtnGunAttack1 = value; SetAll(go_BtnAttack_1, value); }
     }
 
-    /// <summary>The second gun: its buttons are reached through the gun-change button.</summary>
+    /// <summary>The second gun's buttons, and the gun-change button that only a second gun needs.</summary>
     public bool BtnGunAttack2_Active
     {
         get => m_BtnGunAttack2;
         set
         {
             m_BtnGunAttack2 = value;
-            if (!value) SetAll(go_BtnAttack_2, false);
+            SetAll(go_BtnAttack_2, value);
             BtnChangeActive = value;
         }
     }

@@ -42,6 +42,12 @@ public class PlayScreenTests
         Assert.True(key.activeSelf);
         w.M.sc_Ui_InGameInfo.SetItemButtonActive(false);
         Assert.False(controls.Buttons["btn_Item"].gameObject.activeSelf);
+        w.M.TutoCtl(1);
+        Assert.True(controls.Buttons["btn_GunAttack1"].gameObject.activeSelf);
+        w.M.sc_Ui_InGameInfo.SetGunAttack1Active(false);
+        Assert.False(controls.Buttons["btn_GunAttack1"].gameObject.activeSelf);
+        w.M.sc_Ui_InGameInfo.CtlBtn_Hide(EnumList.BTNLIST.btn_Attack, false);
+        Assert.False(controls.Buttons["btn_GunAttack0"].gameObject.activeSelf);
         var left = w.P.UiCamera.WorldToViewportPoint(controls.Buttons["btn_MoveLeft"].transform.position);
         var jump = w.P.UiCamera.WorldToViewportPoint(controls.Buttons["btn_Jump"].transform.position);
         Assert.InRange(left.X, 0.02f, 0.15f);
