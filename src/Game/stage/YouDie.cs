@@ -22,7 +22,9 @@ public class YouDie : Behaviour
         if (EngineObject.Exists(go_btn_GoMenu)) go_btn_GoMenu.SetActive(false);
         if (EngineObject.Exists(go_Win)) go_Win.SetActive(false);
         Array.Clear(ShowState);
-        PlatformManager.Instance?.Init();
+        // A run that lost its sign-in gets it back here, before the menu's cloud save needs it.
+        var platform = PlatformManager.Instance;
+        if (platform is not null && !platform.GetLogin()) platform.Init();
     }
 
     public override void Update()
