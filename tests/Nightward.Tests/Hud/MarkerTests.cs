@@ -8,6 +8,21 @@ namespace Nightward.Tests.Hud;
 public class MarkerTests
 {
     [Fact]
+    public void Every_marker_kind_is_made_once_with_its_slot_count()
+    {
+        using var w = new HudWorld();
+        var i = w.Icons;
+        Assert.Equal((10, 10, 8, 20), (i.FollowText_MoneyList.Count, i.FollowText_CashList.Count, i.FollowText_BulletList.Count, i.FollowText_DamageList.Count));
+        Assert.Equal((5, 5, 5), (i.FollowText_FinishIconList.Count, i.FollowText_FinishHintIconList.Count, i.FollowText_MineCountList.Count));
+        Assert.Equal(8, i.sc_MoveMoney_BulletList.Count);
+        w.Step(1);
+        Assert.Equal((30, 5), (w.P.HpBars.ui_HpBarList.Count, w.P.HpBars.ui_NpcHpBarList.Count));
+        i.Init();
+        Assert.Equal(10, i.FollowText_MoneyList.Count);
+        Assert.All(i.go_Icon_HammerList, g => Assert.False(g.activeSelf));
+    }
+
+    [Fact]
     public void Eleven_coins_at_once_reuse_slot_zero_and_credit_ten()
     {
         using var w = new HudWorld();
