@@ -24,5 +24,6 @@ public static class ContentRegistry
         UnitContent.Register(rt);
         PoolTemplates.RegisterAll(rt);
         Stages.StageScenes.Register(rt);
+        Hud.HudContent.RegisterAll(rt);
     }
 }

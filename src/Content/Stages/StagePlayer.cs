@@ -6,7 +6,7 @@ namespace Nightward.Content.Stages;
 
 /// <summary>
 /// The player of a stage scene: the template "Prefab/Chr/Player" (the rigged figure with its
-/// controller), a character list the manager finds it through, and the play controls.
+/// controller), a character list the manager finds it through, the play screen and its controls.
 /// </summary>
 public static class StagePlayer
 {
@@ -24,7 +24,10 @@ public static class StagePlayer
         var m = Manager.Instance;
         m.sc_ChrList = list;
         m.sc_Player = player;
-        m.go_UiRoot_Play = PlayControls.Build(rt).Root;
+        // The play screen hands itself to the manager; the control buttons pin to its corners.
+        if (!rt.Resources.HasTemplate(Hud.HudTemplates.Money)) Hud.HudContent.RegisterAll(rt);
+        var screen = Hud.PlayScreen.Build(Camera.main);
+        Hud.PlayScreen.AttachControls(screen, PlayControls.Build(rt).Buttons);
         return player;
     }
 }

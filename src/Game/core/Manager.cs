@@ -796,12 +796,18 @@ public class Manager : Behaviour
 
     // ---- forwarders: icons ----
 
-    public void ShowIcon(int type, int n, float x, float y, float z) => sc_IconList?.ShowIcon(type, n, x, y, z);
+    public int ShowIcon(int type, int n, float x, float y, float z) => sc_IconList?.ShowIcon(type, n, x, y, z) ?? n;
     public void IconHide(int type, int n) => sc_IconList?.IconHide(type, n);
-    public void ShowIconHammer(int n, float x, float y, float z) => sc_IconList?.ShowIconHammer(n, x, y, z);
+    public int ShowIconHammer(int n, float x, float y, float z) => sc_IconList?.ShowIconHammer(n, x, y, z) ?? n;
+    public void IconHammerHide(int n) => sc_IconList?.IconHammerHide(n);
     public void ShowFinishIcon(Transform target, float y, float lifeTime) => sc_IconList?.ShowFinishIcon(target, y, lifeTime);
     public void ShowFinishHintIcon(Transform target, float y, float lifeTime) => sc_IconList?.ShowFinishHintIcon(target, y, lifeTime);
-    public void ShowIconMineCount(int n, float x, float y, float z, int count) => sc_IconList?.ShowIconMineCount(n, x, y, z, count);
+    public int ShowIconMineCount(int n, float x, float y, float z, int count) => sc_IconList?.ShowIconMineCount(n, x, y, z, count) ?? n;
+    public void HideIconMineCount_All() => sc_IconList?.HideIconMineCount_All();
+    public void HideFinishHintIcon() => sc_IconList?.HideFinishHintIcon();
+    public void ShowTimer(Transform target, float time, float offsetY) => sc_IconList?.ShowTimer(target, time, offsetY);
+    public void ShowIconGunLoad_2(Transform target, float offsetY, int current, int total, float time) => sc_IconList?.ShowIconGunLoad_2(target, offsetY, current, total, time);
+    public void IconHideAll() => sc_IconList?.IconHideAll();
     public void HideIconMineCount(int n) => sc_IconList?.HideIconMineCount(n);
     public void ShowIconDamage(float x, float y, float z, int n) => sc_IconList?.ShowIconDamage(x, y, z, n);
     public void HideIconDamage_All() => sc_IconList?.HideIconDamage_All();

@@ -3,8 +3,9 @@ using Nightward.Engine;
 namespace Nightward.Game;
 
 /// <summary>
-/// A cash box of the stage. Stand-in until the pickups land: only the box the stage root chose for
-/// this play (<see cref="Show"/>) stays active.
+/// A cash box. A stage holds several; the stage root picks one per play (<see cref="Show"/>) and
+/// every other box switches itself off whenever it is switched on. The box opens as a stage object
+/// and its event list pays the cash.
 /// </summary>
 public class Trigger_CashBox : Behaviour
 {
