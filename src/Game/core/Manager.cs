@@ -846,6 +846,12 @@ public class Manager : Behaviour
         sc_IconList?.ShowIconSpeechBubble_Ui(type, talk, dir, x, y, z, lifeTime);
     }
 
+    // ---- forwarders: survivor health bars ----
+
+    /// <summary>Borrows a free survivor bar placed <paramref name="height"/> above the target; -1 when none is free.</summary>
+    public int NpcHpInit(Transform target, float height) => Singleton<HpList>.Peek()?.NpcHpInit(target, height) ?? -1;
+    public ui_HpBar GetNpcHpBar(int n) => Singleton<HpList>.Peek()?.GetNpcHpBar(n);
+
     // ---- forwarders: display ----
 
     public void Hp_Init(int total) => sc_Ui_InGameInfo?.Hp_Init(total);
