@@ -80,6 +80,9 @@ public static class StageValidator
 
     private static bool BoolProp(TiledObject o, string name) => o.FindProperty(name)?.Value.ValueKind == JsonValueKind.True;
 
+    private static int IntProp(TiledObject o, string name, int fallback) =>
+        o.FindProperty(name) is { } p && p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out int n) ? n : fallback;
+
     private static string StringProp(TiledObject o, string name) =>
         o.FindProperty(name) is { } p && p.Value.ValueKind == JsonValueKind.String ? p.Value.GetString() : "";
 
@@ -152,7 +155,8 @@ public static class StageValidator
                     if (solid) Mark(o, layer.Name == Info.Tag_CLIMB, null);
                 }
                 else if (o.Class.StartsWith("LifeObj_", StringComparison.Ordinal)) Mark(o, false, GroupFor(o));
-                else if (o.Class == "Trigger_Wall") Mark(o, false, null);
+                // A wall lifted by a Key opens like a locked door; one lifted by another kind stays shut here.
+                else if (o.Class == "Trigger_Wall") Mark(o, false, IntProp(o, "Type", 1) == 0 ? GroupFor(o) : null);
             }
 
         Group GroupFor(TiledObject o)
@@ -221,6 +225,7 @@ public static class StageValidator
                     if (cy >= y + Body && cy <= y + Body + 1 && Math.Abs(cx - x) <= 1) return true;
                     break;
                 case "LifeObj_Key":
+                case "Trigger_Wall":
                     if (keys > 0 && cy >= y && cy < y + Body && Math.Abs(cx - x) <= HammerReach) return true;
                     break;
                 default:

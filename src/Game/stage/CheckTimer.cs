@@ -12,4 +12,9 @@ public sealed class CheckTimer
     public float DeathCollBoxLifeTime = 0.5f;
     public float[] CameraShakeTimeList = System.Array.Empty<float>();
     public EnumList.CAMERASHAKE[] CameraShakePower = System.Array.Empty<EnumList.CAMERASHAKE>();
+
+    /// <summary>The resource path it was loaded from, for messages and the editor's defaults.</summary>
+    public string AssetName = "";
+
+    public override string ToString() => AssetName;
 }
