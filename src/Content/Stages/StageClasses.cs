@@ -84,7 +84,7 @@ public static class StageClasses
         new() { Name = "Trigger_IngameEventKey", Color = "#ff6080c0", Doc = "runs an event list once when entered (keys, cash, survivors on)", NeedsArea = true,
             Build = StageTriggers.IngameEventKey,
             Fields = new StageField[] { new("Type", "int", "0", "who enters (0 player, 2 first survivor)"), new("info_Evenet", "string", "", "event list asset, e.g. stages/Event/ItemKey_Key") } },
-        new() { Name = "Trigger_Wall", Color = "#ff6080c0", Doc = "a wall at the area's right edge until an item key is held; the first wait shows where the key is", NeedsArea = true,
+        new() { Name = "Trigger_Wall", Color = "#ff6080c0", Doc = "a wall across the middle of the area until an item key is held; the first wait shows where the key is", NeedsArea = true,
             Build = StageTriggers.Wall,
             Fields = new StageField[]
             {

@@ -167,7 +167,7 @@ public static class StageTriggers
         var t = go.AddComponent<Trigger_Wall>();
         t.SpeechArea = go.GetComponent<BoxCollider>();
         var wall = ctx.New("WallBox", Info.Tag_BG_COLL, StagePieces.BgLayer, go.transform);
-        wall.transform.localPosition = new Vector3(size.X * 0.5f - 0.1f, 0f, 0f);
+        wall.transform.localPosition = Vector3.Zero;
         var c = wall.AddComponent<BoxCollider>();
         c.center = new Vector3(0f, size.Y * 0.5f, 0f);
         c.size = new Vector3(0.2f, size.Y, 1f);
