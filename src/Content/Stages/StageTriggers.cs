@@ -14,13 +14,19 @@ public static class StageTriggers
 {
     private static readonly int IgnoreRay = LayerMask.IgnoreRaycastLayer;
 
+    /// <summary>
+    /// Areas reach this far below their authored bottom edge: authors put that edge on the floor,
+    /// and the inside test is strict, so a unit standing on the floor would otherwise be outside.
+    /// </summary>
+    public const float FloorMargin = 0.1f;
+
     private static GameObject AreaObject(StageBuildContext ctx, TiledObject o, string className, Vector3 pos, Vector2 size)
     {
         var go = ctx.New(className + "_" + o.Id, Info.Tag_BG_COLL, IgnoreRay);
         go.transform.position = pos;
         var c = go.AddComponent<BoxCollider>();
-        c.center = new Vector3(0f, size.Y * 0.5f, 0f);
-        c.size = new Vector3(size.X, size.Y, 1f);
+        c.center = new Vector3(0f, (size.Y - FloorMargin) * 0.5f, 0f);
+        c.size = new Vector3(size.X, size.Y + FloorMargin, 1f);
         c.isTrigger = true;
         return go;
     }
@@ -212,8 +218,8 @@ public static class StageTriggers
         go.transform.position = pos;
         float reach = FloatProp(o, "CheckReach", 2.5f);
         var c = go.AddComponent<BoxCollider>();
-        c.center = new Vector3(0f, size.Y * 0.5f, 0f);
-        c.size = new Vector3(size.X + 2f * reach, size.Y, 1f);
+        c.center = new Vector3(0f, (size.Y - FloorMargin) * 0.5f, 0f);
+        c.size = new Vector3(size.X + 2f * reach, size.Y + FloorMargin, 1f);
         c.isTrigger = true;
         var panel = ctx.New("Panel", "Untagged", IgnoreRay, go.transform);
         var color = ctx.Palette.Door;
@@ -237,10 +243,10 @@ public static class StageTriggers
         e.SpawnCount = 3;
         e.ShowReadyFx = true;
         e.ReadyFxSpawnDelay = 0.6f;
-        e.ReadFx_Name = "fx_DoorDamage_01";
+        e.ReadFx_Name = "fx_Pang_001";
         e.ShowHitFx = true;
         e.HitFx_Name = "fx_DoorOpen_01";
-        e.SpawnFx_Name = "fx_Spawn_01";
+        e.SpawnFx_Name = "fx_PlayerSpawn";
         e.sc_Ani = anim;
         e.AnimationPlay = true;
         e.tm_SpawnPos = Point(ctx, go, "SpawnPos", new Vector3(0f, 0f, 0f));

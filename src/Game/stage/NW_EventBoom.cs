@@ -19,7 +19,7 @@ public class NW_EventBoom : Behaviour
     public float ReadTime = 0.1f;
     public float ReadyFxSpawnDelay, ReadFxSpawnTime;
     public GameObject go_ReadFx;
-    public string go_HitFx = "fx_Boom_01";
+    public string go_HitFx = "fx_Boom_0";
     public EnumList.EVENTSTATE State;
     public bool bShowStar;
     public int StarNum;

@@ -17,7 +17,7 @@ public class Trigger_Fx : Behaviour
     public Transform Tm;
     public BoxCollider Coll_DamageArea;
     public bool Fx_AreaIn = true;
-    public string Fx_InName = "fx_Water_In01";
+    public string Fx_InName = "fx_WaterIn_01";
     public bool Fx_AreaIng = true;
     public Hide[] FxMoveList = Array.Empty<Hide>();
     public Hide[] FxIdleList = Array.Empty<Hide>();

@@ -336,7 +336,7 @@ public class UnitNpc : UnitPlayer
         if (pools is null) return;
         var p = transform.position;
         float sx = Info.GetRaydirInt(dir == EnumList.DIR.Right ? Dir : dir, false);
-        pools.Show_ObjectPool("fx_Gun_Fire01", new Vector3(p.X + sx * 0.35f, p.Y + FrontRayList[3], p.Z - 0.1f));
+        pools.Show_ObjectPool("fx_weapon2_cast", new Vector3(p.X + sx * 0.35f, p.Y + FrontRayList[3], p.Z - 0.1f));
     }
 
     // ---- combat seam: a survivor's gun and hammer against zombies and hostile bodies ----
