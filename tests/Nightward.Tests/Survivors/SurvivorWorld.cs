@@ -18,9 +18,9 @@ public sealed class SurvivorWorld : IDisposable
     public Manager M => F.M;
     public Runtime Rt => F.Rt;
 
-    public SurvivorWorld(float playerX = 0f, int level = 0, int maxStage = 0)
+    public SurvivorWorld(float playerX = 0f, int level = 0, int maxStage = 0, bool ground = true)
     {
-        F.Ground();
+        if (ground) F.Ground();
         F.M.SetStageLv(level);
         F.M.SetBaseInfo(EnumList.BASEINFOTYPE.Max_0_Stage, maxStage, false);
         Player = F.StartPlayer(new Vector3(playerX, 0f, 0f), controls: false);
@@ -37,6 +37,18 @@ public sealed class SurvivorWorld : IDisposable
         c.size = new Vector3(w, h, 1f);
         c.isTrigger = true;
         return go;
+    }
+
+    /// <summary>A survivor of template Npc_00n (1 to 3) placed and switched on; survivors act once <paramref name="active"/>.</summary>
+    public UnitNpc Survivor(int num, float x, bool active = true, float y = 0f)
+    {
+        var go = UnitFigures.Survivor(SpawnRules.NpcPoolName(num), num - 1);
+        go.SetActive(false);
+        go.transform.position = new Vector3(x, y, 0f);
+        go.SetActive(true);
+        M.bNpcActive = active;
+        Step();
+        return go.GetComponent<UnitNpc>();
     }
 
     public void PlacePlayer(float x, float y = 0f)
