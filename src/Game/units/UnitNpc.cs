@@ -31,6 +31,8 @@ public class UnitNpc : UnitPlayer
     /// <summary>Gun kind every survivor shot uses.</summary>
     public const int NpcGunKind = 2;
 
+    // The attack end is a countdown rather than a timed sequence, so a shot costs no allocation.
+    private float _attackLeft;
     private bool _gapStop;
     private EnumList.DIR _gapDir;
     private readonly List<RaycastHit> _hits = new(8);
@@ -50,6 +52,7 @@ public class UnitNpc : UnitPlayer
         SetUnitPos(transform.position);
         OldPosX = transform.position.X;
         _gapStop = false;
+        _attackLeft = 0f;
         Init();
     }
 
@@ -85,6 +88,11 @@ public class UnitNpc : UnitPlayer
         var m = Manager.Peek();
         if (m is null || !m.isGamePlay() || !bPlayerCtlState) return;
         if (MainState == EnumList.UNITACTION.death) return;
+        if (_attackLeft > 0f)
+        {
+            _attackLeft -= Time.deltaTime;
+            if (_attackLeft <= 0f) SetAttackState(false, 0f);
+        }
         if (!m.GetNpcActive())
         {
             MoveStop();
@@ -297,7 +305,7 @@ public class UnitNpc : UnitPlayer
         }
         int kind = NpcGunKind;
         if (kind == 0 || kind == 2) OneHit(true, 0, _dir, 0, kind);
-        OnAttackState(false, 0f, SlotDelay());
+        EndAttackAfter(SlotDelay());
     }
 
     /// <summary>Resolves a hostile shot along <paramref name="_dir"/> against human bodies.</summary>
@@ -314,6 +322,12 @@ public class UnitNpc : UnitPlayer
         var npc = hit.gameObject.GetComponent<UnitNpc>();
         if (npc is not null) npc.Damage(damage, Dir);
         else Manager.Peek()?.Damage(damage, Dir);
+    }
+
+    private void EndAttackAfter(float delay)
+    {
+        StopSeq(ref co_Attack);
+        _attackLeft = delay;
     }
 
     private int RollDamage()
@@ -360,7 +374,7 @@ public class UnitNpc : UnitPlayer
         var ray = new Vector3(Info.GetRaydirInt(dir, false), 0f, 0f);
         if (NearestHit(new Vector3(p.X, aimY, p.Z), ray, Stat.GetGunDist(NpcGunKind, dir), LayerMask.DefaultRaycastLayers, Info.Tag_Enemy, out _))
             HitEnemyBody(RollDamage(), GunInfo[0] is { Length: > 4 } g ? g[4] : 0.1f);
-        OnAttackState(false, 0f, SlotDelay());
+        EndAttackAfter(SlotDelay());
     }
 
     private GameObject _lastHitGo;
@@ -402,7 +416,7 @@ public class UnitNpc : UnitPlayer
         int max = h is { Length: > 1 } ? (int)h[1] : Power_Max;
         int damage = max > min ? Runtime.Current.GameplayRandom.Range(min, max) : min;
         HitEnemyBody(damage, 0.5f);
-        OnAttackState(false, 0f, 0.6f);
+        EndAttackAfter(0.6f);
     }
 
     // ---- damage and burning ----
