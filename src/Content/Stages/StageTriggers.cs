@@ -112,7 +112,7 @@ public static class StageTriggers
         var wire = new Material("Trigger_Damage") { color = Color.Hex(0x8AD8FF), emission = Color.Hex(0x3A80C0) };
         for (int i = 0; i < 3; i++)
         {
-            var m = StageObjects.Mesh(ctx, go.transform, "Wire" + i, new Vector3(0f, 0.03f, -0.3f + i * 0.3f), new Vector3(size.X, 0.03f, 0.05f), Color.Hex(0x8AD8FF));
+            var m = StageObjects.Mesh(ctx, go.transform, "Wire" + i, new Vector3(0f, 0.04f, -0.3f + i * 0.3f), new Vector3(size.X, 0.06f, 0.08f), Color.Hex(0x8AD8FF));
             m.GetComponent<MeshRenderer>().material = wire;
         }
         return go;
@@ -180,9 +180,9 @@ public static class StageTriggers
         t.Coll_WallBox = c;
         // A taped-off line: the wall is not a wall, it is the survivor's own reluctance to go on.
         var tape = new Material("Tape") { color = Color.Hex(0xE8C030), emission = Color.Hex(0x403000) };
-        for (int i = 0; i < 2; i++)
+        for (int i = 0; i < 3; i++)
         {
-            var m = StageObjects.Mesh(ctx, wall.transform, "Tape" + i, new Vector3(0f, 0.45f + 0.35f * i, 0.3f), new Vector3(0.06f, 0.06f, 0.9f), Color.Hex(0xE8C030));
+            var m = StageObjects.Mesh(ctx, wall.transform, "Tape" + i, new Vector3(0f, 0.3f + 0.3f * i, -0.1f), new Vector3(0.12f, 0.08f, 1.0f), Color.Hex(0xE8C030));
             m.GetComponent<MeshRenderer>().material = tape;
         }
         t.tm_ShowTarget = Point(ctx, go, "ShowTarget", new Vector3(FloatProp(o, "TargetDx", -4f), FloatProp(o, "TargetDy", 0f), 0f));
