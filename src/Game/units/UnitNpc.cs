@@ -449,12 +449,15 @@ public class UnitNpc : UnitPlayer
         else Death();
     }
 
-    /// <summary>A hostile survivor falls without ending the stage.</summary>
+    /// <summary>A hostile survivor falls without ending the stage; its body stops taking shots.</summary>
     private void NpcDeath()
     {
         Sound.Instance.Play(Sound.SOUNDMENU.Death_Pc);
         bAttack = false;
+        _attackLeft = 0f;
         SetLayerWeight(0f);
+        var body = GetComponent<BoxCollider>();
+        if (body is not null) body.enabled = false;
         MainStateChange(EnumList.UNITACTION.death, EnumList.ANIMATIONLIST.baseAni);
     }
 

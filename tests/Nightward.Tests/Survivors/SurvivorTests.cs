@@ -110,4 +110,17 @@ public class SurvivorTests
         Assert.Equal(shoots, npc.bAttack);
         Assert.Equal(shoots, w.Player.CurrentHp < hp);
     }
+
+    [Theory]
+    [InlineData(3, false)] // a hostile survivor falls, the play goes on
+    [InlineData(1, true)]  // a friendly one lost: the stage is lost
+    public void Death_of_a_survivor(int num, bool stageLost)
+    {
+        using var w = new SurvivorWorld(playerX: 0f);
+        var npc = w.Survivor(num, 1f);
+        npc.Damage(100000, EnumList.DIR.Right);
+        Assert.Equal(EnumList.UNITACTION.death, npc.MainState);
+        Assert.Equal(stageLost, w.M.GetMode() == EnumList.MENU.YouDie);
+        if (!stageLost) Assert.False(npc.GetComponent<BoxCollider>().enabled);
+    }
 }
