@@ -33,8 +33,8 @@ public static class UnitFigures
         new(false, EnumList.DIR.Follow, 1.9f, 2, true, Array.Empty<EnumList.ZOMBIETYPE>(), Color.Hex(0x2A2A2E)),
         // Npc_002: the nurse in green who walks her own way and only swings a pipe.
         new(false, EnumList.DIR.Right, 1.7f, -1, true, Array.Empty<EnumList.ZOMBIETYPE>(), Color.Hex(0xB8B8C0)),
-        // Npc_003: the looter in the magenta hoodie who hunts everyone, sturdier and harder-hitting.
-        new(true, EnumList.DIR.None, 1.4f, 2, true, new[] { EnumList.ZOMBIETYPE.Hp_1_5, EnumList.ZOMBIETYPE.Power_0_5 }, Color.Hex(0x8A1E1E)),
+        // Npc_003: the looter in the magenta hoodie who hunts everyone and hits harder.
+        new(true, EnumList.DIR.None, 1.4f, 2, true, new[] { EnumList.ZOMBIETYPE.Power_0_5 }, Color.Hex(0x8A1E1E)),
     };
 
     private static void HeldItem(Transform root, Vector3 size, Color color)
