@@ -27,6 +27,8 @@ public class UnitNpc : UnitPlayer
     public Coroutine co_FIreDamage;
     public float RandomAttackDist = 1f;
     public int AutoHeal;
+    /// <summary>The slot arrays handed over by <see cref="UnitNpcInfo"/> (layouts of the gun and hammer stats).</summary>
+    public float[] NpcGunStat, NpcHammerStat;
 
     /// <summary>Gun kind every survivor shot uses.</summary>
     public const int NpcGunKind = 2;
@@ -71,7 +73,22 @@ public class UnitNpc : UnitPlayer
         bClimb = _climb;
     }
 
-    public override void SetArmorStat(float[] _stat)
+    /// <summary>Gun slot 0, hammer and armour of a survivor in one call.</summary>
+    public void SetNpcStat(int _gunNum, float[] _gun, float[] _hammer, float[] _armor)
+    {
+        EquipWeapon = _gunNum;
+        NpcGunStat = _gun;
+        NpcHammerStat = _hammer;
+        // The player's own setters; the guns and hammer read the slot arrays from there.
+        SetGunInfo(0, _gun);
+        SetHammerInfo(_hammer);
+        NpcArmorStat(_armor);
+    }
+
+    public override void SetArmorStat(float[] _stat) => NpcArmorStat(_stat);
+
+    /// <summary>Health, defence and automatic heal from the armour array; no armour kind, no display.</summary>
+    public void NpcArmorStat(float[] _stat)
     {
         ArmorInfo = _stat;
         if (_stat is null || _stat.Length < 3) return;
@@ -332,7 +349,7 @@ public class UnitNpc : UnitPlayer
 
     private int RollDamage()
     {
-        var g = GunInfo[0];
+        var g = NpcGunStat;
         int min = g is { Length: > 1 } ? (int)g[0] : Power_Min;
         int max = g is { Length: > 1 } ? (int)g[1] : Power_Max;
         return max > min ? Runtime.Current.GameplayRandom.Range(min, max) : min;
@@ -340,7 +357,7 @@ public class UnitNpc : UnitPlayer
 
     private float SlotDelay()
     {
-        var g = GunInfo[0];
+        var g = NpcGunStat;
         return g is { Length: > 2 } ? g[2] : 0.3f;
     }
 
@@ -354,15 +371,16 @@ public class UnitNpc : UnitPlayer
     }
 
     // ---- combat seam: a survivor's gun and hammer against zombies and hostile bodies ----
-    // The player's gun and hammer attacks are still coming; until they land a survivor resolves its
-    // own shot and swing here with the same slot stats. Swap these two for Attack(0, dir) and
-    // OnHammer() once the player's versions hit zombies.
+    // A survivor presses the player's gun and hammer (Attack, OnHammer). Where those do not take
+    // the shot (no attack or swing starts), the survivor resolves its own with the same slot stats,
+    // so survivors fight before and after the player's weapons are in.
 
     private void NpcGunAttack(Manager m, EnumList.DIR dir)
     {
         var s = MainState;
         if (bAttack || (s != EnumList.UNITACTION.idle && s != EnumList.UNITACTION.run)) return;
         Attack(0, dir);
+        if (bAttack) return;
         StopSeq(ref co_Attack);
         bAttack = true;
         SetDIr(dir);
@@ -373,7 +391,7 @@ public class UnitNpc : UnitPlayer
         float aimY = tm_AimPoint is not null ? tm_AimPoint.position.Y : p.Y + FrontRayList[3];
         var ray = new Vector3(Info.GetRaydirInt(dir, false), 0f, 0f);
         if (NearestHit(new Vector3(p.X, aimY, p.Z), ray, Stat.GetGunDist(NpcGunKind, dir), LayerMask.DefaultRaycastLayers, Info.Tag_Enemy, out _))
-            HitEnemyBody(RollDamage(), GunInfo[0] is { Length: > 4 } g ? g[4] : 0.1f);
+            HitEnemyBody(RollDamage(), NpcGunStat is { Length: > 4 } g ? g[4] : 0.1f);
         EndAttackAfter(SlotDelay());
     }
 
@@ -407,11 +425,12 @@ public class UnitNpc : UnitPlayer
     {
         if (bAttack || bHammer) return;
         OnHammer();
+        if (bAttack || bHammer) return;
         StopSeq(ref co_Attack);
         bAttack = true;
         SetDIr(dir);
         sc_UnitAnimation?.Play("hammer03", 0, 0.05f);
-        var h = HammerInfo;
+        var h = NpcHammerStat;
         int min = h is { Length: > 1 } ? (int)h[0] : Power_Min;
         int max = h is { Length: > 1 } ? (int)h[1] : Power_Max;
         int damage = max > min ? Runtime.Current.GameplayRandom.Range(min, max) : min;

@@ -36,10 +36,7 @@ public class UnitNpcInfo : Behaviour
         Compute(pMin, pMax, StrongList, GunStat, HammerStat, ArmorStat);
         if (sc_UnitNpc is null) return;
         sc_UnitNpc.SetNpcState(Attack, Hammer, Jump, Climb);
-        sc_UnitNpc.EquipWeapon = EquipItem is { Length: > 0 } ? EquipItem[0] : UnitNpc.NpcGunKind;
-        sc_UnitNpc.SetGunInfo(0, GunStat);
-        sc_UnitNpc.SetHammerInfo(HammerStat);
-        sc_UnitNpc.SetArmorStat(ArmorStat);
+        sc_UnitNpc.SetNpcStat(EquipItem is { Length: > 0 } ? EquipItem[0] : UnitNpc.NpcGunKind, GunStat, HammerStat, ArmorStat);
     }
 
     /// <summary>The three stat arrays from a power range and the modifiers, in their order.</summary>

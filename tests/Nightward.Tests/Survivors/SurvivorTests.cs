@@ -64,7 +64,7 @@ public class SurvivorTests
     {
         using var w = new SurvivorWorld(playerX: 0f);
         var npc = w.Survivor(1, 1f);
-        npc.SetArmorStat(new[] { 100f, def, 0f, 0f, 0f });
+        npc.NpcArmorStat(new[] { 100f, def, 0f, 0f, 0f });
         npc.Damage(hit, EnumList.DIR.Right);
         Assert.Equal(100 - lost, npc.CurrentHp);
     }
@@ -74,7 +74,7 @@ public class SurvivorTests
     {
         using var w = new SurvivorWorld(playerX: 0f);
         var npc = w.Survivor(1, 1f);
-        npc.SetArmorStat(new[] { 1000f, 0f, 0f, 0f, 0f });
+        npc.NpcArmorStat(new[] { 1000f, 0f, 0f, 0f, 0f });
         npc.OnFireDamage(2, 0.5f);
         npc.OnFireDamage(2, 0.5f);
         w.StepSeconds(1.05f);
