@@ -131,9 +131,9 @@ public class UnitBase : Behaviour
 
     // ---- guarded timed sequences ----
 
-    protected Coroutine StartSeq(IEnumerator routine) => isActiveAndEnabled ? StartCoroutine(routine) : null;
+    protected internal Coroutine StartSeq(IEnumerator routine) => isActiveAndEnabled ? StartCoroutine(routine) : null;
 
-    protected void StopSeq(ref Coroutine co)
+    protected internal void StopSeq(ref Coroutine co)
     {
         if (co is not null && isActiveAndEnabled) StopCoroutine(co);
         co = null;
