@@ -64,6 +64,8 @@ public class UnitZombie : UnitBase
     /// <summary>The end of a hammer knock-back that starts finish mode (one delegate per zombie, made once).</summary>
     public Action FinishStartEvent => _finishStart ??= OnFinishModeStart;
 
+    protected override bool StateChangeByTimer => true;
+
     public override void Awake()
     {
         base.Awake();
@@ -100,6 +102,7 @@ public class UnitZombie : UnitBase
         bMove = false;
         bDown = false;
         bAttackMove = false;
+        Attacks.Reset();
         LightingDamageNum = 0;
         if (AttackType == EnumList.ZOMBIEATTACK.Jump)
             AttackMoveSpeed = Runtime.Current.GameplayRandom.Range(MoveSpeed_Walk - 1f, MoveSpeed_Walk);
@@ -147,7 +150,10 @@ public class UnitZombie : UnitBase
         if (m is null) return;
         run_TargetX_Update(m);
         if (!m.isGamePlay() && m.GetMode() != EnumList.MENU.StageComplete) return;
-        if (!UpdateStop_Check(m)) return;
+        // Delays run on game time whether or not the zombie is in its window, as sequences would.
+        run_StateChange();
+        Attacks.run_Timers();
+        if (!gameObject.activeInHierarchy || !UpdateStop_Check(m)) return;
         ZombieUpdate();
     }
 
@@ -400,13 +406,16 @@ public class UnitZombie : UnitBase
         else base.OnDamageMove(_targetPosX, _speed, Hurt.BackToIdle);
     }
 
+    /// <summary>A knock-back with its own end (the hammer's, ending in finish mode).</summary>
+    public void OnDamageMoveThen(float _targetPosX, float _speed, Action _endEvent) => base.OnDamageMove(_targetPosX, _speed, _endEvent);
+
     // ---- finish mode ----
 
     public void OnFinishModeStart()
     {
         if (!gameObject.activeInHierarchy || !isLife()) return;
         bFinishMode_Start = true;
-        StopSeq(ref co_MainChange);
+        CancelStateChange();
         MainStateChange(EnumList.UNITACTION.stop, EnumList.ANIMATIONLIST.finish01_start);
         sc_UnitAnimation?.Play("finish01_start", "finish01_ing", 0, 0f);
         Manager.Peek()?.ShowFinishIcon(Tm, Size_y, 5f);

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Nightward.Engine;
 
@@ -15,9 +14,21 @@ public sealed class ZombieAttack
     private static readonly string[] BoomNames = { "SkillMesh_ZombieBoom_00", "SkillMesh_ZombieBoom_01", "SkillMesh_ZombieBoom_02" };
 
     private readonly UnitZombie _z;
-    private Coroutine _hit;
+    private float _attackEnd = -1f, _hitIn = -1f, _lungeTime;
+    private bool _lungePending;
 
     public ZombieAttack(UnitZombie zombie) => _z = zombie;
+
+    /// <summary>Clears the attack clocks (a new life, or a fresh attack).</summary>
+    public void Reset()
+    {
+        _attackEnd = -1f;
+        _hitIn = -1f;
+        _lungePending = false;
+        _lungeTime = 0f;
+    }
+
+    public bool HitPending => _hitIn >= 0f;
 
     public void OnAttackByType()
     {
@@ -25,13 +36,19 @@ public sealed class ZombieAttack
         switch (z.AttackType)
         {
             case EnumList.ZOMBIEATTACK.Hand:
-                if (OnAttack()) StartHit(IE_OnHit(0.1f, 0f, 0f));
+                if (OnAttack()) _hitIn = 0.1f;
                 break;
             case EnumList.ZOMBIEATTACK.Jump:
-                if (OnAttack()) StartHit(IE_OnHit(0.2f, 0f, 0.4f));
+                if (!OnAttack()) break;
+                _hitIn = 0.2f;
+                _lungePending = true;
+                _lungeTime = 0.4f;
                 break;
             case EnumList.ZOMBIEATTACK.JumpCutter:
-                if (OnAttack()) StartHit(IE_OnHit(0f, 0f, 0.2f));
+                if (!OnAttack()) break;
+                _lungeTime = 0.2f;
+                StartLunge(_lungeTime);
+                RunHitTest();
                 break;
             case EnumList.ZOMBIEATTACK.Boom:
                 OnBoom();
@@ -44,40 +61,56 @@ public sealed class ZombieAttack
     {
         var z = _z;
         if (z.MainState == EnumList.UNITACTION.death || z.MainState == EnumList.UNITACTION.stop || z.bAttack) return false;
+        Reset();
         z.bAttack = true;
         z.bAttackMove = false;
         z.StopSeq(ref z.co_Attack);
         z.sc_UnitAnimation?.Play("attack01", 0, 0f);
         z.OnMainStateChange(EnumList.UNITACTION.idle, 1f);
-        z.OnAttackState(false, 0f, 1f);
+        _attackEnd = 1f;
         return true;
     }
 
-    private void StartHit(IEnumerator routine)
+    /// <summary>
+    /// The attack's clocks, counted in the zombie's frame (an attack a second per zombie must not
+    /// allocate): the attack end after 1 s, and the hit test after its delay. A jumping kind starts
+    /// its lunge just before its first test, so a miss knows the lunge runs and tests again every
+    /// 0.05 s while it does.
+    /// </summary>
+    public void run_Timers()
     {
+        float dt = Time.deltaTime;
         var z = _z;
-        z.StopSeq(ref _hit);
-        _hit = z.StartSeq(routine);
+        if (_hitIn >= 0f)
+        {
+            _hitIn -= dt;
+            if (_hitIn <= 1e-4f)
+            {
+                _hitIn = -1f;
+                if (_lungePending)
+                {
+                    _lungePending = false;
+                    StartLunge(_lungeTime);
+                }
+                RunHitTest();
+            }
+        }
+        if (_attackEnd >= 0f)
+        {
+            _attackEnd -= dt;
+            if (_attackEnd <= 1e-4f)
+            {
+                _attackEnd = -1f;
+                z.SetAttackState(false, 0f);
+            }
+        }
     }
 
-    /// <summary>
-    /// Waits, starts the lunge if the kind has one (before the first test, so a miss knows the
-    /// lunge runs), then tests; a jumping kind that misses tests again every 0.05 s while it lunges.
-    /// </summary>
-    private IEnumerator IE_OnHit(float delay, float lungeDelay, float lungeTime)
+    private void RunHitTest()
     {
-        if (delay > 0f) yield return new WaitForSeconds(delay);
-        var z = _z;
-        if (!z.gameObject.activeInHierarchy) yield break;
-        if (lungeTime > 0f) StartLunge(lungeTime);
-        while (true)
-        {
-            if (!z.gameObject.activeInHierarchy) yield break;
-            if (HitTest()) break;
-            if (lungeTime <= 0f || !z.bAttackMove) break;
-            yield return new WaitForSeconds(0.05f);
-        }
-        _hit = null;
+        if (!_z.gameObject.activeInHierarchy) return;
+        if (HitTest()) return;
+        if (_lungeTime > 0f && _z.bAttackMove) _hitIn = 0.05f;
     }
 
     public void StartLunge(float stopTime)
