@@ -30,9 +30,10 @@ public sealed class PlayerGear
     {
         if (stat is null || stat.Length < 4 || stat[2] <= 0f) return;
         var u = _u;
-        float scale = itemNum is 0 or 1 ? 0.01f : 1f;
-        u.ItemPower_Min = stat[0] * scale;
-        u.ItemPower_Max = stat[1] * scale;
+        // Heal and bullets are percentages; divided rather than scaled by 0.01, so 20 gives exactly a fifth.
+        float div = itemNum is 0 or 1 ? 100f : 1f;
+        u.ItemPower_Min = stat[0] / div;
+        u.ItemPower_Max = stat[1] / div;
         u.ItemTime = stat[2];
         u.ItemEtc = (int)stat[3];
         u.ItemType = (EnumList.ITEMTYPE)itemNum;
