@@ -30,6 +30,9 @@ public sealed class ZombieAttack
 
     public bool HitPending => _hitIn >= 0f;
 
+    /// <summary>Hit tests run in the current attack.</summary>
+    public int HitTests { get; private set; }
+
     public void OnAttackByType()
     {
         var z = _z;
@@ -62,6 +65,7 @@ public sealed class ZombieAttack
         var z = _z;
         if (z.MainState == EnumList.UNITACTION.death || z.MainState == EnumList.UNITACTION.stop || z.bAttack) return false;
         Reset();
+        HitTests = 0;
         z.bAttack = true;
         z.bAttackMove = false;
         z.StopSeq(ref z.co_Attack);
@@ -109,6 +113,7 @@ public sealed class ZombieAttack
     private void RunHitTest()
     {
         if (!_z.gameObject.activeInHierarchy) return;
+        HitTests++;
         if (HitTest()) return;
         if (_lungeTime > 0f && _z.bAttackMove) _hitIn = 0.05f;
     }
