@@ -11,7 +11,10 @@ namespace Nightward.Content;
 /// </summary>
 public static class WeaponModels
 {
-    private static readonly Color Steel = Color.Hex(0x3A3E44), Dark = Color.Hex(0x22252A), Wood = Color.Hex(0x7A4E2A);
+    private static readonly Color Steel = Color.Hex(0x8A929C), Dark = Color.Hex(0x4A505A), Wood = Color.Hex(0x9A6232);
+
+    /// <summary>Models are drawn a little larger than life so the one in the hand reads at game scale.</summary>
+    private const float Scale = 1.5f;
 
     public static void Register(Runtime rt)
     {
@@ -32,7 +35,9 @@ public static class WeaponModels
     public static GameObject Gun(int kind)
     {
         var go = new GameObject("item_gun" + kind);
-        var t = go.transform;
+        var t = new GameObject("model").transform;
+        t.SetParent(go.transform, false);
+        t.localScale = new Vector3(Scale, Scale, Scale);
         switch (kind)
         {
             case 0: // pistol: small and dark
@@ -72,7 +77,9 @@ public static class WeaponModels
     public static GameObject Hammer()
     {
         var go = new GameObject("item_hammer0");
-        var t = go.transform;
+        var t = new GameObject("model").transform;
+        t.SetParent(go.transform, false);
+        t.localScale = new Vector3(1.2f, 1.2f, 1.2f);
         Part(t, "handle", -0.05f, 0.36f, 0.035f, 0.035f, Wood);
         FigureRig.Box(t, "head", new Vector3(0f, -0.33f, 0f), new Vector3(0.16f, 0.08f, 0.08f), Color.Hex(0x8A9098), 0);
         return go;

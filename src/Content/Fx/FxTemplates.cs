@@ -33,7 +33,7 @@ public static class FxTemplates
         },
         ["fx_death01"] = new[]
         {
-            new Burst(Color.Hex(0x7E9470), Color.Hex(0x2A3A28, 0), 22, 1.5f, 4f, 0.07f, 0.16f, 0.35f, 0.8f, 7f, Offset: new Vector3(0f, 0.5f, -0.2f), Additive: false),
+            new Burst(Color.Hex(0x7E9470), Color.Hex(0x2A3A28, 0), 22, 1.5f, 3.5f, 0.07f, 0.16f, 0.3f, 0.55f, 3f, Offset: new Vector3(0f, 0.5f, -0.2f), Additive: false, Drag: 2f),
             Hit(0xB0302A, 0x400808, 14, 3.5f, 6f),
         },
         ["fx_death02"] = new[]
@@ -122,7 +122,7 @@ public static class FxTemplates
     };
 
     private static Burst Flash(uint a, uint b, int n, float speedMin, float speedMax, float angle, bool idle) =>
-        new(Color.Hex(a), Color.Hex(b, 0), n, speedMin, speedMax, 0.04f, 0.1f, 0.08f, 0.2f, 0f, ParticleShape.Cone,
+        new(Color.Hex(a), Color.Hex(b, 0), n + 4, speedMin, speedMax, 0.08f, 0.18f, 0.08f, 0.2f, 0f, ParticleShape.Cone,
             Cone: Vector3.UnitX, ConeAngle: angle, Offset: new Vector3(idle ? 0.42f : 0.5f, idle ? 0.66f : 0.72f, -0.2f));
 
     /// <summary>Registers the pool effects that are not already templates, and every "Prefab/ShowFx/" key.</summary>
