@@ -86,6 +86,9 @@ public class UnitBase : Behaviour
         Tm = transform;
         if (sc_UnitAnimation is null) sc_UnitAnimation = GetComponent<UnitAnimation>();
         _body = GetComponent<BoxCollider>();
+        // Made now, not on first use: a pooled zombie first steps when the player comes near, mid-fight.
+        _ground ??= new UnitGround(this);
+        _gravity ??= new UnitGravity(this);
     }
 
     public override void OnEnable() => Init();

@@ -72,6 +72,15 @@ public class UnitPlayer : UnitBase
     public PlayerHammer HammerCtl => _hammer ??= new PlayerHammer(this);
     public PlayerGear Gear => _gear ??= new PlayerGear(this);
 
+    public override void Awake()
+    {
+        base.Awake();
+        _climb ??= new PlayerClimb(this);
+        _gun ??= new PlayerGun(this);
+        _hammer ??= new PlayerHammer(this);
+        _gear ??= new PlayerGear(this);
+    }
+
     public override void Start()
     {
         base.Start();

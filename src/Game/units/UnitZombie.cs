@@ -69,6 +69,9 @@ public class UnitZombie : UnitBase
     public override void Awake()
     {
         base.Awake();
+        _attack ??= new ZombieAttack(this);
+        _hurt ??= new ZombieHurt(this);
+        _finishStart ??= OnFinishModeStart;
         BaseHp = Hp;
         BasePowerMin = Power_Min;
         BasePowerMax = Power_Max;

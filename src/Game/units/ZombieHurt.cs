@@ -14,7 +14,11 @@ public sealed class ZombieHurt
     private readonly UnitZombie _z;
     private Action _backToIdle;
 
-    public ZombieHurt(UnitZombie zombie) => _z = zombie;
+    public ZombieHurt(UnitZombie zombie)
+    {
+        _z = zombie;
+        _backToIdle = ToIdle;
+    }
 
     /// <summary>End of a knock-back for a zombie that cannot be stunned.</summary>
     public Action BackToIdle => _backToIdle ??= ToIdle;
