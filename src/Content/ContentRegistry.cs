@@ -23,5 +23,7 @@ public static class ContentRegistry
         StartScene.Register(rt);
         UnitContent.Register(rt);
         PoolTemplates.RegisterAll(rt);
+        Stages.StageScenes.Register(rt);
+        Hud.HudContent.RegisterAll(rt);
     }
 }

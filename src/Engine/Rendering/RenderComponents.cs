@@ -88,7 +88,10 @@ public sealed class Camera : RenderComponent
 
     public static Camera main => Runtime.Current.Render.MainCamera;
 
-    public float aspect => Runtime.Current.Screen.Aspect;
+    /// <summary>Width over height forced on this camera; 0 follows the screen.</summary>
+    public float aspectOverride;
+
+    public float aspect => aspectOverride > 0f ? aspectOverride : Runtime.Current.Screen.Aspect;
 
     public Matrix4x4 worldToCameraMatrix
     {

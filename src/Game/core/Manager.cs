@@ -568,7 +568,7 @@ public class Manager : Behaviour
 
     private IEnumerator IE_GamePlay_Init(Vector3 pos)
     {
-        if (gameObject.activeInHierarchy) sc_Camera?.Camera_Init(pos);
+        if (gameObject.activeInHierarchy) sc_Camera?.Init(pos.X, pos.Y, pos.Z);
         yield return new WaitForSeconds(0.1f);
         bGamePlay = true;
     }
@@ -723,7 +723,7 @@ public class Manager : Behaviour
         MoveJoystickDir = dir;
         if (!EngineObject.Exists(sc_Player)) return;
         float d = sc_Player.Move(dir);
-        sc_Camera?.SetCameraMove(sc_Player.GetFloorNum(), dir == EnumList.DIR.Right ? d : -d);
+        sc_Camera?.CameraUpdate(sc_Player.GetFloorNum(), dir == EnumList.DIR.Right ? d : -d);
     }
 
     public void btn_PlayerIdle()
@@ -798,12 +798,18 @@ public class Manager : Behaviour
 
     // ---- forwarders: icons ----
 
-    public void ShowIcon(int type, int n, float x, float y, float z) => sc_IconList?.ShowIcon(type, n, x, y, z);
+    public int ShowIcon(int type, int n, float x, float y, float z) => sc_IconList?.ShowIcon(type, n, x, y, z) ?? n;
     public void IconHide(int type, int n) => sc_IconList?.IconHide(type, n);
-    public void ShowIconHammer(int n, float x, float y, float z) => sc_IconList?.ShowIconHammer(n, x, y, z);
+    public int ShowIconHammer(int n, float x, float y, float z) => sc_IconList?.ShowIconHammer(n, x, y, z) ?? n;
+    public void IconHammerHide(int n) => sc_IconList?.IconHammerHide(n);
     public void ShowFinishIcon(Transform target, float y, float lifeTime) => sc_IconList?.ShowFinishIcon(target, y, lifeTime);
     public void ShowFinishHintIcon(Transform target, float y, float lifeTime) => sc_IconList?.ShowFinishHintIcon(target, y, lifeTime);
-    public void ShowIconMineCount(int n, float x, float y, float z, int count) => sc_IconList?.ShowIconMineCount(n, x, y, z, count);
+    public int ShowIconMineCount(int n, float x, float y, float z, int count) => sc_IconList?.ShowIconMineCount(n, x, y, z, count) ?? n;
+    public void HideIconMineCount_All() => sc_IconList?.HideIconMineCount_All();
+    public void HideFinishHintIcon() => sc_IconList?.HideFinishHintIcon();
+    public void ShowTimer(Transform target, float time, float offsetY) => sc_IconList?.ShowTimer(target, time, offsetY);
+    public void ShowIconGunLoad_2(Transform target, float offsetY, int current, int total, float time) => sc_IconList?.ShowIconGunLoad_2(target, offsetY, current, total, time);
+    public void IconHideAll() => sc_IconList?.IconHideAll();
     public void HideIconMineCount(int n) => sc_IconList?.HideIconMineCount(n);
     public void ShowIconDamage(float x, float y, float z, int n) => sc_IconList?.ShowIconDamage(x, y, z, n);
     public void HideIconDamage_All() => sc_IconList?.HideIconDamage_All();
@@ -864,13 +870,13 @@ public class Manager : Behaviour
 
     // ---- forwarders: game camera ----
 
-    public void CameraAttach() => sc_Camera?.CameraAttach(1);
+    public void CameraAttach() => sc_Camera?.OnAttach(1f);
     public void SetCameraPos(float x, float y, float z) => sc_Camera?.SetCameraPos(x, y, z);
     public void CameraMoveStop() => sc_Camera?.CameraMoveStop();
     public bool isCameraMoveStop() => sc_Camera?.isCameraMoveStop() ?? false;
-    public void IngameCameraPosUpdate() => sc_Camera?.SetCameraMove(GetPlayerFloorNum(), 0f);
-    public void OnCameraShake(EnumList.CAMERASHAKE power, bool reStart) => sc_Camera?.OnCameraShake(power, reStart);
-    public void OnCameraShake_2(float value, float time, bool reStart) => sc_Camera?.OnCameraShake_2(value, time, reStart);
+    public void IngameCameraPosUpdate() => sc_Camera?.CameraUpdate(GetPlayerFloorNum(), 0f);
+    public void OnCameraShake(EnumList.CAMERASHAKE power, bool reStart) => sc_Camera?.OnCameraShake((int)power, reStart);
+    public void OnCameraShake_2(float value, float time, bool reStart) => sc_Camera?.OnCameraShake(value, time, reStart);
     public float GetCamaraPosX() => sc_Camera?.GetCamaraPosX() ?? 0f;
 
     // ---- forwarders: pools and pickups ----

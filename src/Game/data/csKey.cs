@@ -232,6 +232,28 @@ public static class csKey
         return type >= 0 && type < slots.Length ? slots[type] : 0;
     }
 
+    /// <summary>Seconds a slot must pass (stored plus unsaved) before its reward is ready.</summary>
+    public static int VideoThreshold(VIDETIMELIST type) =>
+        type == VIDETIMELIST.MoneyMul ? Info.AD_VideoTime_MoneyMul : Info.AD_VideoTime_Reset;
+
+    /// <summary>Ready once the stored and the unsaved seconds together exceed the slot's threshold.</summary>
+    public static bool IsVideoReady(VIDETIMELIST type, float unsaved) => IsVideoReady(type, GetVideoTime(type), unsaved);
+
+    public static bool IsVideoReady(VIDETIMELIST type, int stored, float unsaved) => stored + unsaved > VideoThreshold(type);
+
+    /// <summary>
+    /// The store's and the star reset's countdown: minutes, " : ", seconds with a leading zero,
+    /// counted down from 15 minutes by the stored and the whole unsaved seconds ("14 : 59" when fresh).
+    /// </summary>
+    public static string VideoTimeText(int stored, float unsaved)
+    {
+        int c = stored + (int)unsaved;
+        int minutes = Info.AD_VideoTimeMinute_Reset - c / 60 - 1;
+        int seconds = 59 - c % 60;
+        var inv = System.Globalization.CultureInfo.InvariantCulture;
+        return minutes.ToString(inv) + " : " + (seconds < 10 ? "0" : "") + seconds.ToString(inv);
+    }
+
     private static int[] ReadVideoSlots()
     {
         var read = Info.GetStringToArray(GetString(VideoKey));

@@ -1,0 +1,282 @@
+using System.Numerics;
+using Nightward.Engine;
+using Nightward.Game;
+using static Nightward.Content.Hud.HudWidgets;
+
+namespace Nightward.Content.Hud;
+
+/// <summary>
+/// Builds the interface of a play: the interface camera, the heads-up display pinned to the screen
+/// corners (so wider windows push it to the edges), the markers and hit-point bars, and the
+/// stage-complete and death panels; then hands them to the manager. A stage scene calls
+/// <see cref="Build"/> once after its world camera exists. The control buttons come from the
+/// player's controls; their places are <see cref="PlayScreenLayout"/>.
+/// </summary>
+public static class PlayScreen
+{
+    public const int HudDepth = 10, MarkerDepth = 20, CoverDepth = 35, PanelDepth = 40;
+
+    public sealed class Parts
+    {
+        public Camera UiCamera;
+        public GameObject Root;
+        public ui_InGameInfo Hud;
+        public IconList Icons;
+        public HpList HpBars;
+        public StageComplete Complete;
+        public YouDie Die;
+        /// <summary>Corner groups the control buttons can be put under: bottom-left, bottom-right, top-right.</summary>
+        public Transform BottomLeft, BottomRight, TopRight;
+        public Transform Icons_MoneyTarget, Icons_CashTarget;
+    }
+
+    public static Parts Build(Camera worldCamera = null)
+    {
+        var m = Manager.Instance;
+        HudText.Get(TextNum.Stage); // loads the text table for the captions below
+        var p = new Parts();
+        var camGo = new GameObject("UiCamera");
+        var cam = camGo.AddComponent<Camera>();
+        cam.orthographic = true;
+        cam.orthographicSize = UISystem.VirtualHeight * 0.5f;
+        cam.cullingMask = 0;
+        cam.clearFlags = CameraClearFlags.Nothing;
+        cam.depth = 10f;
+        cam.nearClipPlane = -100f;
+        p.UiCamera = cam;
+
+        var root = new GameObject("UI Root (Play)");
+        root.AddComponent<UIRoot>();
+        root.AddComponent<UIPanel>();
+        camGo.transform.SetParent(root.transform, false);
+        p.Root = root;
+
+        worldCamera ??= Camera.main;
+        if (m.go_Camera is null || m.go_Camera.Length < 2) m.go_Camera = new Camera[2];
+        m.go_Camera[0] = worldCamera;
+        m.go_Camera[1] = cam;
+
+        var hudGo = Node(root.transform, "Hud", Vector2.Zero);
+        hudGo.AddComponent<UIPanel>().depth = HudDepth;
+        p.Hud = hudGo.AddComponent<ui_InGameInfo>();
+        BuildHud(p, hudGo.transform, cam);
+
+        var markers = Node(root.transform, "Markers", Vector2.Zero);
+        markers.AddComponent<UIPanel>().depth = MarkerDepth;
+        var barsGo = Node(markers.transform, HpList.ObjectName, Vector2.Zero);
+        p.HpBars = barsGo.AddComponent<HpList>();
+        var iconsGo = Node(markers.transform, "IconList", Vector2.Zero);
+        iconsGo.SetActive(false);
+        p.Icons = iconsGo.AddComponent<IconList>();
+        p.Icons.tm_MoneyTarget = p.Icons_MoneyTarget;
+        p.Icons.tm_CashTarget = p.Icons_CashTarget;
+        MarkerSets.Build(p.Icons, worldCamera, cam);
+
+        var cover = Node(root.transform, "Cover", Vector2.Zero);
+        cover.AddComponent<UIPanel>().depth = CoverDepth;
+        BuildCovers(p.Hud, cover.transform);
+
+        var panels = Node(root.transform, "Panels", Vector2.Zero);
+        panels.AddComponent<UIPanel>().depth = PanelDepth;
+        p.Complete = EndPanels.BuildStageComplete(panels.transform);
+        p.Die = EndPanels.BuildYouDie(panels.transform);
+
+        m.go_UiRoot_Play = root;
+        m.go_Ui = new[] { hudGo };
+        m.sc_Ui_InGameInfo = p.Hud;
+        m.sc_IconList = p.Icons;
+        m.sc_StageComplete = p.Complete;
+        m.sc_YouDie = p.Die;
+        m.tm_MoneyPos = p.Icons.tm_MoneyTarget;
+        iconsGo.SetActive(true);
+        p.Icons.Init();
+        return p;
+    }
+
+    /// <summary>
+    /// Hands the player's control buttons (by their object names) to the display: key, gun and item
+    /// buttons for its switches, and its cool-down rings move onto the hammer and item buttons.
+    /// </summary>
+    public static void AttachControls(Parts p, IReadOnlyDictionary<string, UIButton> buttons)
+    {
+        var hud = p.Hud;
+        GameObject Go(string name) => buttons.TryGetValue(name, out var b) && b is not null ? b.gameObject : null;
+        hud.go_btn_Key = Go("btn_Key");
+        hud.go_BtnItem = Go("btn_Item");
+        hud.go_btn_Pause = Go("btn_Pause");
+        var gun0 = Go("btn_GunAttack0");
+        var gun1 = Go("btn_GunAttack1");
+        hud.img_Btn_Ctl = gun0 is null ? Array.Empty<GameObject>() : new[] { gun0 };
+        hud.go_BtnAttack_1 = gun0 is null ? Array.Empty<GameObject>() : new[] { gun0 };
+        hud.go_BtnAttack_2 = gun1 is null ? Array.Empty<GameObject>() : new[] { gun1 };
+        // Pinned to the display's corners, so on any window width they stay at the edges.
+        Pin(Go("btn_MoveLeft"), p.BottomLeft, PlayScreenLayout.MoveLeft);
+        Pin(Go("btn_MoveRight"), p.BottomLeft, PlayScreenLayout.MoveRight);
+        Pin(Go("btn_Key"), p.BottomLeft, PlayScreenLayout.Key);
+        Pin(Go("btn_Jump"), p.BottomRight, PlayScreenLayout.Jump);
+        Pin(gun0, p.BottomRight, PlayScreenLayout.Gun0);
+        Pin(gun1, p.BottomRight, PlayScreenLayout.Gun1);
+        Pin(Go("btn_Hammer"), p.BottomRight, PlayScreenLayout.Hammer);
+        Pin(Go("btn_Item"), p.BottomRight, PlayScreenLayout.Item);
+        Pin(Go("btn_Pause"), p.TopRight, PlayScreenLayout.Pause);
+        OntoButton(hud.img_HammerAmount, Go("btn_Hammer"));
+        OntoButton(hud.img_ItemAmount, Go("btn_Item"));
+    }
+
+    private static void Pin(GameObject button, Transform corner, Vector2 at)
+    {
+        if (button is null || corner is null) return;
+        button.transform.SetParent(corner, false);
+        button.transform.localPosition = new Vector3(at, 0f);
+    }
+
+    private static void OntoButton(UISprite ring, GameObject button)
+    {
+        if (ring is null || button is null) return;
+        ring.transform.SetParent(button.transform, false);
+        ring.transform.localPosition = Vector3.Zero;
+        var face = button.GetComponent<UIWidget>();
+        if (face is not null) ring.width = ring.height = face.width + 12;
+        ring.depth = 4;
+    }
+
+    private static Transform Corner(Transform parent, string name, Vector2 fraction, Camera cam)
+    {
+        var go = Node(parent, name, Vector2.Zero);
+        var a = go.AddComponent<ui_ScreenAnchor>();
+        a.Cam = cam;
+        a.Pos = fraction;
+        a.Apply();
+        return go.transform;
+    }
+
+    private static void BuildHud(Parts p, Transform hud, Camera cam)
+    {
+        var info = p.Hud;
+        var topLeft = Corner(hud, "TopLeft", new Vector2(0f, 1f), cam);
+        var top = Corner(hud, "Top", new Vector2(0.5f, 1f), cam);
+        var topRight = Corner(hud, "TopRight", new Vector2(1f, 1f), cam);
+        p.BottomLeft = Corner(hud, "BottomLeft", new Vector2(0f, 0f), cam);
+        p.BottomRight = Corner(hud, "BottomRight", new Vector2(1f, 0f), cam);
+        p.TopRight = topRight;
+
+        // Hit points, top left.
+        var hpShake = Node(topLeft, "HpShake", Vector2.Zero);
+        info.tm_img_Hp = hpShake.transform;
+        Panel(hpShake.transform, "HpPanel", new Vector2(190f, -50f), 340, 72, 0);
+        Sprite(hpShake.transform, "HpIcon", SpriteNames.Heart, new Vector2(52f, -50f), 52, 52, 3);
+        info.img_Hp = Bar(hpShake.transform, "HpFill", new Vector2(88f, -40f), 230, 20, 2, UiPalette.Red, out _);
+        info.Label_HpAmount = Label(hpShake.transform, "HpAmount", "100 / 100", new Vector2(88f, -68f), 22, 230, 4, UiPalette.SteelLight, UITextAlign.Left);
+
+        // Survivor portrait under the hit points.
+        var npc = Node(topLeft, "Img_Npc02", new Vector2(62f, -140f));
+        Sprite(npc.transform, "Frame", SpriteNames.ButtonRound, Vector2.Zero, 80, 80, 1, UiPalette.SteelDark);
+        Sprite(npc.transform, "Face", SpriteNames.Talk("Woman"), Vector2.Zero, 62, 62, 2);
+        info.go_Img_Npc02 = npc;
+        npc.SetActive(false);
+
+        // Stage, level and stars, top centre.
+        Panel(top, "StagePanel", new Vector2(0f, -52f), 300, 84, 0);
+        Caption(top, "StageCaption", TextNum.Stage, new Vector2(-8f, -34f), 28, 170, 2, UiPalette.White, UITextAlign.Right);
+        info.Label_StageNum = Label(top, "StageNum", "1", new Vector2(4f, -34f), 30, 90, 2, UiPalette.GoldLight, UITextAlign.Left);
+        info.Label_StageLevel = Label(top, "StageLevel", "", new Vector2(0f, -68f), 22, 260, 2, UiPalette.Gold);
+        for (int i = 0; i < 3; i++)
+        {
+            var at = new Vector2(-54f + 54f * i, -126f);
+            Sprite(top, "StarSlot" + i, SpriteNames.StarEmpty, at, 46, 46, 1, new Color(1f, 1f, 1f, 0.75f));
+            var star = Sprite(top, "Star" + i, SpriteNames.Star, at, 46, 46, 2);
+            Pop(star.gameObject, 0.35f);
+            star.gameObject.SetActive(false);
+            info.go_img_StarList[i] = star.gameObject;
+        }
+
+        // Money and cash, top right; the pause button sits in the corner.
+        Panel(topRight, "MoneyPanel", new Vector2(-250f, -40f), 220, 54, 0);
+        var coin = Sprite(topRight, "MoneyIcon", SpriteNames.Coin, new Vector2(-336f, -40f), 44, 44, 3);
+        info.Label_MoneyCount = Label(topRight, "MoneyCount", "0", new Vector2(-152f, -40f), 30, 160, 2, UiPalette.GoldLight, UITextAlign.Right);
+        Panel(topRight, "CashPanel", new Vector2(-250f, -100f), 220, 54, 0);
+        var cash = Sprite(topRight, "CashIcon", SpriteNames.Cash, new Vector2(-336f, -100f), 44, 44, 3);
+        info.Label_CashCount = Label(topRight, "CashCount", "0", new Vector2(-152f, -100f), 30, 160, 2, UiPalette.CashLight, UITextAlign.Right);
+        p.Icons_MoneyTarget = coin.transform;
+        p.Icons_CashTarget = cash.transform;
+
+        // Gun energy and magazine above the attack buttons, bottom right.
+        var br = p.BottomRight;
+        var gun = Node(br, "GunShake", Vector2.Zero);
+        info.tm_img_Gun = gun.transform;
+        Panel(gun.transform, "GunPanel", new Vector2(-144f, 376f), 196, 92, 0);
+        for (int b = 0; b < 2; b++)
+        {
+            float y = 402f - 24f * b;
+            var pic = Sprite(gun.transform, "GunImg" + b, SpriteNames.Gun(0), new Vector2(-216f, y), 40, 20, 3);
+            info.img_Btn_GunImg[b] = pic;
+            info.img_BulletEnergy[b] = Bar(gun.transform, "Energy" + b, new Vector2(-190f, y), 62, 10, 2, b == 0 ? UiPalette.Brass : UiPalette.Electric, out _);
+            info.Label_BulletAmount[b] = Label(gun.transform, "BulletAmount" + b, "0 / 0", new Vector2(-54f, y), 18, 70, 4, UiPalette.White, UITextAlign.Right);
+            info.tm_BulletFxPos[2 * b] = Node(gun.transform, "FxStart" + b, new Vector2(-190f, y)).transform;
+            info.tm_BulletFxPos[2 * b + 1] = Node(gun.transform, "FxEnd" + b, new Vector2(-128f, y)).transform;
+        }
+        var pips = new UISprite[12];
+        for (int i = 0; i < pips.Length; i++)
+            pips[i] = Sprite(gun.transform, "Magazine" + i, SpriteNames.Pip, new Vector2(-224f + 14.5f * i, 352f), 11, 11, 3);
+        info.img_MagazineList = pips;
+        var sparks = new GameObject[4];
+        for (int i = 0; i < sparks.Length; i++)
+        {
+            var s = Sprite(gun.transform, "BulletFx" + i, SpriteNames.Pip, Vector2.Zero, 26, 26, 5, UiPalette.FireCore);
+            Pop(s.gameObject, 0.2f, UITweenMethod.EaseOut);
+            Fade(s.gameObject, 1f, 0f, 0.25f);
+            AutoHide(s.gameObject, 0.3f, realTime: true);
+            s.gameObject.SetActive(false);
+            sparks[i] = s.gameObject;
+        }
+        info.tm_fx_BulletList = sparks;
+
+        // Cool-down rings around the hammer and item buttons.
+        info.img_HammerAmount = Ring(br, "HammerAmount", PlayScreenLayout.Hammer, PlayScreenLayout.HammerSize + 14);
+        info.img_ItemAmount = Ring(br, "ItemAmount", PlayScreenLayout.Item, PlayScreenLayout.ItemSize + 14);
+
+        // Intro banner at the player's start point.
+        var banner = Node(hud, "FadeOut", Vector2.Zero);
+        var ft = Follow(banner, EnumList.FOLLOWTYPE.Pos);
+        info.sc_ft_FadeOut = ft;
+        var body = Node(banner.transform, "Body", new Vector2(0f, 230f));
+        Pop(body, 0.45f);
+        for (int k = 0; k < 2; k++)
+        {
+            var off = k == 0 ? new Vector2(3f, -3f) : Vector2.Zero;
+            var tint = k == 0 ? new Color(0f, 0f, 0f, 0.6f) : UiPalette.Gold;
+            info.Label_FadeOut_Lv[k] = Label(body.transform, "FadeOut_Lv" + k, "", new Vector2(0f, 34f) + off, 30, 420, 20 + k, tint);
+            var stageTint = k == 0 ? new Color(0f, 0f, 0f, 0.6f) : UiPalette.White;
+            info.Label_FadeOut_Stage[k] = Label(body.transform, "FadeOut_Stage" + k, "", new Vector2(24f, -12f) + off, 52, 200, 20 + k, stageTint, UITextAlign.Left);
+        }
+        Caption(body.transform, "FadeOut_Caption", TextNum.Stage, new Vector2(12f, -12f), 52, 320, 21, UiPalette.White, UITextAlign.Right);
+        banner.SetActive(false);
+    }
+
+    private static UISprite Ring(Transform parent, string name, Vector2 at, int size)
+    {
+        var r = Sprite(parent, name, SpriteNames.Ring, at, size, size, 6, new Color(1f, 0.86f, 0.4f, 0.9f));
+        r.type = UISpriteType.Filled;
+        r.fillDirection = UIFillDirection.Radial360;
+        r.fillAmount = 1f;
+        return r;
+    }
+
+    private static void BuildCovers(ui_InGameInfo info, Transform cover)
+    {
+        var black = Rect(cover, "BlackScreen", Vector2.Zero, 6000, 2000, 0, Color.black);
+        Fade(black.gameObject, 1f, 0f, 0.8f, 0.15f);
+        black.gameObject.AddComponent<Sc_Reset>();
+        AutoHide(black.gameObject, 1f, realTime: true);
+        black.gameObject.SetActive(false);
+        info.go_BlackScreen = black.gameObject;
+
+        var flash = Rect(cover, "DamageBg", Vector2.Zero, 6000, 2000, 1, new Color(0.85f, 0.05f, 0.08f, 0.35f));
+        var f = Fade(flash.gameObject, 0.35f, 0f, 0.35f);
+        f.ignoreTimeScale = false;
+        flash.gameObject.AddComponent<Sc_Reset>();
+        AutoHide(flash.gameObject, 0.4f);
+        flash.gameObject.SetActive(false);
+        info.go_img_DamageBg = flash.gameObject;
+    }
+}

@@ -1,0 +1,131 @@
+using System.Numerics;
+using Nightward.Engine;
+using Nightward.Game;
+
+namespace Nightward.Content.Stages;
+
+/// <summary>
+/// The stage scenes "Stage_" + number and "TestStage_": each builds its map under a stage root,
+/// runs the preparation step on the built scene (column parents, star order, cash boxes, zombie
+/// count, room measurement), adds the camera rig, lights and the player, then lets the stage root
+/// register itself. The stored map stays the authored one.
+/// </summary>
+public static class StageScenes
+{
+    public const int StageCount = 10;
+    public const string TestStage = "TestStage_";
+
+    public static void Register(Runtime rt)
+    {
+        for (int i = 0; i < StageCount; i++)
+        {
+            string name = "Stage_" + i;
+            rt.RegisterScene(name, () => Build(name));
+        }
+        rt.RegisterScene(TestStage, () => Build(TestStage));
+        StageAssets.Register(rt);
+        // Developer start: NIGHTWARD_SCENE=Stage_3 opens that stage as the first scene (the registry
+        // starts with the scene the variable names); "Stage_3@24,1" puts the player at x 24 on floor 1.
+        string dev = Environment.GetEnvironmentVariable("NIGHTWARD_SCENE")?.Trim();
+        if (dev is null) return;
+        string stage = dev, at = null;
+        int cut = dev.IndexOf('@');
+        if (cut > 0) { stage = dev[..cut]; at = dev[(cut + 1)..]; }
+        if (IsStageName(stage)) rt.RegisterScene(dev, () => DevStart(stage, at));
+    }
+
+    public static bool IsStageName(string name)
+    {
+        if (name == TestStage) return true;
+        if (name is null || !name.StartsWith("Stage_", StringComparison.Ordinal)) return false;
+        return int.TryParse(name.AsSpan(6), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int n) && n >= 0 && n < StageCount;
+    }
+
+    private static void DevStart(string name, string at)
+    {
+        var inv = System.Globalization.CultureInfo.InvariantCulture;
+        int n = name == TestStage ? 0 : int.Parse(name.AsSpan(6), inv);
+        Manager.Instance.SetCurrentStageNum(n);
+        var check = Build(name);
+        var parts = at?.Split(',');
+        if (parts is not { Length: 2 } || !float.TryParse(parts[0], System.Globalization.NumberStyles.Float, inv, out float x) || !int.TryParse(parts[1], inv, out int floor)) return;
+        var start = check.GetComponentInChildren<PlayerStartPoint>(true);
+        if (start is not null) start.transform.position = new Vector3(x, floor * Info.FloorHeight + 0.05f, 0f);
+    }
+
+    public static MapCombineCheck Build(string mapName) => Build(StageLoader.ReadMap(mapName));
+
+    public static MapCombineCheck Build(TiledMap map)
+    {
+        var m = Manager.Instance;
+        EnsurePools();
+        var root = new GameObject("Stage");
+        root.SetActive(false);
+        var check = root.AddComponent<MapCombineCheck>();
+        check.enabled = false;
+        var ctx = StageLoader.Build(map, root);
+        ApplyLook(ctx);
+        check.CreateParentGo();
+        check.Check();
+        root.SetActive(true);
+        check.OnBlockCheck();
+        check.Star_Check();
+        check.CashBox_Check();
+        Camera(ctx, m);
+        StagePlayer.Create();
+        check.enabled = true;
+        return check;
+    }
+
+    /// <summary>A stage started without the boot (developer start, tests) makes its pools at once.</summary>
+    private static void EnsurePools()
+    {
+        var pools = PoolManager.Instance;
+        if (pools.PoolDic.Count > 0) return;
+        PoolTemplates.RegisterAll(Runtime.Current);
+        for (int i = 0; i < 1000 && !pools.CreateEnd(); i++) { }
+    }
+
+    private static void ApplyLook(StageBuildContext ctx)
+    {
+        var rs = Runtime.Current.Render.Settings;
+        var pal = ctx.Palette;
+        rs.fogColor = pal.Fog;
+        rs.ambientLight = pal.Ambient;
+        rs.fog = true;
+        rs.fogStart = ctx.Map.FindProperty("fogStart")?.Value.GetSingle() ?? 12f;
+        rs.fogEnd = ctx.Map.FindProperty("fogEnd")?.Value.GetSingle() ?? 45f;
+        rs.playerLightRadius = 3f;
+    }
+
+    /// <summary>The rig follows the player; its child is shaken; the camera sits in front, a little above.</summary>
+    private static void Camera(StageBuildContext ctx, Manager m)
+    {
+        var rig = new GameObject("CameraRig");
+        var shake = new GameObject("ShakeCamera");
+        shake.transform.SetParent(rig.transform, false);
+        var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
+        camGo.transform.SetParent(shake.transform, false);
+        camGo.transform.localPosition = new Vector3(0f, 1.1f, -10.5f);
+        camGo.transform.localRotation = MathUtil.Euler(3f, 0f, 0f);
+        var cam = camGo.AddComponent<Camera>();
+        cam.fieldOfView = 40f;
+        cam.backgroundColor = ctx.Palette.Fog;
+        cam.farClipPlane = 80f;
+        var nw = rig.AddComponent<NW_Camera>();
+        nw.tm_ShakeCamera = shake.transform;
+        m.sc_Camera = nw;
+        var lamp = new GameObject("PlayerLamp");
+        lamp.transform.SetParent(rig.transform, false);
+        lamp.transform.localPosition = new Vector3(0f, 1.6f, -1.5f);
+        var l = lamp.AddComponent<Light>();
+        l.color = ctx.Palette.Lamp;
+        l.intensity = 1.2f;
+        l.range = 7f;
+        var moon = new GameObject("Moon");
+        var ml = moon.AddComponent<Light>();
+        ml.type = LightKind.Directional;
+        ml.color = StagePalette.Shade(ctx.Palette.Ambient, 1.4f);
+        ml.intensity = 0.6f;
+    }
+}

@@ -1,0 +1,98 @@
+using System.Numerics;
+using Nightward.Engine;
+
+namespace Nightward.Game;
+
+/// <summary>
+/// One of the three stars of a stage. It lies in the stage and is taken by the player's touch, or
+/// rides on a unit a spawn point handed it to and is taken when that zombie dies, seen or not. Its
+/// look tells whether this star was ever taken on this stage, character and level.
+/// </summary>
+public class Star : Behaviour
+{
+    public bool Hide;
+    public int StarNum;
+    public Transform tm_Center;
+    public bool bFollow;
+    public Transform tm_Follow;
+    public GameObject TargetGo;
+    /// <summary>0: never taken here, 1: taken in an earlier play.</summary>
+    public GameObject[] go_Star = Array.Empty<GameObject>();
+
+    private UnitZombie _zombie;
+
+    public void SetStarNum(int n)
+    {
+        StarNum = n;
+        Look_Update();
+    }
+
+    public void OnFollow(int num, GameObject target)
+    {
+        TargetGo = target;
+        bFollow = true;
+        StarNum = num;
+        Look_Update();
+        _zombie = EngineObject.Exists(target) ? target.GetComponent<UnitZombie>() : null;
+        tm_Follow = EngineObject.Exists(target) ? Info.GetFindTm("Bip001 Neck", target.transform) : null;
+    }
+
+    /// <summary>Shows the look for whether the stored star code holds this star.</summary>
+    public void Look_Update()
+    {
+        if (StarNum < 0 || StarNum > 2) return;
+        var m = Manager.Peek();
+        int code = m?.GetCurrentStageStar() ?? 0;
+        int taken = StarCode.Decode(code)[StarNum] ? 1 : 0;
+        for (int i = 0; i < go_Star.Length; i++)
+            if (EngineObject.Exists(go_Star[i])) go_Star[i].SetActive(i == taken);
+    }
+
+    public override void LateUpdate()
+    {
+        if (Hide) return;
+        if (bFollow)
+        {
+            Ride();
+            return;
+        }
+        var m = Manager.Peek();
+        if (m is null || !m.isGamePlay()) return;
+        var c = EngineObject.Exists(tm_Center) ? tm_Center.position : transform.position;
+        if (!m.GetPlayerEnter(c.X, c.Y)) return;
+        PoolManager.Instance.Show_ObjectPool("fx_money_Hit02", c);
+        Acquire_Star();
+    }
+
+    private void Ride()
+    {
+        if (EngineObject.Exists(TargetGo) && TargetGo.activeInHierarchy)
+        {
+            var at = EngineObject.Exists(tm_Follow) ? tm_Follow.position : TargetGo.transform.position + new Vector3(0f, 1f, 0f);
+            transform.position = at;
+            return;
+        }
+        // The carrier is gone: a dead zombie pays its star wherever it died; anything else drops it.
+        if (!EngineObject.Exists(_zombie)) _zombie = EngineObject.Exists(TargetGo) ? TargetGo.GetComponent<UnitZombie>() : null;
+        if (_zombie is null) gameObject.SetActive(false);
+        else if (_zombie.CurrentHp <= 0) Acquire_Star();
+    }
+
+    public void Acquire_Star()
+    {
+        var m = Manager.Peek();
+        Sound.Instance.Play(Sound.SOUNDMENU.GetStar_0);
+        if (m is not null)
+        {
+            int code = m.AddStar(StarNum);
+            m.sc_Ui_InGameInfo?.ShowStageStar(code);
+        }
+        gameObject.SetActive(false);
+    }
+
+    public override void OnDisable()
+    {
+        var m = Manager.Peek();
+        if (m is not null && m.isGamePlay()) bFollow = false;
+    }
+}

@@ -1,0 +1,59 @@
+using Nightward.Engine;
+
+namespace Nightward.Game;
+
+/// <summary>
+/// Spawns one zombie of <see cref="ZombieNum"/> from its pool when its column is shown in play, and
+/// again on a later showing once that zombie is gone. A point that carries a <see cref="Star"/>
+/// hands a star to its zombie while the star is not yet taken in this play.
+/// </summary>
+public class ZombiePoint : Behaviour
+{
+    public const string StarTemplate = "Prefab/Stage/Star";
+
+    public int ZombieNum;
+    public Transform tm_SpawnPoint;
+    public TextMesh Text;
+    public bool Spawn;
+    public bool bShowStar = true;
+    public int StarNum;
+    public GameObject go_ChildZombie;
+
+    public override void OnEnable()
+    {
+        var m = Manager.Peek();
+        if (m is null || !m.isGamePlay()) { ShowLabel(); return; }
+        if (Exists(go_ChildZombie) && go_ChildZombie.activeSelf) return;
+        StarCheck();
+        if (!SpawnRules.InSpawnWindow(transform.position.X, m.PlayerBlockNum)) return;
+        var at = (tm_SpawnPoint ?? transform).position;
+        go_ChildZombie = PoolManager.Instance.Show_ObjectPool_Go(SpawnRules.ZombiePoolName(ZombieNum), at);
+        StarCheck();
+        if (bShowStar && Exists(go_ChildZombie))
+        {
+            var tmpl = Runtime.Current.Resources.HasTemplate(StarTemplate) ? Resources.Load(StarTemplate) : null;
+            var go = tmpl is null ? null : Instantiate(tmpl);
+            var star = go?.GetComponent<Star>();
+            if (star is not null)
+            {
+                go.transform.position = transform.position;
+                star.OnFollow(StarNum, go_ChildZombie);
+            }
+            bShowStar = false;
+        }
+        Spawn = true;
+    }
+
+    private void StarCheck()
+    {
+        var star = GetComponent<Star>();
+        if (star is null) { bShowStar = false; return; }
+        StarNum = star.StarNum;
+        bShowStar = !Manager.Instance.GetStageTmpStar(StarNum);
+    }
+
+    private void ShowLabel()
+    {
+        if (Text is not null) Text.text = "Z - " + ZombieNum;
+    }
+}

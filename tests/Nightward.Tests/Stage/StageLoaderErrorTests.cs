@@ -1,0 +1,70 @@
+using Nightward.Content.Stages;
+using Xunit;
+
+namespace Nightward.Tests.Stage;
+
+public class StageLoaderErrorTests
+{
+    private const string Head = "{\"width\":20,\"height\":9,\"tilewidth\":32,\"tileheight\":32,\"orientation\":\"orthogonal\",\"nextobjectid\":9,\"nextlayerid\":3,";
+
+    private static string Map(string objects, string layer = "BG_COLL", string mapProps = "") =>
+        Head + mapProps + "\"layers\":[{\"id\":1,\"name\":\"" + layer + "\",\"type\":\"objectgroup\",\"visible\":true,\"opacity\":1,\"objects\":[" + objects + "]}]}";
+
+    private static string Obj(int id, string cls, string props = "", bool point = true) =>
+        "{\"id\":" + id + ",\"name\":\"\",\"type\":\"" + cls + "\",\"x\":64,\"y\":200," + (point ? "\"point\":true,\"width\":0,\"height\":0" : "\"width\":32,\"height\":40") +
+        (props.Length > 0 ? ",\"properties\":[" + props + "]" : "") + "}";
+
+    private static string Prop(string name, string type, string json) => "{\"name\":\"" + name + "\",\"type\":\"" + type + "\",\"value\":" + json + "}";
+
+    public static IEnumerable<object[]> Faults() => new[]
+    {
+        new object[] { Map(Obj(5, "Zombiepoint")), 5, "class", "unknown class 'Zombiepoint'" },
+        new object[] { Map(Obj(5, "ZombiePoint", Prop("ZombieNumber", "int", "3"))), 5, "ZombieNumber", "unknown property of ZombiePoint" },
+        new object[] { Map(Obj(6, "ZombiePoint", Prop("ZombieNum", "string", "\"three\""))), 6, "ZombieNum", "bad value 'three'" },
+        new object[] { Map(Obj(6, "ZombiePoint", Prop("ZombieNum", "int", "2.5"))), 6, "ZombieNum", "bad value '2.5'" },
+        new object[] { Map(Obj(7, "LifeObj_Door", Prop("Info_EventList", "string", "\"stages/Event/Nothing\""), point: false)), 7, "Info_EventList", "no such event list" },
+        new object[] { Map(Obj(7, "LifeObj_Door", Prop("Sound_Hit", "int", "77"), point: false)), 7, "Sound_Hit", "bad value '77'" },
+        new object[] { Map(Obj(7, "LifeObj_Door", Prop("go_WallBlack", "string", "\"42\""), point: false)), 7, "go_WallBlack", "bad value '42'" },
+        new object[] { Map(Obj(8, "LifeObj_Door")), 8, "class", "needs a rectangle" },
+        new object[] { Map(Obj(3, "", Prop("colour", "string", "\"#ffffff\""), point: false), "BG_WALL"), 3, "colour", "unknown property of BoxPiece" },
+        new object[] { Map(Obj(3, "", Prop("color", "string", "\"red\""), point: false), "BG_WALL"), 3, "color", "bad value 'red'" },
+        new object[] { Map(Obj(4, "ZombiePoint"), "BG_WALL"), 4, "class", "belong on BG_COLL" },
+        new object[] { Map(Obj(2, "Star"), "BG_STUFF"), 0, "BG_STUFF", "unknown layer" },
+        new object[] { Map(Obj(2, "Star"), mapProps: "\"properties\":[" + Prop("colorWal", "string", "\"#ffffff\"") + "],"), 0, "colorWal", "unknown map property" },
+        new object[] { Map(Obj(12, "Star")), 0, "nextobjectid", "must be above every object id" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Faults))]
+    public void Fault_stops_the_load_with_one_message_naming_map_object_and_property(string json, int id, string property, string problem)
+    {
+        using var f = new StageFixture();
+        var map = TiledMap.Parse("Stage_X.tmj", json);
+        var root = new Nightward.Engine.GameObject("Stage");
+        var ex = Assert.Throws<StageLoadException>(() => StageLoader.Build(map, root));
+        Assert.Equal("Stage_X.tmj", ex.Map);
+        Assert.Equal(id, ex.ObjectId);
+        Assert.Equal(property, ex.Property);
+        Assert.Contains(problem, ex.Message);
+        Assert.StartsWith("Stage_X.tmj: " + (id > 0 ? "object " + id : "map") + ", property " + property + ": ", ex.Message);
+    }
+
+    [Fact]
+    public void Class_may_be_written_as_class_by_later_tiled_versions()
+    {
+        var json = Map("{\"id\":5,\"name\":\"\",\"class\":\"Star\",\"x\":64,\"y\":200,\"point\":true}");
+        var map = TiledMap.Parse("Stage_X.tmj", json);
+        Assert.Equal("Star", map.Layers[0].Objects[0].Class);
+        StageLoader.Check(map);
+    }
+
+    [Fact]
+    public void Failed_stage_scene_logs_the_one_message()
+    {
+        using var f = new StageFixture();
+        f.Rt.RegisterScene("Broken", () => StageScenes.Build(TiledMap.Parse("Broken.tmj", Map(Obj(5, "Zombiepoint")))));
+        f.Rt.LoadScene("Broken");
+        f.Step(1);
+        Assert.Contains("Broken.tmj: object 5, property class: unknown class 'Zombiepoint'", f.Errors());
+    }
+}

@@ -1,0 +1,97 @@
+using System.Numerics;
+using Nightward.Engine;
+using Nightward.Game;
+using Xunit;
+
+namespace Nightward.Tests.Stage;
+
+/// <summary>The stage objects of the authored stages, worked as the player's actions would.</summary>
+public class StageMechanicsTests
+{
+    private static T Find<T>(Func<T, bool> match) where T : Component
+    {
+        var all = new List<T>();
+        EngineObject.FindObjectsOfType(all, true);
+        return all.First(match);
+    }
+
+    private static bool RayHits(Vector3 origin, Vector3 dir, out RaycastHit hit) => Physics.Raycast(origin, dir, out hit, 10f, Info.CollType_Bg);
+
+    [Fact]
+    public void Opening_a_door_of_stage_2_joins_the_rooms_on_its_sides_and_clears_the_way()
+    {
+        using var f = new StageFixture();
+        var check = f.LoadStage("Stage_2", stage: 2);
+        var door = Find<LifeObj>(l => l.Type == EnumList.LIFEOBJTYPE.Door && MathF.Abs(l.transform.position.X - 8.15f) < 0.01f);
+        int rooms = check.FloorBlockList_0.Count;
+        Assert.NotEqual(check.GetBlockNum(0, 7.5f), check.GetBlockNum(0, 9f));
+        bool h0 = RayHits(new Vector3(7f, 0.5f, 0f), Vector3.UnitX, out var hit);
+        Assert.True(h0 && MathF.Abs(hit.point.X - 8f) < 1e-3f);
+        Assert.Equal((2 / 2 + 3) * 4, door.CurrentHp);
+        door.Damage(door.CurrentHp);
+        f.Step(10);
+        Assert.True(door.isOpen());
+        Assert.Equal(rooms - 1, check.FloorBlockList_0.Count);
+        Assert.Equal(check.GetBlockNum(0, 7.5f), check.GetBlockNum(0, 9f));
+        Assert.True(!RayHits(new Vector3(7f, 0.5f, 0f), Vector3.UnitX, out hit) || hit.point.X > 8.3f);
+        Assert.All(door.go_WallBlack, c => Assert.False(c.activeSelf));
+    }
+
+    [Fact]
+    public void Breaking_a_floor_of_stage_5_opens_the_way_down()
+    {
+        using var f = new StageFixture();
+        f.LoadStage("Stage_5", stage: 5);
+        var piece = Find<LifeObj>(l => l.Type == EnumList.LIFEOBJTYPE.HammerDown && MathF.Abs(l.transform.position.X - 28.75f) < 0.01f);
+        piece.transform.parent.gameObject.SetActive(true); // its column, as when the player stands on it
+        var above = new Vector3(28.75f, 4.6f, 0f);
+        Assert.True(RayHits(above, -Vector3.UnitY, out var hit));
+        Assert.Equal(4.5f, hit.point.Y, 3);
+        piece.Open();
+        f.Step(10);
+        Assert.True(RayHits(above, -Vector3.UnitY, out hit));
+        Assert.Equal(3.0f, hit.point.Y, 3);
+    }
+
+    [Fact]
+    public void Key_lock_of_stage_7_is_found_by_a_ray_into_the_screen_and_opens_with_a_key_only()
+    {
+        using var f = new StageFixture();
+        f.LoadStage("Stage_7", stage: 7);
+        var lockObj = Find<LifeObj>(l => l.Type == EnumList.LIFEOBJTYPE.Key && MathF.Abs(l.transform.position.X - 10.15f) < 0.01f);
+        // The player stands just left of the door, facing it: the key ray starts 0.1 behind.
+        Assert.True(Physics.Raycast(new Vector3(9.75f, 0.9f, 0f), Vector3.UnitZ, out var hit, 10f, Info.CollType_Bg));
+        Assert.Same(lockObj, hit.gameObject.GetComponent<LifeObj>());
+        Assert.False(lockObj.ItemKeyCheck());
+        Assert.Equal(EnumList.BTNLIST.TriggetItem_Key, lockObj.IconType);
+        Assert.True(RayHits(new Vector3(9.5f, 0.5f, 0f), Vector3.UnitX, out hit));
+        Assert.Equal(10f, hit.point.X, 3);
+    }
+
+    [Fact]
+    public void Key_crate_of_stage_7_runs_the_key_event_list_when_broken()
+    {
+        using var f = new StageFixture();
+        f.LoadStage("Stage_7", stage: 7);
+        var crate = Find<LifeObj>(l => l.Type == EnumList.LIFEOBJTYPE.MoveBox && l.Info_EventList is not null && l.Info_EventList.EventList[0] == EnumList.EVENTLIST.ItemKey_Key);
+        Assert.Equal(6.25f, crate.transform.position.X, 3);
+        crate.Damage(crate.CurrentHp);
+        Assert.True(crate.isOpen());
+        f.Step(20);
+        Assert.Equal("", f.Errors());
+    }
+
+    [Fact]
+    public void Push_box_of_stage_4_moves_along_the_floor_and_stops_at_the_wall()
+    {
+        using var f = new StageFixture();
+        f.LoadStage("Stage_4", stage: 4);
+        var box = Find<PushObj>(p => p.transform.position.Y < 0.1f);
+        float x0 = box.transform.position.X;
+        Assert.Equal(0.3f, box.MoveCheck((int)EnumList.DIR.Right));
+        Assert.True(box.transform.position.X > x0);
+        box.transform.position = new Vector3(14.5f - 0.4f, 0f, 0f); // face against the wall at 14.5
+        Assert.Equal(0f, box.MoveCheck((int)EnumList.DIR.Right));
+        Assert.Equal(0.3f, box.MoveCheck((int)EnumList.DIR.Left));
+    }
+}

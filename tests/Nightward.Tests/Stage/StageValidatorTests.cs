@@ -1,0 +1,49 @@
+using Nightward.Content.Stages;
+using Nightward.Engine;
+using Xunit;
+
+namespace Nightward.Tests.Stage;
+
+public class StageValidatorTests
+{
+    public static IEnumerable<object[]> Maps()
+    {
+        var dir = Path.Combine(TiledProjectTests.RepoContent(), "stages");
+        foreach (var file in Directory.GetFiles(dir, "*.tmj").OrderBy(f => f, StringComparer.Ordinal))
+            yield return new object[] { Path.GetFileName(file) };
+    }
+
+    [Fact]
+    public void Every_stage_of_the_first_block_and_the_test_stage_exist()
+    {
+        var names = Maps().Select(m => (string)m[0]).ToHashSet();
+        Assert.Contains("TestStage_.tmj", names);
+        for (int i = 0; i < StageScenes.StageCount; i++) Assert.Contains($"Stage_{i}.tmj", names);
+    }
+
+    [Theory]
+    [MemberData(nameof(Maps))]
+    public void Stage_map_is_valid_and_its_end_stars_and_cash_boxes_are_reachable(string file)
+    {
+        var path = Path.Combine(TiledProjectTests.RepoContent(), "stages", file);
+        using var f = new StageFixture(); // event list names are looked up among the content assets
+        var map = TiledMap.Parse(file, File.ReadAllText(path));
+        var faults = StageValidator.Validate(map);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    private static TiledMap Fixture(string name) =>
+        TiledMap.Parse(name, File.ReadAllText(Path.Combine(TiledProjectTests.RepoContent(), "..", "tests", "fixtures", name)));
+
+    [Theory]
+    [InlineData("Validator_NoKey.tmj", "object 12 (StageEnd) cannot be reached")]
+    [InlineData("Validator_Key.tmj", "")]
+    [InlineData("Validator_HighLedge.tmj", "object 8 (StageEnd) cannot be reached")]
+    [InlineData("Validator_Counts.tmj", "2 stars (exactly 3 wanted)")]
+    public void Validator_names_what_is_wrong(string file, string fault)
+    {
+        var faults = StageValidator.Validate(Fixture(file));
+        if (fault.Length == 0) Assert.True(faults.Count == 0, string.Join("\n", faults));
+        else Assert.Contains(faults, f => f.Contains(fault));
+    }
+}
