@@ -12,7 +12,7 @@ namespace Nightward.Game;
 public sealed class PlayerHammer
 {
     private readonly UnitPlayer _u;
-    private IHammerObj _struck;
+    private LifeObj _struck;
 
     public PlayerHammer(UnitPlayer unit) => _u = unit;
 
@@ -252,10 +252,10 @@ public sealed class PlayerHammer
         float aimY = u.tm_AimPoint is not null ? u.tm_AimPoint.position.Y : p.Y + u.FrontRayList[4];
         var origin = new Vector3(p.X + (u.Dir == EnumList.DIR.Right ? -0.1f : 0.1f), aimY, p.Z);
         if (!Runtime.Current.Physics.Raycast(origin, new Vector3(0f, 0f, 1f), out u.RayHit, 10f, Info.CollType_Bg)) return false;
-        var obj = u.RayHit.gameObject.GetComponent<IHammerObj>();
+        var obj = u.RayHit.gameObject.GetComponent<LifeObj>();
         if (obj is null) return false;
         var a = u.sc_UnitAnimation;
-        switch (obj.LifeObjType)
+        switch (obj.Type)
         {
             case EnumList.LIFEOBJTYPE.Door:
             case EnumList.LIFEOBJTYPE.HammerFront:
@@ -286,11 +286,13 @@ public sealed class PlayerHammer
         var obj = _struck;
         _struck = null;
         if (!u.gameObject.activeInHierarchy || obj is null) yield break;
-        HammerObjHit(obj, u.HammerDoorPower);
+        HammerObjHit(obj, u.HammerDoorPower, (int)u.HammerType);
     }
 
-    public void HammerObjHit(IHammerObj obj, int power)
+    /// <summary>The strike lands: the object takes the door power; an object it opens throws back the zombies near the player.</summary>
+    public void HammerObjHit(LifeObj obj, int power, int hammerNum)
     {
+        if (!EngineObject.Exists(obj)) return;
         obj.Damage(power);
         Manager.Peek()?.OnCameraShake(EnumList.CAMERASHAKE.middle, true);
         if (obj.isOpen()) NearZomibePush();

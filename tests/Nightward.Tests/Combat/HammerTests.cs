@@ -139,16 +139,35 @@ public class HammerTests
         z.Sight = -10f;
         c.Step(2);
         int hp = z.CurrentHp;
-        p.HammerCtl.HammerObjHit(new OpenDoor(), 4);
+        var door = new GameObject("LifeObj_Door").AddComponent<LifeObj>();
+        door.Type = EnumList.LIFEOBJTYPE.Door;
+        c.Step();
+        door.CurrentHp = 4;
+        p.HammerCtl.HammerObjHit(door, 4, 0);
+        Assert.True(door.isOpen());
         Assert.Equal(pushed, z.bDamageMove);
         Assert.Equal(pushed ? hp - 3 : hp, z.CurrentHp);
     }
 
-    private sealed class OpenDoor : IHammerObj
+    [Fact]
+    public void A_press_in_front_of_a_door_strikes_it_half_a_second_later()
     {
-        public EnumList.LIFEOBJTYPE LifeObjType => EnumList.LIFEOBJTYPE.Door;
-        public int Taken;
-        public void Damage(int n) => Taken += n;
-        public bool isOpen() => true;
+        using var c = new CombatFixture();
+        c.F.Ground();
+        var p = c.Player();
+        p.SetHammerStat(0, HammerStat(1, 1, 0f, 2f, 3f));
+        var door = Nightward.Content.StageGeometry.Piece(c.F.Stage, "LifeObj_Door", Info.Tag_BG_OBJ, -0.6f, 0f, 0.6f, 1.4f, Color.Hex(0x8A5A28), depth: 0.2f, zCenter: 0.6f)
+            .AddComponent<LifeObj>();
+        door.Type = EnumList.LIFEOBJTYPE.Door;
+        c.Step();
+        door.CurrentHp = 10;
+        p.OnHammer();
+        Assert.Equal(EnumList.UNITACTION.stop, p.MainState);
+        c.StepSeconds(0.45f);
+        Assert.Equal(10, door.CurrentHp);
+        c.StepSeconds(0.1f);
+        Assert.Equal(7, door.CurrentHp);
+        c.StepSeconds(0.5f);
+        Assert.Equal(EnumList.UNITACTION.idle, p.MainState);
     }
 }
