@@ -34,7 +34,7 @@ public class UnitZombie : UnitBase
     public bool bFinishMode_Start;
     public bool bPlayerFind;
     public int FinishModeStartHp;
-    public Behaviour sc_HpBar;
+    public ui_HpBar sc_HpBar;
     public float HpAmount = 0.1f;
     public bool StunActive = true;
     public bool bAttackMove;
@@ -125,6 +125,7 @@ public class UnitZombie : UnitBase
         TargetX = -100f;
         if (Exists(go_Star)) Destroy(go_Star);
         go_Star = null;
+        if (Exists(sc_HpBar)) sc_HpBar.Hide();
         sc_HpBar = null;
         HideLinkFx();
         Manager.Peek()?.DelZombie(this);
@@ -359,6 +360,7 @@ public class UnitZombie : UnitBase
             m.OnCameraShake_2(0.01f, 0.3f, false);
             if (FinishMode_Check()) m.ShowFinishHintIcon(Tm, Size_y, 6f);
         }
+        if (CurrentHp > 0 && m is not null) HpBar_Update(m);
         m?.ShowIconDamage(p.X, p.Y + 0.7f * Size_y, p.Z, _damage);
         bMove = true;
         var fx = Singleton<PoolManager>.Peek()?.Show_ObjectPool_Go("fx_damage01", p);
@@ -367,6 +369,19 @@ public class UnitZombie : UnitBase
             fx.transform.rotation = Info.GetRotationDir(_targetX < UnitPos_x ? EnumList.DIR.Left : EnumList.DIR.Right);
             fx.transform.localScale = Vector3.One;
         }
+    }
+
+    /// <summary>A bar over the zombie while the player is close; borrowed from the list on the first hit.</summary>
+    private void HpBar_Update(Manager m)
+    {
+        if (MathF.Abs(m.GetPlayerPosX() - UnitPos_x) >= 2f) return;
+        float h = Size_y + 0.1f;
+        if (!Exists(sc_HpBar) || !sc_HpBar.gameObject.activeSelf)
+        {
+            var list = HpList.Instance;
+            sc_HpBar = list.GetHpBar(list.HpInit(Tm, h));
+        }
+        sc_HpBar?.HpUpdate(Tm, h, HpAmount * CurrentHp);
     }
 
     public override void Damage(int _damage, EnumList.DIR _targetDir) => Damage(UnitPos_x + (_targetDir == EnumList.DIR.Right ? 1f : -1f), _damage, 0f);
