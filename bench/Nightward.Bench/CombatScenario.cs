@@ -15,7 +15,8 @@ namespace Nightward.Bench;
 public static class CombatScenario
 {
     public const int Zombies = 150;
-    private static readonly int[] Kinds = { 0, 1, 2, 3, 6, 7, 8 };
+    /// <summary>How many of each melee kind, within each pool's copies (the bombers blow themselves up).</summary>
+    private static readonly (int kind, int count)[] Mix = { (0, 30), (1, 50), (2, 30), (3, 20), (6, 10), (7, 5), (8, 5) };
 
     public static ScenarioResult Run(string name, int frames, int warmup)
     {
@@ -47,15 +48,18 @@ public static class CombatScenario
 
         var rnd = new RandomStream(77);
         var zombies = new List<UnitZombie>(Zombies);
-        for (int i = 0; i < Zombies; i++)
+        foreach (var (kind, count) in Mix)
         {
-            string pool = "Zombie_" + Kinds[i % Kinds.Length].ToString("000", System.Globalization.CultureInfo.InvariantCulture);
-            float x = rnd.Range(-6.5f, 6.5f);
-            var z = pools.Show_ObjectPool_Obj<UnitZombie>(pool, new Vector3(x, 0f, 0f));
-            if (z is null) continue;
-            z.Hp = z.CurrentHp = 1000000;
-            zombies.Add(z);
+            string pool = "Zombie_" + kind.ToString("000", System.Globalization.CultureInfo.InvariantCulture);
+            for (int i = 0; i < count; i++)
+            {
+                var z = pools.Show_ObjectPool_Obj<UnitZombie>(pool, new Vector3(rnd.Range(-6.5f, 6.5f), 0f, 0f));
+                if (z is null) continue;
+                z.Hp = z.CurrentHp = 1000000;
+                zombies.Add(z);
+            }
         }
+
 
         const float dt = 1f / 60f;
         void Frame()
@@ -65,6 +69,9 @@ public static class CombatScenario
             m.btn_GunAttack(EnumList.DIR.None, 0);
             rt.Step(dt);
         }
+        // Each animator maps a clip's bones the first time it plays it; 150 zombies need a while of
+        // fighting before every one has played its attack, hit and stun clips, so warm up 30 s at least.
+        warmup = Math.Max(warmup, 1800);
         for (int i = 0; i < warmup; i++) Frame();
 
         var times = new double[frames];
