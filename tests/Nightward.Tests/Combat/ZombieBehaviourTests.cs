@@ -156,4 +156,24 @@ public class ZombieBehaviourTests
         Assert.False(z.bFinishMode_Start);
         Assert.Contains(z, c.M.ZombieList);
     }
+
+    [Theory]
+    [InlineData(4, 0.3f)]
+    [InlineData(5, 0.2f)]
+    public void A_bomber_in_reach_blows_itself_up_and_its_blast_hurts_the_player_by_its_health_share(int kind, float share)
+    {
+        using var c = new CombatFixture();
+        c.F.Ground(0f, -20f, 60f);
+        var p = c.Player(0.4f);
+        p.Hp = p.CurrentHp = 100;
+        p.Def = 0;
+        var z = c.Zombie(kind, 0f);
+        z.SetDIr(EnumList.DIR.Right);
+        int frames = c.F.StepUntil(() => !z.gameObject.activeSelf, 30);
+        Assert.True(frames > 0);
+        Assert.Equal(100, p.CurrentHp);
+        c.StepSeconds(0.15f);
+        int low = (int)(100 * share);
+        Assert.InRange(100 - p.CurrentHp, low, low + 10);
+    }
 }
