@@ -39,7 +39,12 @@ public class ZombieStatsTests
         Assert.Equal(finishHp, z.FinishModeStartHp);
         Assert.True(z.bFinishMode);
     }
+}
 
+/// <summary>Switches the automatic-running flag, so it runs alone.</summary>
+[Collection("AutoMove switch")]
+public class ZombieAutoMoveTests
+{
     [Theory]
     [InlineData(false, false, 7)]
     [InlineData(true, false, 1)]
