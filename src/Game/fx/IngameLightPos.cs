@@ -24,15 +24,16 @@ public class IngameLightPos : Behaviour
 
     public static float Offset(int type) => type >= 0 && type < Offsets.Length ? Offsets[type] : 0f;
 
+    /// <summary>Base height of the floor a light at <paramref name="y"/> belongs to (its height - 0.1 against the floor bands).</summary>
     public static float FloorBase(float y)
     {
-        float h = y - 0.1f;
-        if (h < -0.2f) return -1.5f;
-        if (h < 1.2f) return 0f;
-        if (h < 2.6f) return 1.5f;
-        if (h < 4.2f) return 3f;
-        if (h < 5.6f) return 4.5f;
-        if (h < 7.2f) return 6f;
+        // The bands are shifted by the 0.1 instead of subtracting it, so 1.3 lands on the band from 1.2 in float arithmetic too.
+        if (y < -0.1f) return -1.5f;
+        if (y < 1.3f) return 0f;
+        if (y < 2.7f) return 1.5f;
+        if (y < 4.3f) return 3f;
+        if (y < 5.7f) return 4.5f;
+        if (y < 7.3f) return 6f;
         return 7.5f;
     }
 
