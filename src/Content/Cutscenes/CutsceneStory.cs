@@ -248,3 +248,14 @@ internal static class CutsceneStory
         },
     };
 }
+
+/// <summary>What the story's bubbles show, for content checks.</summary>
+public static class CutsceneStoryProbe
+{
+    public static IEnumerable<EnumList.TALK> Talks()
+    {
+        foreach (var s in CutsceneStory.All)
+            foreach (var a in s.Actors)
+                foreach (var say in a.Says) yield return say.talk;
+    }
+}
