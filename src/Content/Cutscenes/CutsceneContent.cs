@@ -10,5 +10,6 @@ public static class CutsceneContent
         BubbleTemplates.Register(rt);
         CutsceneList.Register(rt);
         CutscenePreview.Register(rt);
+        TutoPreviewDriver.Register(rt);
     }
 }

@@ -93,3 +93,37 @@ public sealed class CutscenePreviewDriver : Behaviour
         List.Show(Current);
     }
 }
+
+/// <summary>"TutoPreview@N": the first stage with tutorial page N open once play has begun ("TutoPreview@P" the prologue).</summary>
+public sealed class TutoPreviewDriver : Behaviour
+{
+    public int Page;
+    private float _t;
+
+    public static void Register(Runtime rt)
+    {
+        foreach (var slot in Enum.GetValues<EnumList.TUTOLIST>())
+        {
+            int n = (int)slot;
+            rt.RegisterScene("TutoPreview@" + n.ToString(System.Globalization.CultureInfo.InvariantCulture), () => Build(n));
+        }
+        rt.RegisterScene("TutoPreview@P", () => Build(-2));
+    }
+
+    private static void Build(int page)
+    {
+        Manager.Instance.SetCurrentStageNum(1);
+        Stages.StageScenes.Build("Stage_0");
+        new GameObject("TutoPreview").AddComponent<TutoPreviewDriver>().Page = page;
+    }
+
+    public override void Update()
+    {
+        var m = Manager.Instance;
+        _t += Time.unscaledDeltaTime;
+        if (!m.isGamePlay() || _t < 0.5f) return;
+        enabled = false;
+        if (Page == -2) m.ShowPrologue();
+        else m.ShowTuto(Page);
+    }
+}
