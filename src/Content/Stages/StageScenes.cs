@@ -73,6 +73,7 @@ public static class StageScenes
         check.CashBox_Check();
         Camera(ctx, m);
         StagePlayer.Create();
+        Cutscenes.TutorialPages.Attach(m.go_UiRoot_Play, m.GetCurrentStageNum());
         check.enabled = true;
         return check;
     }
