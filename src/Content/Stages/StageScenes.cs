@@ -97,6 +97,7 @@ public static class StageScenes
         rs.fogStart = ctx.Map.FindProperty("fogStart")?.Value.GetSingle() ?? 12f;
         rs.fogEnd = ctx.Map.FindProperty("fogEnd")?.Value.GetSingle() ?? 45f;
         rs.playerLightRadius = 3f;
+        Cutscenes.StageBackdrops.Build(ctx);
     }
 
     /// <summary>The rig follows the player; its child is shaken; the camera sits in front, a little above.</summary>
