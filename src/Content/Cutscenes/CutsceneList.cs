@@ -96,8 +96,8 @@ public static class CutsceneList
 
         // The set: back wall taking the hero's light, floor, a far skyline for the streets.
         Box(t, "BackWall", new Vector3(0f, 1.6f, 1.2f), new Vector3(12f, 3.6f, 0.2f), s.Wall, playerLight: true);
-        Box(t, "Floor", new Vector3(0f, -0.15f, 0.4f), new Vector3(12f, 0.3f, 2.4f), s.Floor);
-        Box(t, "FloorEdge", new Vector3(0f, 0.005f, -0.79f), new Vector3(12f, 0.02f, 0.02f), StagePalette.Shade(s.Floor, 1.6f));
+        Box(t, "Floor", new Vector3(0f, -0.15f, -0.5f), new Vector3(12f, 0.3f, 4.2f), s.Floor);
+        Box(t, "Kerb", new Vector3(0f, 0.005f, -0.9f), new Vector3(12f, 0.02f, 0.04f), StagePalette.Shade(s.Floor, 1.6f));
         if (s.UpperFloor)
         {
             Box(t, "UpperFloor", new Vector3(2.6f, 1.38f, 0.4f), new Vector3(3.6f, 0.24f, 1.6f), StagePalette.Shade(s.Wall, 0.7f));
