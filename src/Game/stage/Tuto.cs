@@ -30,6 +30,12 @@ public class Tuto : Behaviour
 
     public void ShowTuto(int n)
     {
+        // Without its page nothing could close the slow motion again.
+        if (n < 0 || n >= go_TutoList.Length || !EngineObject.Exists(go_TutoList[n]))
+        {
+            Debug.LogError("ShowTuto Null : " + n);
+            return;
+        }
         Time.timeScale = PageTimeScale;
         for (int i = 0; i < go_TutoList.Length; i++)
             if (EngineObject.Exists(go_TutoList[i])) go_TutoList[i].SetActive(i == n);

@@ -61,6 +61,20 @@ public class TutoTests
     }
 
     [Theory]
+    [InlineData(7)]
+    [InlineData(40)]
+    public void A_page_the_scene_lacks_keeps_normal_speed(int n)
+    {
+        using var w = new CutsceneWorld();
+        var p = Build(w);
+        w.M.ShowTuto(2);
+        p.Tuto.btn_CloseTuto_2();
+        w.M.ShowTuto(n);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.Equal(-1, p.Tuto.ShownPage);
+    }
+
+    [Theory]
     [InlineData(0, 1, 0)]
     [InlineData(1, 0, 1)]
     [InlineData(2, 0, 0)]
