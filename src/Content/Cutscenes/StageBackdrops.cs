@@ -38,8 +38,8 @@ public static class StageBackdrops
         new(Color.Hex(0x14303E), Color.Hex(0x0A1620), 13f, 46f, Color.Hex(0x0C2030), Color.Hex(0xC0F0FF), 0.28f, 9f, Color.Hex(0xE0F8FF), 10f, 0, Color.Hex(0xD8F4FF), new(0.3f, 0.8f), 1.8f, Color.clear),
         // 6 School: burnt orange sky, a town on fire on the horizon.
         new(Color.Hex(0x3A2014), Color.Hex(0x160C08), 12f, 42f, Color.Hex(0x22120A), Color.Hex(0xFFB050), 0.22f, 5f, Color.Hex(0xFFA040), 9f, 6, Color.clear, default, 0f, Color.Hex(0xA04018)),
-        // 7 Police Station: ink blue, blue and red beacons.
-        new(Color.Hex(0x0E1838), Color.Hex(0x060A18), 13f, 46f, Color.Hex(0x0A1028), Color.Hex(0x90B0FF), 0.25f, 6.5f, Color.Hex(0x80A8FF), 8f, 0, Color.Hex(0xC8D8FF), new(0.65f, 0.85f), 1.3f, Color.Hex(0x301050)),
+        // 7 Police Station: indigo, a violet glow, red beacon lamps.
+        new(Color.Hex(0x1A1240), Color.Hex(0x08061A), 13f, 46f, Color.Hex(0x100A28), Color.Hex(0x90B0FF), 0.25f, 6.5f, Color.Hex(0xFF6070), 8f, 0, Color.Hex(0xC8D8FF), new(0.65f, 0.85f), 1.3f, Color.Hex(0x5A1A80)),
         // 8 Shelter: green haze, low roofs, green-white lamps.
         new(Color.Hex(0x1A2C18), Color.Hex(0x0A1008), 11f, 40f, Color.Hex(0x101C0E), Color.Hex(0xD0FFB0), 0.15f, 3.8f, Color.Hex(0xD8FFC0), 10f, 3, Color.Hex(0xE0FFD8), new(0.15f, 0.75f), 2.0f, Color.clear),
         // 9 Last Train: blood-red sky, a blazing horizon, red signal lamps.
