@@ -91,6 +91,8 @@ public static class UnitFigures
     {
         rt.Resources.RegisterAsset(UnitAnimation.ControllerPath, BuildController);
         rt.Resources.RegisterTemplate(PlayerPath, () => Player("Player"));
+        WeaponModels.Register(rt);
+        FxTemplates.Register(rt);
     }
 
     public static AnimatorController BuildController()
@@ -127,6 +129,7 @@ public static class UnitFigures
         player.go_fx_Move = RunDust(go.transform);
         Clips(go, HumanSet, PlayerBody, PlayerUpper, idle: 1, run: 1, damage: 1);
         go.AddComponent<Sound_Foot>();
+        go.AddComponent<ItemAttach>();
         return Finish(go, player);
     }
 
@@ -155,13 +158,15 @@ public static class UnitFigures
         return Finish(go, npc);
     }
 
-    public static GameObject Zombie(string name)
+    /// <summary>A zombie body; <paramref name="author"/> sets a kind's values before it first switches on, so they are its template values.</summary>
+    public static GameObject Zombie(string name, Action<GameObject, UnitZombie> author = null)
     {
         var (go, zombie) = Body<UnitZombie>(name, FigureRig.Zombie, ZombieLook, LayerMask.NameToLayer(Info.Layer_Zombie), Info.Tag_Enemy);
         zombie.Type_ = EnumList.UNITTYPE.Zombie;
         zombie.Size_y = 1f;
         zombie.MoveSpeed_Run = zombie.MoveSpeed = 0.9f;
         Clips(go, ZombieSet, ZombieBody, ZombieUpper, idle: 3, run: 3, damage: 3);
+        author?.Invoke(go, zombie);
         return Finish(go, zombie);
     }
 
@@ -171,6 +176,7 @@ public static class UnitFigures
         var go = Player(name);
         var p = go.GetComponent<UnitPlayer>();
         p.bPlayerCtlState = false;
+        go.GetComponent<ItemAttach>().Type_ = 1;
         return go;
     }
 
