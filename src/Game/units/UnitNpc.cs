@@ -26,7 +26,6 @@ public class UnitNpc : UnitPlayer
     public float StopDist = 5f;
     public Coroutine co_FIreDamage;
     public float RandomAttackDist = 1f;
-    public int AutoHeal;
     /// <summary>The slot arrays handed over by <see cref="UnitNpcInfo"/> (layouts of the gun and hammer stats).</summary>
     public float[] NpcGunStat, NpcHammerStat;
 
@@ -80,17 +79,16 @@ public class UnitNpc : UnitPlayer
         NpcGunStat = _gun;
         NpcHammerStat = _hammer;
         // The player's own setters; the guns and hammer read the slot arrays from there.
-        SetGunInfo(0, _gun);
-        SetHammerInfo(_hammer);
+        SetGunStat(0, _gunNum >= 0 ? _gunNum : NpcGunKind, _gun);
+        SetHammerStat(0, _hammer);
         NpcArmorStat(_armor);
     }
 
-    public override void SetArmorStat(float[] _stat) => NpcArmorStat(_stat);
+    public override void SetArmorStat(int _armorNum, float[] _stat) => NpcArmorStat(_stat);
 
     /// <summary>Health, defence and automatic heal from the armour array; no armour kind, no display.</summary>
     public void NpcArmorStat(float[] _stat)
     {
-        ArmorInfo = _stat;
         if (_stat is null || _stat.Length < 3) return;
         Hp = CurrentHp = (int)_stat[0];
         Def = (int)_stat[1];

@@ -18,6 +18,12 @@ public class TutoTriggerTests
     {
         using var w = new SurvivorWorld(playerX: -5f, maxStage: maxStage);
         var tuto = new GameObject("Tuto").AddComponent<Tuto>();
+        tuto.go_TutoList = new GameObject[13];
+        for (int i = 0; i < tuto.go_TutoList.Length; i++)
+        {
+            tuto.go_TutoList[i] = new GameObject("Page" + i);
+            tuto.go_TutoList[i].SetActive(false);
+        }
         w.M.sc_Tuto = tuto;
         var go = w.Area("Trigger_Tuto", 3f, 0f, 2.5f, -0.1f, 1f, 1f);
         var t = go.AddComponent<Trigger_Tuto>();
