@@ -278,7 +278,7 @@ public static class StageTriggers
         e.tm_FxPos = go.transform;
         var pieces = Rectangles(ctx, o, "Pieces");
         var colls = new List<BoxCollider>(pieces.Count);
-        var boxes = new List<NW_EventDeathBox>(pieces.Count);
+        var boxes = new List<DeathCollBox>(pieces.Count);
         var anim = go.AddComponent<LegacyAnimation>();
         var boom = new AnimationClip("boom") { length = 1.2f };
         var color = ctx.Palette.Box;
@@ -304,7 +304,7 @@ public static class StageTriggers
             var kc = kill.AddComponent<BoxCollider>();
             kc.size = new Vector3(rs.X, rs.Y + 1.5f, 1f);
             kc.isTrigger = true;
-            boxes.Add(kill.AddComponent<NW_EventDeathBox>());
+            boxes.Add(kill.AddComponent<DeathCollBox>());
         }
         anim.AddClip(boom);
         e.sc_Ani = anim;

@@ -26,7 +26,7 @@ public class NW_EventBoom : Behaviour
     public BoxCollider CollCheckBox;
     public BoxCollider[] BoxCollderList = Array.Empty<BoxCollider>();
     public CheckTimer CT_CollderHideTime = new();
-    public NW_EventDeathBox[] sc_DeathCollBox = Array.Empty<NW_EventDeathBox>();
+    public DeathCollBox[] sc_DeathCollBox = Array.Empty<DeathCollBox>();
     public Vector2 StartAreaPos, EndAreaPos;
     public bool bCameraShake;
     public int CameraShakeNum;

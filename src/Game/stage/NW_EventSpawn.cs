@@ -99,6 +99,7 @@ public class NW_EventSpawn : NW_Event
             {
                 starGo.transform.position = transform.position;
                 star.OnFollow(StarNum, go);
+                TriggerCombat.GiveStar(go.GetComponent<UnitZombie>(), starGo);
             }
         }
         bShowStar = false;

@@ -54,7 +54,7 @@ public class EventBoomTests
         var kc = kill.AddComponent<BoxCollider>();
         kc.size = new Vector3(1f, 1f, 1f);
         kc.isTrigger = true;
-        e.sc_DeathCollBox = new[] { kill.AddComponent<NW_EventDeathBox>() };
+        e.sc_DeathCollBox = new[] { kill.AddComponent<DeathCollBox>() };
         go.SetActive(true);
         var under = w.F.Zombie(new Vector3(6f, 0f, 0f));
         var aside = w.F.Zombie(new Vector3(9f, 0f, 0f));
