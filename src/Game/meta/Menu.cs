@@ -839,7 +839,7 @@ public class Menu : Behaviour
             if (submit)
             {
                 var close = Exists(CutsceneButton(1)) && CutsceneButton(1).activeSelf ? CutsceneButton(1) : Exists(CutsceneButton(2)) && CutsceneButton(2).activeSelf ? CutsceneButton(2) : null;
-                if (close is not null) close.GetComponent<UIButton>()?.Click();
+                if (close is not null) close.GetComponentInChildren<UIButton>()?.Click();
             }
             return;
         }
