@@ -70,18 +70,21 @@ public class Menu : Behaviour
     private Action _starArrived;
     private readonly List<GameObject> _ctScratch = new();
 
-    public static Menu Current { get; private set; }
+    [ThreadStatic] private static Menu _current;
+
+    /// <summary>The menu of the running scene (one runtime per thread).</summary>
+    public static Menu Current => Exists(_current) ? _current : null;
 
     public override void Awake()
     {
-        Current = this;
+        _current = this;
         _coinArrived = OnCoinArrived;
         _starArrived = OnStarArrived;
     }
 
     public override void OnDestroy()
     {
-        if (Current == this) Current = null;
+        if (_current == this) _current = null;
     }
 
     private static Manager M => Manager.Instance;
