@@ -847,13 +847,12 @@ public class Menu : Behaviour
             return;
         }
         if (M.GetMode() != EnumList.MENU.Map) return;
+        // A hint's button answers Enter; the other keys go on to the map.
         int hint = ShownTuto();
-        if (hint >= 0)
+        if (hint >= 0 && submit)
         {
-            var b = go_TutoList[hint].GetComponentInChildren<UIButton>();
-            if (submit && b is not null && b.isActiveAndEnabled) { b.Click(); return; }
-            // Hint 1 and 2 point at a button of the map: the keys go on to it.
-            if (b is not null) return;
+            var b = HintButton(hint);
+            if (b is not null && b.isActiveAndEnabled) { b.Click(); return; }
         }
         if (AnyDown(KeyCode.LeftArrow, KeyCode.GamepadDPadLeft)) StepStage(-1);
         else if (AnyDown(KeyCode.RightArrow, KeyCode.GamepadDPadRight)) StepStage(1);
@@ -864,6 +863,19 @@ public class Menu : Behaviour
         else if (AnyDown(KeyCode.I, KeyCode.GamepadX)) btn_GetItemBox();
         else if (AnyDown(KeyCode.S, KeyCode.GamepadSelect)) btn_StoreOpen();
         else if (AnyDown(KeyCode.L, KeyCode.GamepadRightBumper)) KeyUnlock();
+    }
+
+    private UIButton[] _hintButtons;
+
+    private UIButton HintButton(int n)
+    {
+        if (_hintButtons is null || _hintButtons.Length != go_TutoList.Length)
+        {
+            _hintButtons = new UIButton[go_TutoList.Length];
+            for (int i = 0; i < go_TutoList.Length; i++)
+                if (Exists(go_TutoList[i])) _hintButtons[i] = go_TutoList[i].GetComponentInChildren<UIButton>(true);
+        }
+        return _hintButtons[n];
     }
 
     private void StepStage(int dir)
