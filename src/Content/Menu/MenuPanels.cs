@@ -134,7 +134,7 @@ internal static class MenuPanels
         var list = new GameObject[6];
         list[0] = Hint(parent, 0, MenuText.HintItemBox, new Vector2(-330, -160), out var h0);
         var b0 = Button(h0, "btn_TutoGetItemBox", new Vector2(0, -40), 200, 52, 6, menu.btn_TutoGetItemBox, null, TextNum.ItemBox, 22);
-        list[1] = Hint(parent, 1, MenuText.HintStart, new Vector2(470, -160), out _);
+        list[1] = Hint(parent, 1, MenuText.HintStart, new Vector2(470, -150), out _);
         list[2] = Hint(parent, 2, MenuText.HintUpgrade, new Vector2(-540, -160), out _);
         list[3] = Hint(parent, 3, MenuText.HintUnlock, new Vector2(140, 60), out var h3);
         UIButton b3 = null;

@@ -71,11 +71,16 @@ public sealed class MenuTown
 
     private static bool NearRoad(Vector3 p, float r)
     {
-        for (int i = 0; i < 41; i++)
+        for (int i = 0; i < 40; i++)
         {
-            var s = MenuLayout.StagePos(i);
-            float dx = s.X - p.X, dz = s.Z - p.Z;
-            if (dx * dx + dz * dz < (r + 0.8f) * (r + 0.8f)) return true;
+            var a = MenuLayout.StagePos(i);
+            var b = MenuLayout.StagePos(i + 1);
+            for (int k = 0; k < 4; k++)
+            {
+                var s = Vector3.Lerp(a, b, k * 0.25f);
+                float dx = s.X - p.X, dz = s.Z - p.Z;
+                if (dx * dx + dz * dz < (r + 0.8f) * (r + 0.8f)) return true;
+            }
         }
         return false;
     }

@@ -101,7 +101,16 @@ public class Menu : Behaviour
         m.Menu_Init();
         m.Menu_ChrPos(tm_ChrPos);
         var pause = m.sc_InGamePause;
-        if (Exists(pause)) pause.bMenuBackKey = false;
+        if (Exists(pause))
+        {
+            pause.bMenuBackKey = false;
+            // The arrows move over the map here; the options open with the back key instead of focus.
+            for (int i = 0; i < pause.go_CornerButton.Length; i++)
+            {
+                var corner = Exists(pause.go_CornerButton[i]) ? pause.go_CornerButton[i].GetComponent<UIButton>() : null;
+                if (corner is not null) corner.navigable = false;
+            }
+        }
         if (Exists(sc_MapInfo)) sc_MapInfo.LoadStageLevel();
         CurrentNum = m.GetCurrentStageNum();
         StarCount();
