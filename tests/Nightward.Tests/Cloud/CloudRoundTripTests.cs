@@ -54,7 +54,10 @@ public class CloudRoundTripTests
         var saved = SaveFiles();
         Assert.Equal(79, saved.Count);
 
-        // As a player: the back key opens the options, then the save window and its manual save.
+        // As a player: the back key first closes the new game's opening cutscene, then opens the
+        // options, then the save window and its manual save.
+        h.Tap(KeyCode.Escape, 1);
+        Assert.False(pause.IsOpen());
         h.Tap(KeyCode.Escape, 1);
         Assert.True(pause.IsOpen());
         Button(pause, "btn_win_CloudSave").Click();
