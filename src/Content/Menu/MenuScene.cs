@@ -17,6 +17,8 @@ public static class MenuScene
     public const string MarkerStagePrefix = "Stage@", MarkerCutscenePrefix = "Cutscene@";
     public const int MenuPanelDepth = 10, HintDepth = 30, CoverDepth = 20;
     public const ulong TownSeed = 0x70_77_6E;
+    /// <summary>The cutscene viewer's template; until it is registered the menu ends each cutscene at once.</summary>
+    public const string CutsceneListPath = "Prefab/Menu/ct_CutsceneList";
 
     public static void Register(Runtime rt)
     {
@@ -71,7 +73,10 @@ public static class MenuScene
             mk.Type_ = (int)Menu_MeshStageNum.TYPE.Stage;
             menu.MeshStageNum.Add(mk);
         }
-        for (int n = 0; n < MenuLayout.CutsceneCount; n++)
+        var viewer = CutsceneViewer(ui.cutsceneParent);
+        if (viewer is not null) menu.sc_ct_CutsceneList = viewer;
+        int cutscenes = Math.Min(viewer?.CutsceneCount ?? MenuLayout.CutsceneCount, MenuLayout.CutsceneUnlockStage.Length);
+        for (int n = 0; n < cutscenes; n++)
         {
             var mk = Marker(markers.transform, MarkerCutscenePrefix + n, "MENU_CUTSCENENUM", MenuLayout.CutscenePos(n), discMesh, litCut, template, ui.markerParent, rig.transform);
             mk.Type_ = (int)Menu_MeshStageNum.TYPE.Cutscene;
@@ -92,6 +97,14 @@ public static class MenuScene
         chrPos.transform.position = new Vector3(10.5f, 0f, 0f);
         menu.tm_ChrPos = new[] { chrPos.transform };
         return menu;
+    }
+
+    private static ICutscenePlayer CutsceneViewer(Transform parent)
+    {
+        var rt = Runtime.Current;
+        if (!rt.Resources.HasTemplate(CutsceneListPath)) return null;
+        var go = EngineObject.Instantiate(Resources.Load(CutsceneListPath), parent);
+        return go.GetComponent<ICutscenePlayer>();
     }
 
     private static (TouchCamera rig, Camera cam) CameraRig()
@@ -133,6 +146,7 @@ public static class MenuScene
     {
         public Camera cam;
         public Transform markerParent;
+        public Transform cutsceneParent;
     }
 
     private static UiParts BuildUi(Nightward.Game.Menu menu, Manager m)
@@ -175,6 +189,7 @@ public static class MenuScene
         var cut = Node(root.transform, "Cutscene", Vector2.Zero);
         cut.gameObject.AddComponent<UIPanel>().depth = CoverDepth;
         MenuPanels.CutsceneButtons(cut, menu);
+        parts.cutsceneParent = cut;
 
         var hints = Node(root.transform, "Hints", Vector2.Zero);
         hints.gameObject.AddComponent<UIPanel>().depth = HintDepth;
