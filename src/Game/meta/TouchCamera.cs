@@ -29,6 +29,8 @@ public class TouchCamera : Behaviour
     /// <summary>World units the wheel pans per notch.</summary>
     public float WheelStep = 1.5f;
 
+    private bool _pressOnUi;
+
     public override void Awake() => Tm ??= transform;
 
     public void SetMoveLock(bool state) => bMoveLock = state;
@@ -74,12 +76,14 @@ public class TouchCamera : Behaviour
     {
         if (bMoveLock) return;
         bool held = Input.GetMouseButton(0);
+        // A press that lands on an interface button is that button's, not a drag of the map.
+        if (Input.GetMouseButtonDown(0)) _pressOnUi = Runtime.Current.UI.PointerOverButton;
         if (!held && !Input.GetMouseButtonUp(0))
         {
             oldTouchPositions[0] = null;
             oldTouchPositions[1] = null;
         }
-        if (held && !bCameraMove && Exists(sc_Camera))
+        if (held && !_pressOnUi && !bCameraMove && Exists(sc_Camera))
         {
             var pointer = Input.mousePosition;
             var ray = sc_Camera.ScreenPointToRay(pointer);

@@ -216,4 +216,25 @@ public class MenuRulesInSceneTests
         long bytes = w.H.AllocatedBytesOver(120);
         Assert.Equal(0, bytes);
     }
+
+    [Fact]
+    public void Clicking_start_with_the_pointer_starts_the_stage_without_dragging_the_map()
+    {
+        using var w = World(max: 1, watched: 1);
+        w.Menu.SelectStage(0);
+        w.Seconds(1f);
+        var rig = w.Menu.sc_TouchCamera.transform.position;
+        var face = w.Menu.go_btn_Start.GetComponentInChildren<UIButton>();
+        var r = face.Widget.WorldRect;
+        var ui = w.H.Runtime.UI;
+        var screen = ui.UIToScreen(new System.Numerics.Vector2(r.X + r.Z * 0.5f, r.Y + r.W * 0.5f));
+        w.H.Runtime.Input.QueuePointer(screen);
+        w.H.Press(KeyCode.Mouse0);
+        w.Step(10);
+        Assert.Equal(Menu_TweenPos.TWEENDIR.Start, w.Menu.sc_TouchCamera.sc_Menu_TweenPos[0].Dir);
+        Assert.Equal(rig, w.Menu.sc_TouchCamera.transform.position);
+        w.H.Release(KeyCode.Mouse0);
+        w.Step(2);
+        Assert.Equal("Stage_0", w.H.Runtime.ActiveScene);
+    }
 }
