@@ -28,12 +28,25 @@ public class MapSelect : Behaviour
     public override void Update()
     {
         t += Time.deltaTime;
+        if (!Exists(Ani)) Pose();
         if (State == EnumList.MAPSELECTSTATE.Start && t >= StartLength)
         {
             State = EnumList.MAPSELECTSTATE.Idle;
             Play("Idle");
         }
         else if (State == EnumList.MAPSELECTSTATE.End && t >= EndLength) gameObject.SetActive(false);
+    }
+
+    /// <summary>Without authored clips the ring scales itself: grows in, breathes, shrinks out.</summary>
+    private void Pose()
+    {
+        float k = State switch
+        {
+            EnumList.MAPSELECTSTATE.Start => Math.Clamp(t / StartLength, 0f, 1f),
+            EnumList.MAPSELECTSTATE.End => 1f - Math.Clamp(t / EndLength, 0f, 1f),
+            _ => 1f + 0.08f * MathF.Sin(t * 4f),
+        };
+        transform.localScale = new System.Numerics.Vector3(k, 1f, k);
     }
 
     private void Play(string clip)

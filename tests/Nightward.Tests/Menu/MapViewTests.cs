@@ -141,3 +141,31 @@ public class MapViewTests
         Assert.Equal(400f, r.Panel.transform.localPosition.X, 3);
     }
 }
+
+public class MapSelectTests
+{
+    [Theory]
+    [InlineData(0.3f, EnumList.MAPSELECTSTATE.Start, true)]
+    [InlineData(0.8f, EnumList.MAPSELECTSTATE.Idle, true)]
+    public void Selection_ring_pops_in_then_idles(float seconds, EnumList.MAPSELECTSTATE state, bool active)
+    {
+        using var h = new Nightward.Tests.Harness.RuntimeHarness();
+        var ring = h.Add<MapSelect>("MapSelect");
+        h.StepSeconds(seconds);
+        Assert.Equal(state, ring.State);
+        Assert.Equal(active, ring.gameObject.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(0.4f, true)]
+    [InlineData(0.6f, false)]
+    public void Hide_plays_the_end_and_deactivates_half_a_second_later(float seconds, bool active)
+    {
+        using var h = new Nightward.Tests.Harness.RuntimeHarness();
+        var ring = h.Add<MapSelect>("MapSelect");
+        h.StepSeconds(1f);
+        ring.Hide();
+        h.StepSeconds(seconds);
+        Assert.Equal(active, ring.gameObject.activeSelf);
+    }
+}
