@@ -92,6 +92,12 @@ public static class MenuScene
 
         var chr = new GameObject("ChrList").AddComponent<ChrList>();
         chr.bMenu = true;
+        // The player's figure for the cutscenes, hidden on the map.
+        var figure = UnitFigures.Player("Player");
+        figure.transform.SetParent(chr.transform, false);
+        var unit = figure.GetComponent<UnitPlayer>();
+        unit.enabled = false;
+        chr.Chr = new[] { unit };
         m.sc_ChrList = chr;
         var chrPos = new GameObject("ChrPos@0");
         chrPos.transform.position = new Vector3(10.5f, 0f, 0f);

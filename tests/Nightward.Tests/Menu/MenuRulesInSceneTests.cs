@@ -237,4 +237,18 @@ public class MenuRulesInSceneTests
         w.Step(2);
         Assert.Equal("Stage_0", w.H.Runtime.ActiveScene);
     }
+
+    [Fact]
+    public void Player_figure_is_hidden_on_the_map_and_shown_in_place_on_request()
+    {
+        using var w = World(max: 1, watched: 1);
+        var list = w.M.sc_ChrList;
+        Assert.False(list.GetChr(0).gameObject.activeSelf);
+        list.ShowChr(0, new System.Numerics.Vector3(12f, 0f, -3f));
+        Assert.True(list.GetChr(0).gameObject.activeSelf);
+        Assert.Equal(new System.Numerics.Vector3(12f, 0f, -3f), list.GetChr(0).transform.position);
+        w.Menu.ModeChange(EnumList.MENU.Map);
+        Assert.False(list.GetChr(0).gameObject.activeSelf);
+        w.H.AssertNoErrors();
+    }
 }
