@@ -39,6 +39,7 @@ public static class Program
             FrameLoopScenario.Run("static colliders", frames, warmup, movingColliders: 0),
             FrameLoopScenario.Run("60 walking zombies", frames, warmup, movingColliders: 60),
             FrameLoopScenario.Run("all 180 zombies walking", frames, warmup, movingColliders: 180),
+            CombatScenario.Run("150 zombies chasing, player firing", frames, warmup),
         };
         Print(results);
         return 0;

@@ -26,5 +26,6 @@ public static class ContentRegistry
         PoolTemplates.RegisterAll(rt);
         Stages.StageScenes.Register(rt);
         Hud.HudContent.RegisterAll(rt);
+        Cutscenes.CutsceneContent.Register(rt);
     }
 }

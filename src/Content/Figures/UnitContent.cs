@@ -10,5 +10,6 @@ public static class UnitContent
         UnitFigures.Register(rt);
         UnitTestStage.Register(rt);
         UnitPoseGallery.Register(rt);
+        CombatTestStage.Register(rt);
     }
 }

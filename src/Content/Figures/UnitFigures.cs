@@ -24,6 +24,31 @@ public static class UnitFigures
         new(Color.Hex(0xE8C09C), Color.Hex(0xB03A6E), Color.Hex(0x2E3B55), Color.Hex(0x2A2A2A), Color.Hex(0xFFE0F0), Color.Hex(0xA8642A)),
     };
 
+    /// <summary>Who each survivor template is: side, walk, gun kind, hammer, modifiers, and the colour of what it holds.</summary>
+    public readonly record struct SurvivorPerson(bool Enemy, EnumList.DIR MoveType, float Speed, int Gun, bool Hammer, EnumList.ZOMBIETYPE[] Strong, Color ItemColor);
+
+    public static readonly SurvivorPerson[] SurvivorPeople =
+    {
+        // Npc_001: the mechanic in the blue jacket who follows the player with a pistol.
+        new(false, EnumList.DIR.Follow, 1.9f, 2, true, Array.Empty<EnumList.ZOMBIETYPE>(), Color.Hex(0x2A2A2E)),
+        // Npc_002: the nurse in green who walks her own way and only swings a pipe.
+        new(false, EnumList.DIR.Right, 1.7f, -1, true, Array.Empty<EnumList.ZOMBIETYPE>(), Color.Hex(0xB8B8C0)),
+        // Npc_003: the looter in the magenta hoodie who hunts everyone and hits harder.
+        new(true, EnumList.DIR.None, 1.4f, 2, true, new[] { EnumList.ZOMBIETYPE.Power_0_5 }, Color.Hex(0x8A1E1E)),
+    };
+
+    private static void HeldItem(Transform root, Vector3 size, Color color)
+    {
+        var hand = root.FindDeep("Bip001 R Hand") ?? root;
+        var go = new GameObject("HeldItem") { layer = root.gameObject.layer };
+        go.transform.SetParent(hand, false);
+        go.transform.localPosition = new Vector3(0.08f, 0f, 0f);
+        go.transform.localScale = size;
+        var r = go.AddComponent<MeshRenderer>();
+        r.mesh = Mesh.UnitBox;
+        r.material = FigureRig.MaterialFor(color);
+    }
+
     /// <summary>Zombies share one grey-green look; each kind's colour comes with combat.</summary>
     public static readonly FigureRig.Palette ZombieLook = new(
         Skin: Color.Hex(0x8FA37A), Shirt: Color.Hex(0x4F5A48), Pants: Color.Hex(0x3A3F45), Shoes: Color.Hex(0x2A2C2A), Accent: Color.Hex(0x9C3B33), Hair: Color.Hex(0x5A6650));
@@ -66,6 +91,8 @@ public static class UnitFigures
     {
         rt.Resources.RegisterAsset(UnitAnimation.ControllerPath, BuildController);
         rt.Resources.RegisterTemplate(PlayerPath, () => Player("Player"));
+        WeaponModels.Register(rt);
+        FxTemplates.Register(rt);
     }
 
     public static AnimatorController BuildController()
@@ -102,27 +129,44 @@ public static class UnitFigures
         player.go_fx_Move = RunDust(go.transform);
         Clips(go, HumanSet, PlayerBody, PlayerUpper, idle: 1, run: 1, damage: 1);
         go.AddComponent<Sound_Foot>();
+        go.AddComponent<ItemAttach>();
         return Finish(go, player);
     }
 
     public static GameObject Survivor(string name, int kind)
     {
-        var look = SurvivorLooks[Math.Clamp(kind, 0, SurvivorLooks.Length - 1)];
-        var (go, npc) = Body<UnitNpc>(name, FigureRig.Human, look, LayerMask.IgnoreRaycastLayer, Info.Tag_Human);
+        kind = Math.Clamp(kind, 0, SurvivorLooks.Length - 1);
+        var look = SurvivorLooks[kind];
+        var person = SurvivorPeople[kind];
+        // Hostile survivors are shot at like zombies, so their body sits on a layer the guns see.
+        int layer = person.Enemy ? LayerMask.NameToLayer(Info.Layer_Zombie) : LayerMask.IgnoreRaycastLayer;
+        var (go, npc) = Body<UnitNpc>(name, FigureRig.Human, look, layer, person.Enemy ? Info.Tag_Enemy : Info.Tag_Human);
         npc.Type_ = EnumList.UNITTYPE.Npc;
         npc.Hp = npc.CurrentHp = 30;
-        npc.MoveSpeed_Run = 1.8f;
+        npc.MoveSpeed_Run = person.Speed;
+        npc.bEnemy = person.Enemy;
+        npc.MoveType = person.MoveType;
+        npc.Dir = person.Enemy ? EnumList.DIR.Left : EnumList.DIR.Right;
+        var info = go.AddComponent<UnitNpcInfo>();
+        info.sc_UnitNpc = npc;
+        info.EquipItem = new[] { person.Gun };
+        info.Hammer = person.Hammer;
+        info.Attack = person.Gun >= 0;
+        info.StrongList = new List<EnumList.ZOMBIETYPE>(person.Strong);
+        HeldItem(go.transform, person.Hammer && !person.Enemy ? new Vector3(0.06f, 0.3f, 0.06f) : new Vector3(0.26f, 0.07f, 0.06f), person.ItemColor);
         Clips(go, HumanSet, SurvivorBody, SurvivorUpper, idle: 2, run: 2, damage: 1);
         return Finish(go, npc);
     }
 
-    public static GameObject Zombie(string name)
+    /// <summary>A zombie body; <paramref name="author"/> sets a kind's values before it first switches on, so they are its template values.</summary>
+    public static GameObject Zombie(string name, Action<GameObject, UnitZombie> author = null)
     {
         var (go, zombie) = Body<UnitZombie>(name, FigureRig.Zombie, ZombieLook, LayerMask.NameToLayer(Info.Layer_Zombie), Info.Tag_Enemy);
         zombie.Type_ = EnumList.UNITTYPE.Zombie;
         zombie.Size_y = 1f;
         zombie.MoveSpeed_Run = zombie.MoveSpeed = 0.9f;
         Clips(go, ZombieSet, ZombieBody, ZombieUpper, idle: 3, run: 3, damage: 3);
+        author?.Invoke(go, zombie);
         return Finish(go, zombie);
     }
 
@@ -132,6 +176,7 @@ public static class UnitFigures
         var go = Player(name);
         var p = go.GetComponent<UnitPlayer>();
         p.bPlayerCtlState = false;
+        go.GetComponent<ItemAttach>().Type_ = 1;
         return go;
     }
 

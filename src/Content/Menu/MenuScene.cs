@@ -17,8 +17,8 @@ public static class MenuScene
     public const string MarkerStagePrefix = "Stage@", MarkerCutscenePrefix = "Cutscene@";
     public const int MenuPanelDepth = 10, HintDepth = 30, CoverDepth = 20;
     public const ulong TownSeed = 0x70_77_6E;
-    /// <summary>The cutscene viewer's template; until it is registered the menu ends each cutscene at once.</summary>
-    public const string CutsceneListPath = "Prefab/Menu/ct_CutsceneList";
+    /// <summary>The cutscene viewer's template; without it the menu ends each cutscene at once.</summary>
+    public const string CutsceneListPath = Cutscenes.CutsceneList.ListPath;
 
     public static void Register(Runtime rt)
     {
@@ -73,7 +73,7 @@ public static class MenuScene
             mk.Type_ = (int)Menu_MeshStageNum.TYPE.Stage;
             menu.MeshStageNum.Add(mk);
         }
-        var viewer = CutsceneViewer(ui.cutsceneParent);
+        var viewer = CutsceneViewer(ui.cutsceneParent, ui.cam, menu);
         if (viewer is not null) menu.sc_ct_CutsceneList = viewer;
         int cutscenes = Math.Min(viewer?.CutsceneCount ?? MenuLayout.CutsceneCount, MenuLayout.CutsceneUnlockStage.Length);
         for (int n = 0; n < cutscenes; n++)
@@ -105,12 +105,16 @@ public static class MenuScene
         return menu;
     }
 
-    private static ICutscenePlayer CutsceneViewer(Transform parent)
+    private static ICutscenePlayer CutsceneViewer(Transform parent, Camera uiCamera, Nightward.Game.Menu menu)
     {
         var rt = Runtime.Current;
         if (!rt.Resources.HasTemplate(CutsceneListPath)) return null;
-        var go = EngineObject.Instantiate(Resources.Load(CutsceneListPath), parent);
-        return go.GetComponent<ICutscenePlayer>();
+        var go = EngineObject.Instantiate(Resources.Load(CutsceneListPath));
+        go.transform.SetParent(parent, true);
+        var list = go.GetComponent<ct_CutsceneList>();
+        if (list is null) return null;
+        Cutscenes.CutsceneList.Wire(list, uiCamera, menu.tm_ct_Ui, menu.ShowBtnSceneClose, menu.ShowBtnSceneEnding);
+        return new CutsceneViewer(list);
     }
 
     private static (TouchCamera rig, Camera cam) CameraRig()

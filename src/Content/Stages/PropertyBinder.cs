@@ -63,6 +63,15 @@ public static class PropertyBinder
             if (!Runtime.Current.Resources.HasAsset(name)) throw ctx.Error(id, p.Name, $"bad value '{name}' (no such event list)");
             return Resources.Load<IngameEventList>(name);
         }
+        if (t == typeof(CheckTimer))
+        {
+            string name = v.GetString();
+            if (string.IsNullOrEmpty(name)) return null;
+            if (!Runtime.Current.Resources.HasAsset(name)) throw ctx.Error(id, p.Name, $"bad value '{name}' (no such timetable)");
+            var timer = Resources.Load<CheckTimer>(name);
+            if (timer is not null) timer.AssetName = name;
+            return timer;
+        }
         throw ctx.Error(id, p.Name, $"cannot be bound to a field of type {t.Name}");
     }
 

@@ -5,4 +5,8 @@ public static class StageEvents
 {
     public const string CashBox = "stages/Event/CashBox";
     public const string ItemKey_Key = "stages/Event/ItemKey_Key";
+    public const string ItemKey_Electric = "stages/Event/ItemKey_Electric";
+    public const string ItemKey_Heal = "stages/Event/ItemKey_Heal";
+    public const string NpcOn = "stages/Event/NpcOn";
+    public const string Boom_Default = "stages/Event/Boom_Default";
 }

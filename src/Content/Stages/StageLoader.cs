@@ -48,7 +48,7 @@ public static class StageLoader
             {
                 var cls = ClassOf(o);
                 if (cls is null) continue;
-                foreach (var name in new[] { "go_WallBlack", "coll_HideBox" })
+                foreach (var name in new[] { "go_WallBlack", "coll_HideBox", "Pieces" })
                 {
                     var p = o.FindProperty(name);
                     if (p is null) continue;
@@ -128,7 +128,9 @@ public static class StageLoader
             PropertyBinder.CheckType(ctx, o.Id, f, p);
             if (p.Name == "color" && p.Value.GetString().Length > 0 && !StagePalette.TryParse(p.Value.GetString(), out _))
                 throw ctx.Error(o.Id, p.Name, $"bad value '{p.ValueText}' (#rrggbb expected)");
-            if (p.Name is "go_WallBlack" or "coll_HideBox") CheckIds(ctx, o, p);
+            if (p.Name is "go_WallBlack" or "coll_HideBox" or "Pieces") CheckIds(ctx, o, p);
+            if (p.Name == "CT_CollderHideTime" && p.Value.GetString() is { Length: > 0 } timer && Runtime.HasCurrent && !Runtime.Current.Resources.HasAsset(timer))
+                throw ctx.Error(o.Id, p.Name, $"bad value '{timer}' (no such timetable)");
             if (p.Name is "Info_EventList" or "info_Evenet" && p.Value.GetString() is { Length: > 0 } list && Runtime.HasCurrent && !Runtime.Current.Resources.HasAsset(list))
                 throw ctx.Error(o.Id, p.Name, $"bad value '{list}' (no such event list)");
         }

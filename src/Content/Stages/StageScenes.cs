@@ -73,6 +73,7 @@ public static class StageScenes
         check.CashBox_Check();
         Camera(ctx, m);
         StagePlayer.Create();
+        Cutscenes.TutorialPages.Attach(m.go_UiRoot_Play, m.GetCurrentStageNum());
         check.enabled = true;
         return check;
     }
@@ -96,6 +97,7 @@ public static class StageScenes
         rs.fogStart = ctx.Map.FindProperty("fogStart")?.Value.GetSingle() ?? 12f;
         rs.fogEnd = ctx.Map.FindProperty("fogEnd")?.Value.GetSingle() ?? 45f;
         rs.playerLightRadius = 3f;
+        Cutscenes.StageBackdrops.Build(ctx);
     }
 
     /// <summary>The rig follows the player; its child is shaken; the camera sits in front, a little above.</summary>

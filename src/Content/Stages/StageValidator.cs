@@ -24,6 +24,8 @@ public static class StageValidator
     private sealed class Group
     {
         public int Id;
+        /// <summary>Key kind a key wall waits for.</summary>
+        public int KeyKind;
         public string Class = "";
         public readonly List<(int x, int y)> Cells = new();
         public bool Open;
@@ -79,6 +81,9 @@ public static class StageValidator
     }
 
     private static bool BoolProp(TiledObject o, string name) => o.FindProperty(name)?.Value.ValueKind == JsonValueKind.True;
+
+    private static int IntProp(TiledObject o, string name, int fallback) =>
+        o.FindProperty(name) is { } p && p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out int n) ? n : fallback;
 
     private static string StringProp(TiledObject o, string name) =>
         o.FindProperty(name) is { } p && p.Value.ValueKind == JsonValueKind.String ? p.Value.GetString() : "";
@@ -152,7 +157,8 @@ public static class StageValidator
                     if (solid) Mark(o, layer.Name == Info.Tag_CLIMB, null);
                 }
                 else if (o.Class.StartsWith("LifeObj_", StringComparison.Ordinal)) Mark(o, false, GroupFor(o));
-                else if (o.Class == "Trigger_Wall") Mark(o, false, null);
+                // A key wall opens like a locked door once a key of its kind has been reached.
+                else if (o.Class == "Trigger_Wall") { var gw = GroupFor(o); gw.KeyKind = Math.Clamp(IntProp(o, "Type", 1), 0, 2); Mark(o, false, gw); }
             }
 
         Group GroupFor(TiledObject o)
@@ -164,16 +170,19 @@ public static class StageValidator
             return gr;
         }
 
-        var keyAreas = new List<(int x0, int y0, int x1, int y1)>();
+        var keyAreas = new List<(int x0, int y0, int x1, int y1, int kind)>();
         foreach (var layer in map.Layers)
             foreach (var o in layer.Objects)
-                if (o.Class == "Trigger_IngameEventKey" && StringProp(o, "info_Evenet") == StageEvents.ItemKey_Key)
-                {
-                    var (x0, y0, x1, y1) = Box(ctx, o);
-                    keyAreas.Add((CellX(x0), CellY(y0), CellX(x1), CellY(y1)));
-                }
+            {
+                if (o.Class != "Trigger_IngameEventKey") continue;
+                string list = StringProp(o, "info_Evenet");
+                int kind = list == StageEvents.ItemKey_Key ? 0 : list == StageEvents.ItemKey_Heal ? 1 : list == StageEvents.ItemKey_Electric ? 2 : -1;
+                if (kind < 0) continue;
+                var (x0, y0, x1, y1) = Box(ctx, o);
+                keyAreas.Add((CellX(x0), CellY(y0), CellX(x1), CellY(y1), kind));
+            }
 
-        int keys = 0;
+        var keys = new int[3];
         bool[,] reached = null;
         for (int pass = 0; pass < 200; pass++)
         {
@@ -184,14 +193,14 @@ public static class StageValidator
                 {
                     if (!reached[x, y]) continue;
                     foreach (var a in keyAreas)
-                        if (x >= a.x0 && x < a.x1 && y + Body > a.y0 && y < a.y1) { keys++; keyAreas.Remove(a); changed = true; break; }
+                        if (x >= a.x0 && x < a.x1 && y + Body > a.y0 && y < a.y1) { keys[a.kind]++; keyAreas.Remove(a); changed = true; break; }
                     for (int i = 1; i < groups.Count; i++)
                     {
                         var gr = groups[i];
                         if (gr.Open || !CanOpen(gr, x, y, keys)) continue;
                         gr.Open = true;
                         changed = true;
-                        if (gr.GivesKey) keys++;
+                        if (gr.GivesKey) keys[0]++;
                         foreach (var (cx, cy) in gr.Cells) { g.Solid[cx, cy] = false; g.Climb[cx, cy] = false; }
                     }
                 }
@@ -208,7 +217,7 @@ public static class StageValidator
             }
     }
 
-    private static bool CanOpen(Group gr, int x, int y, int keys)
+    private static bool CanOpen(Group gr, int x, int y, int[] keys)
     {
         foreach (var (cx, cy) in gr.Cells)
         {
@@ -221,7 +230,8 @@ public static class StageValidator
                     if (cy >= y + Body && cy <= y + Body + 1 && Math.Abs(cx - x) <= 1) return true;
                     break;
                 case "LifeObj_Key":
-                    if (keys > 0 && cy >= y && cy < y + Body && Math.Abs(cx - x) <= HammerReach) return true;
+                case "Trigger_Wall":
+                    if (keys[gr.Class == "Trigger_Wall" ? gr.KeyKind : 0] > 0 && cy >= y && cy < y + Body && Math.Abs(cx - x) <= HammerReach) return true;
                     break;
                 default:
                     if (cy >= y && cy < y + Body && Math.Abs(cx - x) <= HammerReach) return true;

@@ -31,6 +31,9 @@ public sealed class LegacyAnimation : Component
 
     public bool CrossFade(string clipName, float fadeSeconds = 0.3f) => Begin(clipName, fadeSeconds);
 
+    /// <summary>Stops the clip playing; the pose stays where the clip left it.</summary>
+    public void Stop() => _playing = null;
+
     private bool Begin(string clipName, float fade)
     {
         if (!_clips.ContainsKey(clipName))

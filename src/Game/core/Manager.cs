@@ -516,7 +516,7 @@ public class Manager : Behaviour
         sound_FootSound = Sound.SOUNDMENU.run_Pc;
         PlayTime = 0f;
         PlayerBlockNum = 0;
-        if (PlayerNum < sc_ItemAttach.Length && EngineObject.Exists(sc_ItemAttach[PlayerNum])) sc_ItemAttach[PlayerNum].Attach_Init();
+        if (PlayerNum < sc_ItemAttach.Length && EngineObject.Exists(sc_ItemAttach[PlayerNum])) sc_ItemAttach[PlayerNum].OnWeaponEquip_Init();
     }
 
     private void WeaponEquip_Init()
@@ -527,8 +527,8 @@ public class Manager : Behaviour
         int item = GetItemEquipInfo_3(EnumList.EQUIPWEAPON.Item);
         if (PlayerNum < sc_ItemAttach.Length && EngineObject.Exists(sc_ItemAttach[PlayerNum]))
         {
-            sc_ItemAttach[PlayerNum].SetWeapon(gun0, gun1, hammer);
-            sc_ItemAttach[PlayerNum].ShowWeapon(EnumList.EQUIPWEAPON.Gun_1);
+            sc_ItemAttach[PlayerNum].Init(PlayerNum, gun0, gun1, hammer);
+            sc_ItemAttach[PlayerNum].SetWeaponEquip(EnumList.EQUIPWEAPON.Gun_1);
         }
         sc_Ui_InGameInfo?.SetGunAttack1Active(gun1 != -1);
         sc_Ui_InGameInfo?.SetItemButtonActive(item != -1);
@@ -604,13 +604,14 @@ public class Manager : Behaviour
         if (!EngineObject.Exists(sc_Player) || !EngineObject.Exists(sc_InGameInfo)) return;
         if (PlayerNum == 0)
         {
-            sc_Player.SetGunInfo(0, GetChr0_GunStat_2(0));
-            if (GetItemEquipInfo_3(EnumList.EQUIPWEAPON.Gun_1) != -1) sc_Player.SetGunInfo(1, GetChr0_GunStat_2(1));
+            sc_Player.SetGunStat(0, GetItemEquipInfo_3(EnumList.EQUIPWEAPON.Gun_0), GetChr0_GunStat_2(0));
+            int gun1 = GetItemEquipInfo_3(EnumList.EQUIPWEAPON.Gun_1);
+            if (gun1 != -1) sc_Player.SetGunStat(1, gun1, GetChr0_GunStat_2(1));
         }
-        sc_Player.SetHammerInfo(GetChr0_HammerStat_2());
-        sc_Player.SetArmorInfo(GetChr0_ArmorStat_2());
+        sc_Player.SetHammerStat(GetItemEquipInfo_3(EnumList.EQUIPWEAPON.Hammer), GetChr0_HammerStat_2());
+        sc_Player.SetArmorStat(GetItemEquipInfo_3(EnumList.EQUIPWEAPON.Armor), GetChr0_ArmorStat_2());
         var itemInfo = GetChr0_ItemStat_2();
-        sc_Player.SetItemInfo(itemInfo);
+        sc_Player.SetItemStat(GetItemEquipInfo_3(EnumList.EQUIPWEAPON.Item), itemInfo);
         ui_OnHammerTimer_Init(Stat.GetHammerDelay(GetItemEquipInfo_3(EnumList.EQUIPWEAPON.Hammer)));
         ui_OnItemTimer_Init(itemInfo is { Length: > 2 } ? itemInfo[2] : 0f);
     }
@@ -782,7 +783,8 @@ public class Manager : Behaviour
 
     public void SetWeaponEquip(EnumList.EQUIPWEAPON type)
     {
-        if (PlayerNum < sc_ItemAttach.Length && EngineObject.Exists(sc_ItemAttach[PlayerNum])) sc_ItemAttach[PlayerNum].ShowWeapon(type);
+        if (PlayerNum < sc_ItemAttach.Length && EngineObject.Exists(sc_ItemAttach[PlayerNum])) sc_ItemAttach[PlayerNum].SetWeaponEquip(type);
+        else if (EngineObject.Exists(sc_Player)) sc_Player.GetComponent<ItemAttach>()?.SetWeaponEquip(type);
     }
 
     // ---- forwarders: block map ----
@@ -845,6 +847,12 @@ public class Manager : Behaviour
         Sound.Instance.Play(Sound.SOUNDMENU.SpeechBubbleOpen);
         sc_IconList?.ShowIconSpeechBubble_Ui(type, talk, dir, x, y, z, lifeTime);
     }
+
+    // ---- forwarders: survivor health bars ----
+
+    /// <summary>Borrows a free survivor bar placed <paramref name="height"/> above the target; -1 when none is free.</summary>
+    public int NpcHpInit(Transform target, float height) => Singleton<HpList>.Peek()?.NpcHpInit(target, height) ?? -1;
+    public ui_HpBar GetNpcHpBar(int n) => Singleton<HpList>.Peek()?.GetNpcHpBar(n);
 
     // ---- forwarders: display ----
 

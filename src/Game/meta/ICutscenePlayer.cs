@@ -22,7 +22,7 @@ public interface ICutscenePlayer
 /// </summary>
 public sealed class MissingCutscenePlayer : ICutscenePlayer
 {
-    public const int Count = 12;
+    public const int Count = 11;
 
     private readonly Menu _menu;
     private readonly HashSet<int> _logged = new();

@@ -238,33 +238,49 @@ public class UnitAnimation : Behaviour
         sc_Ani.CrossFade(StateName(n), 0f, 1);
     }
 
+    /// <summary>
+    /// Plays a clip after a delay of game time. Counted down in this behaviour's frame rather than
+    /// by a timed sequence: every one-shot clip schedules its follow-up, dozens of times a second
+    /// in a fight, and must not allocate.
+    /// </summary>
     public void DelayPlay(string _name, float _time, float _CrossFade)
     {
         if (!isActiveAndEnabled) return;
         CancelDelayPlay();
-        co_DelayPlay = StartCoroutine(IE_Play(_name, _time));
+        _delayName = _name;
+        _delayLeft = _time;
     }
 
-    private IEnumerator IE_Play(string _name, float _delay)
+    private string _delayName;
+    private float _delayLeft = -1f;
+
+    public override void Update()
     {
-        yield return new WaitForSeconds(_delay);
-        co_DelayPlay = null;
-        if (!gameObject.activeInHierarchy) yield break;
-        if (_name is null || !AnimationNum.TryGetValue(_name, out int n))
+        if (_delayLeft < 0f) return;
+        _delayLeft -= Time.deltaTime;
+        if (_delayLeft > 1e-5f) return;
+        _delayLeft = -1f;
+        var name = _delayName;
+        _delayName = null;
+        if (name is null || !AnimationNum.TryGetValue(name, out int n))
         {
-            Debug.LogError("Ani Null : " + _name);
-            yield break;
+            Debug.LogError("Ani Null : " + name);
+            return;
         }
         sc_Ani.Play(StateName(n), 0, 0f);
     }
+
+    public override void OnDisable() => CancelDelayPlay();
 
     public void CancelDelayPlay()
     {
         if (co_DelayPlay is not null && isActiveAndEnabled) StopCoroutine(co_DelayPlay);
         co_DelayPlay = null;
+        _delayLeft = -1f;
+        _delayName = null;
     }
 
-    public bool HasDelayPlay => co_DelayPlay is not null && co_DelayPlay.IsRunning;
+    public bool HasDelayPlay => _delayLeft >= 0f;
 
     public void SetLayerWeight(float _weight)
     {

@@ -86,6 +86,9 @@ public class UnitBase : Behaviour
         Tm = transform;
         if (sc_UnitAnimation is null) sc_UnitAnimation = GetComponent<UnitAnimation>();
         _body = GetComponent<BoxCollider>();
+        // Made now, not on first use: a pooled zombie first steps when the player comes near, mid-fight.
+        _ground ??= new UnitGround(this);
+        _gravity ??= new UnitGravity(this);
     }
 
     public override void OnEnable() => Init();
@@ -122,7 +125,7 @@ public class UnitBase : Behaviour
         bInit = true;
         CurrentHp = Hp;
         FallEndPosY = 0f;
-        StopSeq(ref co_MainChange);
+        CancelStateChange();
         StopSeq(ref co_Attack);
         StopSeq(ref co_Death);
         StopSeq(ref co_Layer);
@@ -131,9 +134,9 @@ public class UnitBase : Behaviour
 
     // ---- guarded timed sequences ----
 
-    protected Coroutine StartSeq(IEnumerator routine) => isActiveAndEnabled ? StartCoroutine(routine) : null;
+    protected internal Coroutine StartSeq(IEnumerator routine) => isActiveAndEnabled ? StartCoroutine(routine) : null;
 
-    protected void StopSeq(ref Coroutine co)
+    protected internal void StopSeq(ref Coroutine co)
     {
         if (co is not null && isActiveAndEnabled) StopCoroutine(co);
         co = null;
@@ -265,8 +268,41 @@ public class UnitBase : Behaviour
 
     public void OnMainStateChange(EnumList.UNITACTION _type, float _delay)
     {
+        CancelStateChange();
+        if (StateChangeByTimer)
+        {
+            _stateChangeType = _type;
+            _stateChangeLeft = _delay;
+        }
+        else co_MainChange = StartSeq(IE_MainStateChange(_type, _delay));
+    }
+
+    /// <summary>
+    /// Units that are stunned and sent back to idle many times a second (zombies under fire) count
+    /// the delayed state change down in their own frame instead of starting a timed sequence, so a
+    /// hit allocates nothing. Such a unit calls <see cref="run_StateChange"/> every frame.
+    /// </summary>
+    protected virtual bool StateChangeByTimer => false;
+
+    private EnumList.UNITACTION _stateChangeType;
+    private float _stateChangeLeft = -1f;
+
+    public bool StateChangePending => co_MainChange is not null || _stateChangeLeft >= 0f;
+
+    public void CancelStateChange()
+    {
         StopSeq(ref co_MainChange);
-        co_MainChange = StartSeq(IE_MainStateChange(_type, _delay));
+        _stateChangeLeft = -1f;
+    }
+
+    protected void run_StateChange()
+    {
+        if (_stateChangeLeft < 0f) return;
+        _stateChangeLeft -= Time.deltaTime;
+        if (_stateChangeLeft > 1e-4f) return;
+        _stateChangeLeft = -1f;
+        if (!gameObject.activeInHierarchy || MainState == EnumList.UNITACTION.death) return;
+        MainStateChange(_stateChangeType, EnumList.ANIMATIONLIST.baseAni);
     }
 
     // ---- damage and knock-back ----
@@ -277,9 +313,8 @@ public class UnitBase : Behaviour
         CurrentHp -= _damage;
         if (_stopDelay == 0f || CurrentHp <= 0) return;
         MainStateChange(EnumList.UNITACTION.stop, EnumList.ANIMATIONLIST.baseAni);
-        StopSeq(ref co_MainChange);
         sc_UnitAnimation?.Play(EnumList.ANIMATIONLIST.damage, 0, 0f);
-        co_MainChange = StartSeq(IE_MainStateChange(EnumList.UNITACTION.idle, _stopDelay));
+        OnMainStateChange(EnumList.UNITACTION.idle, _stopDelay);
     }
 
     /// <summary>A hit from a side; the kinds decide what follows (the base takes it without a stun).</summary>

@@ -35,18 +35,51 @@ public class UnitPlayer : UnitBase
     public object ShowInfo_Run;
     public bool bPlayerCtlState = true;
 
-    /// <summary>Armour defence; set with the armour stats.</summary>
-    public int Def;
+    // Weapons, armour and items: the numbers the stat setters hand in; the rules are in PlayerGun,
+    // PlayerHammer and PlayerGear.
+    public int[] Power_Min_ = { 0, 1 }, Power_Max_ = { 0, 1 };
     /// <summary>The gun button last chosen (0 or 1), put back in the hand when running.</summary>
     public int SelectGunBtnNum;
-    public readonly float[][] GunInfo = new float[2][];
-    public float[] HammerInfo, ArmorInfo, ItemInfo;
+    public int[] GunNum = { 0, 1 };
+    public float[] GunDelay = { 0.1f, 0.1f }, GunStun = new float[2];
+    public int[] BulletCount = { 100, 100 }, CurrentBulletCount = { 100, 100 };
+    public int Magazine = 1, CurrentMagazine = 1, ShotCount = 1;
+    public float GunLoad = 1f;
+    public EnumList.HAMMERTYPE HammerType;
+    public int HammerPower_Min = 1, HammerPower_Max = 1, HammerDoorPower = 1;
+    public float HammerDelay = 1f, HammerExtent = 1f, HammerStun = 1f;
+    public int HammerEtcPower, HammerBulletAmount;
+    public EnumList.ARMORTYPE ArmorType;
+    public int Def = 1;
+    public int AutoHeal;
+    public float AutoGunReloadValue;
+    public EnumList.ITEMTYPE ItemType = EnumList.ITEMTYPE.None;
+    public float ItemPower_Min = 1f, ItemPower_Max = 1f, ItemTime = 20f;
+    public int ItemEtc = 1;
+    public string[] ShowFx_attack_w = { "fx_weapon0_hit", "fx_weapon0_hit", "fx_weapon0_hit", "fx_weapon0_hit", "fx_weapon0_hit", "fx_weapon0_hit", "fx_ElectricDamage_01" };
+    public float AutoHealTime, AutoGunReloadTime;
+    public float EventGunReloadValue;
 
     private readonly List<float> _nearLDist = new(16), _nearRDist = new(16);
     private readonly List<float> _npcLDist = new(8), _npcRDist = new(8);
     private PlayerClimb _climb;
+    private PlayerGun _gun;
+    private PlayerHammer _hammer;
+    private PlayerGear _gear;
 
     public PlayerClimb Climb => _climb ??= new PlayerClimb(this);
+    public PlayerGun Gun => _gun ??= new PlayerGun(this);
+    public PlayerHammer HammerCtl => _hammer ??= new PlayerHammer(this);
+    public PlayerGear Gear => _gear ??= new PlayerGear(this);
+
+    public override void Awake()
+    {
+        base.Awake();
+        _climb ??= new PlayerClimb(this);
+        _gun ??= new PlayerGun(this);
+        _hammer ??= new PlayerHammer(this);
+        _gear ??= new PlayerGear(this);
+    }
 
     public override void Start()
     {
@@ -67,6 +100,7 @@ public class UnitPlayer : UnitBase
         bHammer = false;
         bItem = false;
         sc_PushObj = null;
+        Gun.Reset();
     }
 
     public override void Update() => PlayerUpdate();
@@ -105,8 +139,12 @@ public class UnitPlayer : UnitBase
         if (!Info.AutoMove && Type_ == EnumList.UNITTYPE.Player && MainState != EnumList.UNITACTION.run) m.IngameCameraPosUpdate();
     }
 
-    /// <summary>Automatic heal and reload of the armour; the armour effects hook in here.</summary>
-    protected virtual void run_ArmorEffect() { }
+    /// <summary>The gun's attack end, then automatic heal and reload of the armour.</summary>
+    protected virtual void run_ArmorEffect()
+    {
+        Gun.run_AttackEnd();
+        Gear.run_ArmorEffect();
+    }
 
     private void SinkOnFloor()
     {
@@ -355,19 +393,24 @@ public class UnitPlayer : UnitBase
         if (Exists(go_fx_Move) && go_fx_Move.activeSelf != state) go_fx_Move.SetActive(state);
     }
 
-    /// <summary>Gun attack with button <paramref name="weaponBtnNum"/> toward <paramref name="dir"/>; the guns hook in here.</summary>
-    public virtual void Attack(int weaponBtnNum, EnumList.DIR dir) => SelectGunBtnNum = weaponBtnNum;
+    public virtual void Attack(int _weaponBtnNum, EnumList.DIR _dir) => Gun.Attack(_weaponBtnNum, _dir);
 
-    public virtual void OnHammer() { }
+    public virtual void OnHammer() => HammerCtl.OnHammer();
 
-    public virtual void OnItem() { }
+    public virtual void OnItem() => Gear.OnItem();
 
-    public void SetGunInfo(int slot, float[] info) { if (slot is 0 or 1) GunInfo[slot] = info; }
-    public void SetHammerInfo(float[] info) => HammerInfo = info;
-    public void SetArmorInfo(float[] info) => SetArmorStat(info);
-    public void SetItemInfo(float[] info) => SetItemStat(info);
+    public void Event_GunReload_0() => Gun.Event_GunReload(0);
 
-    public virtual void SetArmorStat(float[] info) => ArmorInfo = info;
+    public void Event_GunReload_1() => Gun.Event_GunReload(1);
 
-    public virtual void SetItemStat(float[] info) => ItemInfo = info;
+    public void SetGunStat(int _weaponBtnNum, int _gunNum, float[] _stat) => Gun.SetGunStat(_weaponBtnNum, _gunNum, _stat);
+
+    public void SetHammerStat(int _hammerNum, float[] _stat) => HammerCtl.SetHammerStat(_hammerNum, _stat);
+
+    public virtual void SetArmorStat(int _armorNum, float[] _stat) => Gear.SetArmorStat(_armorNum, _stat);
+
+    public virtual void SetItemStat(int _itemNum, float[] _stat) => Gear.SetItemStat(_itemNum, _stat);
+
+    /// <summary>One zombie struck by the hammer (survivors swing differently).</summary>
+    public virtual void HammerAttack(UnitZombie _zombie, int _power) => HammerCtl.HitZombie(_zombie, _power);
 }

@@ -16,9 +16,9 @@ public class MenuLoopTests
     {
         using var w = new MenuWorld();
         var h = w.H;
-        // The first cutscene (a stand-in until the viewer lands) ends at once: its close button shows.
-        h.AssertLoggedOnce("Cutscene not built yet : 0");
-        Assert.True(w.Menu.go_btn_Cutscene[1].activeSelf);
+        // The first cutscene plays; when it ends its close button shows.
+        Assert.True(w.Menu.sc_ct_CutsceneList.GetActive());
+        h.StepUntil(() => w.Menu.go_btn_Cutscene[1].activeSelf, 60 * 60, "the first cutscene ends");
         w.Tap(KeyCode.Return);
         Assert.Equal(EnumList.MENU.Map, w.M.GetMode());
         // No stage open and no stage chosen yet: hint 4 asks for stage 1.
@@ -35,6 +35,7 @@ public class MenuLoopTests
         h.StepUntil(() => h.Runtime.ActiveScene == "Stage_0", 10, "stage scene");
         h.StepUntil(() => w.M.isGamePlay(), 120, "play");
 
+        Settle(w);
         // Walk onto every star lying free, then into the end area.
         var player = w.M.sc_Player;
         var stars = new List<Star>();
@@ -54,8 +55,10 @@ public class MenuLoopTests
         var end = ends[0];
         end.Area_Init();
         var mid = (end.StartPos + end.EndPos) * 0.5f;
+        Settle(w);
         Place(player, new Vector3(mid.X, end.StartPos.Y + 0.1f, 0f));
-        h.StepUntil(() => w.M.GetMode() == EnumList.MENU.StageComplete, 30, "stage complete");
+        h.StepUntil(() => w.M.GetMode() == EnumList.MENU.StageComplete, 60,
+            $"stage complete (mode {w.M.GetMode()}, play {w.M.isGamePlay()}, scale {h.TimeScale}, player {player.transform.position} hp {player.CurrentHp}, end {end.StartPos}-{end.EndPos}, shown {end.bShow}, active {end.isActiveAndEnabled}) " + h.LogText());
         var complete = w.M.sc_StageComplete;
         h.StepUntil(() => complete.go_btn_GoMenu.activeInHierarchy, 60 * 8, "menu button");
         Press(complete.go_btn_GoMenu);
@@ -84,6 +87,19 @@ public class MenuLoopTests
         w.Tap(KeyCode.RightArrow);
         Assert.Equal(1, w.Menu.CurrentNum);
         h.AssertNoErrors();
+    }
+
+    /// <summary>Reads through the prologue and closes tutorial pages, as a player would, until play runs at full speed.</summary>
+    private static void Settle(MenuWorld w)
+    {
+        for (int i = 0; i < 20; i++)
+        {
+            var tuto = EngineObject.FindObjectOfType<Tuto>();
+            if (tuto is not null && tuto.PrologueShowing) tuto.btn_NextPrologue();
+            else if (tuto is not null && tuto.ShownPage >= 0) tuto.btn_CloseTuto_2();
+            w.Step(10);
+        }
+        w.Seconds(2f);
     }
 
     private static void Place(UnitPlayer p, Vector3 at)

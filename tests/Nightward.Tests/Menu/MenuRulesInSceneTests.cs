@@ -33,8 +33,8 @@ public class MenuRulesInSceneTests
     public void An_unwatched_cutscene_keeps_its_stage_locked_within_the_open_stages()
     {
         using var w = World(max: 5, watched: 1);
-        Assert.Equal((int)Menu_MeshStageNum.STATE.None, w.MarkerState(2));
-        Assert.Equal((int)Menu_MeshStageNum.STATE.Lock, w.MarkerState(3));
+        Assert.Equal((int)Menu_MeshStageNum.STATE.None, w.MarkerState(3));
+        Assert.Equal((int)Menu_MeshStageNum.STATE.Lock, w.MarkerState(4));
         Assert.Equal((int)Menu_MeshStageNum.STATE.Cutscene, w.Menu.MeshCutsceneNum[1].State);
         Assert.Equal((int)Menu_MeshStageNum.STATE.Lock, w.Menu.MeshCutsceneNum[2].State);
     }
@@ -193,7 +193,7 @@ public class MenuRulesInSceneTests
     [Fact]
     public void Arrow_keys_move_between_open_stages_and_levels()
     {
-        using var w = World(max: 3, watched: 1, () => Stars(0, 1, 8));
+        using var w = World(max: 4, watched: 1, () => Stars(0, 1, 8));
         w.Menu.SelectStage(0);
         w.Tap(KeyCode.RightArrow);
         Assert.Equal(1, w.Menu.CurrentNum);
@@ -201,10 +201,11 @@ public class MenuRulesInSceneTests
         w.Tap(KeyCode.UpArrow);
         Assert.Equal(0, w.M.GetStageLv());
         w.Tap(KeyCode.RightArrow);
-        w.Tap(KeyCode.RightArrow); // stage 3 waits for cutscene 1
-        Assert.Equal(2, w.Menu.CurrentNum);
+        w.Tap(KeyCode.RightArrow);
+        w.Tap(KeyCode.RightArrow); // stage 4 waits for cutscene 1
+        Assert.Equal(3, w.Menu.CurrentNum);
         w.Tap(KeyCode.LeftArrow);
-        Assert.Equal(1, w.Menu.CurrentNum);
+        Assert.Equal(2, w.Menu.CurrentNum);
     }
 
     [Fact]

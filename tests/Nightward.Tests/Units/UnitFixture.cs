@@ -57,7 +57,11 @@ public sealed class UnitFixture : IDisposable
         go.SetActive(false);
         go.transform.position = pos;
         go.SetActive(true);
-        return go.GetComponent<UnitZombie>();
+        var z = go.GetComponent<UnitZombie>();
+        // A remembered target on its own spot keeps it inside its activity window, so the body
+        // tests see its steps even with no player on the stage.
+        z.TargetX = pos.X;
+        return z;
     }
 
     public void Step(int frames = 1) => _h.StepFrames(frames, Dt);

@@ -13,7 +13,13 @@ public class UnitFrameCostTests
         using var f = new UnitFixture();
         f.Ground(0f, -50f, 200f);
         var p = f.StartPlayer(Vector3.Zero);
-        for (int i = 0; i < 20; i++) f.Zombie(new Vector3(3f + i * 2f, 0f, 0f));
+        // Zombies that neither notice the runner (no sight window) nor strike it, so they keep standing.
+        for (int i = 0; i < 20; i++)
+        {
+            var z = f.Zombie(new Vector3(3f + i * 2f, 0f, 0f));
+            z.Sight = -10f;
+            z.AttackType = EnumList.ZOMBIEATTACK.Run;
+        }
         f.Down(KeyCode.D);
         f.Step(90);
         long before = GC.GetAllocatedBytesForCurrentThread();
