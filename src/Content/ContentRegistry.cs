@@ -20,6 +20,7 @@ public static class ContentRegistry
         SpriteRecipes.RegisterAll(rt);
         SoundRecipes.RegisterAll(rt);
         BootScenes.Register(rt);
+        Menu.MenuScene.Register(rt);
         StartScene.Register(rt);
         UnitContent.Register(rt);
         PoolTemplates.RegisterAll(rt);

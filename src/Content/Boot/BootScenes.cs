@@ -4,7 +4,7 @@ using Nightward.Game;
 
 namespace Nightward.Content;
 
-/// <summary>The start scene, "0_Loading" and, until the map menu exists, the plain "1_Menu".</summary>
+/// <summary>The start scene and "0_Loading"; the map menu "1_Menu" is built by Menu.MenuScene.</summary>
 public static class BootScenes
 {
     public const string StartScene = "Start";
@@ -16,7 +16,6 @@ public static class BootScenes
     {
         rt.RegisterScene(StartScene, BuildStart);
         rt.RegisterScene("0_Loading", BuildLoading);
-        rt.RegisterScene("1_Menu", BuildMenu);
     }
 
     private static void BuildStart()
@@ -106,11 +105,5 @@ public static class BootScenes
         sound.transform.SetParent(root.transform, false);
         sound.AddComponent<Sound>();
         PauseMenuBuilder.Build(root.transform, manager);
-    }
-
-    private static void BuildMenu()
-    {
-        WorldCamera();
-        new GameObject("Menu").AddComponent<Menu>();
     }
 }

@@ -104,6 +104,9 @@ public sealed class Runtime
 
     public void RegisterScene(string sceneName, Action builder) => Scenes.Register(sceneName, builder);
 
+    /// <summary>Whether a scene of that name has a builder (a menu offers only scenes that exist).</summary>
+    public bool IsSceneRegistered(string sceneName) => Scenes.IsRegistered(sceneName);
+
     public void LoadScene(string sceneName) => Scenes.RequestLoad(sceneName);
 
     /// <summary>Runs one whole frame of <paramref name="realSeconds"/> (update half and end half).</summary>

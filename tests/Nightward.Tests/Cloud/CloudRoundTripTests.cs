@@ -54,7 +54,11 @@ public class CloudRoundTripTests
         var saved = SaveFiles();
         Assert.Equal(79, saved.Count);
 
-        // As a player: the back key opens the options, then the save window and its manual save.
+        // As a player: the back key first closes the new game's opening cutscene once it has
+        // played, then opens the options, then the save window and its manual save.
+        h.StepUntil(() => Nightward.Game.Menu.Current.go_btn_Cutscene[1].activeSelf, 60 * 60, "the opening cutscene ends");
+        h.Tap(KeyCode.Escape, 1);
+        Assert.False(pause.IsOpen());
         h.Tap(KeyCode.Escape, 1);
         Assert.True(pause.IsOpen());
         Button(pause, "btn_win_CloudSave").Click();

@@ -25,7 +25,8 @@ public class BootTests
         int copies = 0;
         foreach (var p in pools.PoolDic.Values) copies += p.PoolList.Count;
         Assert.Equal(788, copies);
-        Assert.Equal(EnumList.MENU.Map, Manager.Instance.GetMode());
+        // A new game opens the map on its first cutscene.
+        Assert.Equal(EnumList.MENU.Cutscene, Manager.Instance.GetMode());
         Assert.Equal(1, csKey.GetInt("PP_SOUNDBGM"));
         Assert.Equal(1, csKey.GetInt("PP_SOUNDEFFECT"));
         Assert.True(Sound.Instance.GetBgmActive());
