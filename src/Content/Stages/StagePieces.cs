@@ -39,7 +39,9 @@ public static class StagePieces
         var size = ctx.Size(o);
         var c = ctx.Center(o, 0f);
         Collision(ctx, "Climb_" + o.Id, Info.Tag_CLIMB, c, new Vector3(size.X, size.Y, 1f));
-        float front = -0.45f;
+        // Rails and rungs stand just behind the climber (who is about 0.3 deep around z 0), so the
+        // figure reads in front of the ladder with its hands on the rungs, not swallowed by it.
+        float front = 0.22f;
         float rail = MathF.Min(0.08f, size.X * 0.25f);
         Render(ctx, "ClimbRailL_" + o.Id, Info.Tag_BG_OBJ, new Vector3(c.X - size.X * 0.5f + rail * 0.5f, c.Y, front), new Vector3(rail, size.Y, 0.1f), color);
         Render(ctx, "ClimbRailR_" + o.Id, Info.Tag_BG_OBJ, new Vector3(c.X + size.X * 0.5f - rail * 0.5f, c.Y, front), new Vector3(rail, size.Y, 0.1f), color);
@@ -52,7 +54,7 @@ public static class StagePieces
             Render(ctx, "ClimbRung_" + o.Id + "_" + i, Info.Tag_BG_OBJ, new Vector3(c.X, y, front), new Vector3(size.X, 0.05f, 0.08f), StagePalette.Shade(color, 0.85f));
         }
         // The solid part behind the rungs, so the ladder reads as a block you climb.
-        Render(ctx, "ClimbBack_" + o.Id, Info.Tag_BG_OBJ, new Vector3(c.X, c.Y, 0.05f), new Vector3(size.X, size.Y, 0.9f), StagePalette.Shade(color, 0.35f));
+        Render(ctx, "ClimbBack_" + o.Id, Info.Tag_BG_OBJ, new Vector3(c.X, c.Y, 0.45f), new Vector3(size.X, size.Y, 0.3f), StagePalette.Shade(color, 0.35f));
     }
 
     public static Color Lighter(Color c) => new(MathF.Min(1f, c.r * 1.25f + 0.05f), MathF.Min(1f, c.g * 1.25f + 0.05f), MathF.Min(1f, c.b * 1.25f + 0.05f), c.a);
