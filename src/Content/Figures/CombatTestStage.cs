@@ -18,8 +18,7 @@ public static class CombatTestStage
 
     private static void Build(Runtime rt)
     {
-        if (rt.UI.Atlas.Count == 0) SpriteRecipes.RegisterAll(rt);
-        if (!rt.Resources.HasAsset(UnitAnimation.ControllerPath)) UnitFigures.Register(rt);
+        var setup = DevStage.Build(rt, StartPos);
         PoolTemplates.RegisterAll(rt);
         var look = rt.Render.Settings;
         look.ambientLight = new Color(0.4f, 0.42f, 0.55f);
@@ -31,13 +30,6 @@ public static class CombatTestStage
         look.sunColor = new Color(0.6f, 0.65f, 0.85f);
         look.playerLightRadius = 2.6f;
 
-        var cam = new GameObject("Main Camera") { tag = "MainCamera" };
-        var c = cam.AddComponent<Camera>();
-        c.fieldOfView = 40f;
-        c.backgroundColor = Color.Hex(0x0B1426);
-        var follow = cam.AddComponent<FollowCamera>();
-        follow.SnapTo(StartPos);
-
         var stage = new GameObject("Stage").transform;
         StageGeometry.Floor(stage, -12f, 40f, 0f, 0.5f);
         StageGeometry.Wall(stage, -12.4f, -12f, 0f, 4.5f);
@@ -46,16 +38,10 @@ public static class CombatTestStage
         StageGeometry.Visual(stage, "BG_BACK", new Vector3(14f, 2.2f, 1.6f), new Vector3(56f, 6f, 0.2f), Color.Hex(0x1C2638))
             .GetComponent<MeshRenderer>().material.receivesPlayerLight = true;
 
-        var player = UnitFigures.Player("Player");
-        player.transform.position = StartPos;
-        var chr = new GameObject("ChrList").AddComponent<ChrList>();
-        chr.Chr = new[] { player.GetComponent<UnitPlayer>() };
-
-        var controls = PlayControls.Build(rt);
         var start = new GameObject("PlayerStart").AddComponent<CombatTestStart>();
-        start.Chr = chr;
-        start.UiRoot = controls.Root;
-        start.Camera = follow;
+        start.Chr = setup.Chr;
+        start.UiRoot = setup.Controls.Root;
+        start.Camera = setup.Camera;
     }
 }
 

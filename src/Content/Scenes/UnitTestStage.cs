@@ -37,39 +37,23 @@ public static class UnitTestStage
 
     private static void Build(Runtime rt)
     {
-        if (rt.UI.Atlas.Count == 0) SpriteRecipes.RegisterAll(rt);
-        if (!rt.Resources.HasAsset(UnitAnimation.ControllerPath)) UnitFigures.Register(rt);
+        var setup = DevStage.Build(rt, StartPos);
         Look(rt);
-
-        var cam = new GameObject("Main Camera") { tag = "MainCamera" };
-        var c = cam.AddComponent<Camera>();
-        c.fieldOfView = 40f;
-        c.backgroundColor = Color.Hex(0x0B1426);
-        var follow = cam.AddComponent<FollowCamera>();
-        follow.SnapTo(StartPos);
 
         var stage = new GameObject("Stage").transform;
         BuildGeometry(stage);
         Backdrop(stage);
-
-        var player = UnitFigures.Player("Player");
-        player.transform.position = StartPos;
-        var chr = new GameObject("ChrList").AddComponent<ChrList>();
-        chr.Chr = new[] { player.GetComponent<UnitPlayer>() };
 
         var zombie = UnitFigures.Zombie("Zombie_000");
         zombie.transform.position = new Vector3(19f, Info.FloorHeight, 0f);
         var npc = UnitFigures.Survivor("Npc_001", 0);
         npc.transform.position = new Vector3(10f, Info.FloorHeight, 0f);
 
-        var controls = PlayControls.Build(rt);
-        var pause = new GameObject("InGamePause").AddComponent<InGamePause>();
-
         var start = new GameObject("PlayerStart").AddComponent<UnitTestStart>();
-        start.Chr = chr;
-        start.UiRoot = controls.Root;
-        start.Pause = pause;
-        start.Camera = follow;
+        start.Chr = setup.Chr;
+        start.UiRoot = setup.Controls.Root;
+        start.Pause = new GameObject("InGamePause").AddComponent<InGamePause>();
+        start.Camera = setup.Camera;
     }
 
     private static void Look(Runtime rt)
