@@ -5,6 +5,7 @@ using Xunit;
 
 namespace Nightward.Tests.Combat;
 
+[Collection(Nightward.Tests.Harness.MeasuredAlone.Name)]
 public class CombatFrameCostTests
 {
     [Fact]

@@ -5,6 +5,7 @@ using Xunit;
 
 namespace Nightward.Tests.Cutscenes;
 
+[Collection(Nightward.Tests.Harness.MeasuredAlone.Name)]
 public class CutsceneAllocationTests
 {
     [Fact]

@@ -66,6 +66,7 @@ public sealed class Toggler : Behaviour
     }
 }
 
+[Collection(Nightward.Tests.Harness.MeasuredAlone.Name)]
 public class AllocationTests
 {
     private static void BuildPlayground(RuntimeHarness h)

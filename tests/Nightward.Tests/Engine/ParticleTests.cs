@@ -5,6 +5,7 @@ using Xunit;
 
 namespace Nightward.Tests.Engine;
 
+[Collection(Nightward.Tests.Harness.MeasuredAlone.Name)]
 public class ParticleTests
 {
     private static ParticleSystem Burst(RuntimeHarness h, int count = 12, bool playOnAwake = true)

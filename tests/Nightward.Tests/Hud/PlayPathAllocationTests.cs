@@ -5,6 +5,7 @@ using Xunit;
 
 namespace Nightward.Tests.Hud;
 
+[Collection(Nightward.Tests.Harness.MeasuredAlone.Name)]
 public class PlayPathAllocationTests
 {
     [Fact]

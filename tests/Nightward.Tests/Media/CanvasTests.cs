@@ -3,6 +3,7 @@ using Xunit;
 
 namespace Nightward.Tests.Media;
 
+[Collection(Nightward.Tests.Harness.MeasuredAlone.Name)]
 public class CanvasTests
 {
     private static readonly Color Red = new(1, 0, 0, 1);

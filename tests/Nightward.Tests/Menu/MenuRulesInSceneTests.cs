@@ -7,6 +7,7 @@ using BASE = Nightward.Game.EnumList.BASEINFOTYPE;
 namespace Nightward.Tests.Menu;
 
 /// <summary>The menu's rules as a player meets them, each on a save shaped before the menu reads it.</summary>
+[Collection(Nightward.Tests.Harness.MeasuredAlone.Name)]
 public class MenuRulesInSceneTests
 {
     /// <summary>A save past the first cutscene: stages up to <paramref name="max"/> open, <paramref name="watched"/> cutscenes seen.</summary>

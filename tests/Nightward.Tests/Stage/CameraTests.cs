@@ -5,6 +5,7 @@ using Xunit;
 
 namespace Nightward.Tests.Stage;
 
+[Collection(Nightward.Tests.Harness.MeasuredAlone.Name)]
 public class CameraTests
 {
     private sealed class Rig : IDisposable

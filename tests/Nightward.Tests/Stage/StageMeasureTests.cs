@@ -7,6 +7,7 @@ using Xunit.Abstractions;
 namespace Nightward.Tests.Stage;
 
 /// <summary>Draws of the merged static geometry and active colliders while the player crosses Stage_5.</summary>
+[Collection(Nightward.Tests.Harness.MeasuredAlone.Name)]
 public class StageMeasureTests
 {
     private readonly ITestOutputHelper _out;

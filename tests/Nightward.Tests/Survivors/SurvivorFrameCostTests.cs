@@ -5,6 +5,7 @@ using Xunit;
 
 namespace Nightward.Tests.Survivors;
 
+[Collection(Nightward.Tests.Harness.MeasuredAlone.Name)]
 public class SurvivorFrameCostTests
 {
     /// <summary>

@@ -5,6 +5,7 @@ using Xunit;
 
 namespace Nightward.Tests.Units;
 
+[Collection(Nightward.Tests.Harness.MeasuredAlone.Name)]
 public class UnitFrameCostTests
 {
     [Fact]
