@@ -14,6 +14,33 @@ public static class LifeObjLook
 {
     public static StageClass.Builder For(EnumList.LIFEOBJTYPE type) => (ctx, o, pos, size) => Build(ctx, o, pos, size, type);
 
+    /// <summary>
+    /// A swing looks into the screen from just behind the player's chest, and the blocking box
+    /// stops the player at its face, so the swing needs a target behind the play plane that
+    /// reaches past the face: wider for walls and boxes, taller for floors and ceilings struck
+    /// from on or under them.
+    /// </summary>
+    private static void AddStrikeBox(GameObject go, EnumList.LIFEOBJTYPE type, Vector2 size)
+    {
+        const float reach = 1.4f;
+        var box = go.AddComponent<BoxCollider>();
+        switch (type)
+        {
+            case EnumList.LIFEOBJTYPE.HammerDown:
+                box.center = new Vector3(0f, (size.Y + reach) * 0.5f, 0.6f);
+                box.size = new Vector3(size.X, size.Y + reach, 0.4f);
+                break;
+            case EnumList.LIFEOBJTYPE.HammerUp:
+                box.center = new Vector3(0f, (size.Y - reach) * 0.5f, 0.6f);
+                box.size = new Vector3(size.X, size.Y + reach, 0.4f);
+                break;
+            default:
+                box.center = new Vector3(0f, size.Y * 0.5f, 0.6f);
+                box.size = new Vector3(size.X + 1.2f, size.Y, 0.4f);
+                break;
+        }
+    }
+
     private static GameObject Build(StageBuildContext ctx, TiledObject o, Vector3 pos, Vector2 size, EnumList.LIFEOBJTYPE type)
     {
         string name = type switch
@@ -80,6 +107,7 @@ public static class LifeObjLook
             own.center = new Vector3(0f, size.Y * 0.5f, 0f);
             own.size = new Vector3(size.X, size.Y, 1f);
             hides.Add(own);
+            AddStrikeBox(go, type, size);
         }
         AddReferenced(ctx, o, go, "coll_HideBox", (ref_, c, s) =>
         {

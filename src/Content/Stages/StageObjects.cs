@@ -135,6 +135,13 @@ public static class StageObjects
         var coll = go.AddComponent<BoxCollider>();
         coll.center = new Vector3(0f, 0.25f, 0f);
         coll.size = new Vector3(0.6f, 0.5f, 0.6f);
+        // The box itself stays out of the rays (it blocks nothing); the swing finds it through a
+        // target behind the play plane, wide enough to reach from where the player stands beside it.
+        var strike = ctx.New("StrikeBox", "Untagged", StagePieces.BgLayer, go.transform);
+        strike.transform.localPosition = Vector3.Zero;
+        var target = strike.AddComponent<BoxCollider>();
+        target.center = new Vector3(0f, 0.5f, 0.6f);
+        target.size = new Vector3(1.6f, 1f, 0.4f);
         var life = go.AddComponent<LifeObj>();
         life.Type = EnumList.LIFEOBJTYPE.MoveBox;
         life.sc_Animation = LifeObjLook.Animation(go, "Panel", new Vector3(0f, 0f, 0f), false);
@@ -161,6 +168,7 @@ public static class StageObjects
             t.text = "EXIT";
             t.color = green;
             t.characterSize = 0.3f;
+            go.AddComponent<StageEnd>();
         }
         AreaCollider(go, size);
         return go;
@@ -180,11 +188,12 @@ public static class StageObjects
         return go;
     };
 
+    /// <summary>As the trigger areas: reaches a little below its floor, so feet on the floor are inside.</summary>
     private static void AreaCollider(GameObject go, Vector2 size)
     {
         var c = go.GetComponent<BoxCollider>() ?? go.AddComponent<BoxCollider>();
-        c.center = new Vector3(0f, size.Y * 0.5f, 0f);
-        c.size = new Vector3(size.X, size.Y, 1f);
+        c.center = new Vector3(0f, (size.Y - StageTriggers.FloorMargin) * 0.5f, 0f);
+        c.size = new Vector3(size.X, size.Y + StageTriggers.FloorMargin, 1f);
         c.isTrigger = true;
     }
 

@@ -20,7 +20,8 @@ public static class StageScenes
         for (int i = 0; i < StageCount; i++)
         {
             string name = "Stage_" + i;
-            rt.RegisterScene(name, () => Build(name));
+            // Opened without the boot (--scene, tests), a stage reads the save files itself.
+            rt.RegisterScene(name, () => { if (Manager.Peek() is null) DevStart(name, null); else Build(name); });
         }
         rt.RegisterScene(TestStage, () => Build(TestStage));
         StageAssets.Register(rt);
@@ -45,12 +46,32 @@ public static class StageScenes
     {
         var inv = System.Globalization.CultureInfo.InvariantCulture;
         int n = name == TestStage ? 0 : int.Parse(name.AsSpan(6), inv);
+        LoadSaveWithoutBoot();
         Manager.Instance.SetCurrentStageNum(n);
         var check = Build(name);
+        if (Scenes.AutoPilot.Requested) new GameObject("AutoPilot").AddComponent<Scenes.AutoPilot>();
         var parts = at?.Split(',');
         if (parts is not { Length: 2 } || !float.TryParse(parts[0], System.Globalization.NumberStyles.Float, inv, out float x) || !int.TryParse(parts[1], inv, out int floor)) return;
         var start = check.GetComponentInChildren<PlayerStartPoint>(true);
         if (start is not null) start.transform.position = new Vector3(x, floor * Info.FloorHeight + 0.05f, 0f);
+    }
+
+    /// <summary>
+    /// A developer start skips the loading scene, so the save files and equipment are read here;
+    /// otherwise the player would carry guns with empty stats.
+    /// </summary>
+    private static void LoadSaveWithoutBoot()
+    {
+        var rt = Runtime.Current;
+        if (!rt.SignedSettings.IsInitialised) rt.SignedSettings.Init(rt.Options.SettingsSigningKey);
+        csKey.VideoTime_Init();
+        var m = Manager.Instance;
+        FileSaveLoad.CreateDataFile(m.sc_InGameInfo);
+        m.LoadInfo();
+        m.Load_Inventory();
+        m.Load_EquipItem();
+        m.Load_StageStar();
+        m.Load_BaseInfo();
     }
 
     public static MapCombineCheck Build(string mapName) => Build(StageLoader.ReadMap(mapName));

@@ -252,8 +252,9 @@ public sealed class PlayerHammer
         float aimY = u.tm_AimPoint is not null ? u.tm_AimPoint.position.Y : p.Y + u.FrontRayList[4];
         var origin = new Vector3(p.X + (u.Dir == EnumList.DIR.Right ? -0.1f : 0.1f), aimY, p.Z);
         if (!Runtime.Current.Physics.Raycast(origin, new Vector3(0f, 0f, 1f), out u.RayHit, 10f, Info.CollType_Bg)) return false;
-        var obj = u.RayHit.gameObject.GetComponent<LifeObj>();
-        if (obj is null) return false;
+        var obj = u.RayHit.gameObject.GetComponentInParent<LifeObj>();
+        // An opened door keeps its target behind the play plane; swinging at it again would only stall the player.
+        if (obj is null || obj.isOpen()) return false;
         var a = u.sc_UnitAnimation;
         switch (obj.Type)
         {

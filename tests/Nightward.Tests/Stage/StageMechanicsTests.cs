@@ -53,6 +53,64 @@ public class StageMechanicsTests
         Assert.Equal(3.0f, hit.point.Y, 3);
     }
 
+    /// <summary>Walks right with the keys until the player stops, then swings once with the hammer key.</summary>
+    private static void WalkIntoAndSwing(StageFixture f, int walkFrames)
+    {
+        f.Rt.Input.QueueKey(KeyCode.RightArrow, true);
+        f.Step(walkFrames);
+        f.Rt.Input.QueueKey(KeyCode.RightArrow, false);
+        f.Step(5);
+        f.Manager.sc_Player.HammerDoorPower = 4;
+        f.Manager.btn_Hammer();
+        f.Step(60);
+    }
+
+    [Fact]
+    public void A_swing_reaches_the_door_the_player_was_stopped_by()
+    {
+        using var f = new StageFixture();
+        f.LoadStage("Stage_2", stage: 2);
+        var door = Find<LifeObj>(l => l.Type == EnumList.LIFEOBJTYPE.Door && MathF.Abs(l.transform.position.X - 8.15f) < 0.01f);
+        int hp = door.CurrentHp;
+        WalkIntoAndSwing(f, 150);
+        Assert.True(f.Manager.sc_Player.transform.position.X < door.transform.position.X, "the door stops the player");
+        Assert.Equal(hp - 4, door.CurrentHp);
+    }
+
+    [Fact]
+    public void A_swing_breaks_open_the_cash_box_the_player_stands_at()
+    {
+        using var f = new StageFixture();
+        var check = f.LoadStage("Stage_1", stage: 1);
+        var box = check.CashBoxList.First(b => b.Show).GetComponent<LifeObj>();
+        var p = f.Manager.sc_Player;
+        // Brought to the player (its column switched on, as when the player walks up to it).
+        box.transform.parent.gameObject.SetActive(true);
+        f.Step(40);
+        box.transform.position = p.transform.position + new Vector3(0.5f, 0f, 0f);
+        f.Step(10);
+        int hp = box.CurrentHp;
+        f.Manager.sc_Player.HammerDoorPower = 4;
+        f.Manager.btn_Hammer();
+        f.Step(60);
+        Assert.Equal(hp - 4, box.CurrentHp);
+    }
+
+    [Theory]
+    [InlineData("Stage_0", 0, 1.5f)]
+    [InlineData("Stage_2", 2, 1.5f)]
+    [InlineData("Stage_5", 5, 0f)]
+    public void Feet_on_the_floor_under_the_end_area_are_inside_it(string stage, int n, float floorY)
+    {
+        using var f = new StageFixture();
+        f.LoadStage(stage, stage: n);
+        var end = Find<StageEnd>(_ => true);
+        end.Area_Init();
+        float mid = (end.StartPos.X + end.EndPos.X) * 0.5f;
+        Assert.True(end.GetAreaEnter(mid, floorY), $"area from {end.StartPos.Y}");
+        Assert.False(end.GetAreaEnter(mid, floorY - 0.5f));
+    }
+
     [Fact]
     public void Key_lock_of_stage_7_is_found_by_a_ray_into_the_screen_and_opens_with_a_key_only()
     {
