@@ -166,7 +166,7 @@ public sealed class AutoPilot : Behaviour
             if (!EngineObject.Exists(o) || !o.gameObject.activeInHierarchy || o.bDeath || o.isOpen()) continue;
             var op = o.transform.position;
             float d = op.X - pos.X;
-            if (d < -0.6f || d > ahead || op.Y < pos.Y - 1.6f || op.Y > pos.Y + 1.4f) continue;
+            if (d < -0.6f || d > ahead || op.Y < pos.Y - 1.6f || op.Y > pos.Y + 1.7f) continue;
             ahead = d;
             best = o;
         }

@@ -279,10 +279,10 @@ public class UnitPlayer : UnitBase
         float aimY = tm_AimPoint is not null ? tm_AimPoint.position.Y : p.Y + FrontRayList[4];
         var origin = new Vector3(p.X + (Dir == EnumList.DIR.Right ? -0.1f : 0.1f), aimY, p.Z);
         if (!Ground.Cast(origin, new Vector3(0f, 0f, 1f), UnitGround.RayLength)) return;
-        var door = RayHit.gameObject.GetComponent<IKeyDoor>();
-        if (door is null) return;
+        var door = RayHit.gameObject.GetComponentInParent<LifeObj>();
+        if (door is null || door.Type != EnumList.LIFEOBJTYPE.Key) return;
         bAttack = false;
-        if (door.KeyCheck()) door.OpenByKey();
+        if (!door.isOpen() && door.ItemKeyCheck()) door.Open();
         MoveStop();
         SetDIr(EnumList.DIR.Up);
         Manager.Peek()?.sc_Ui_InGameInfo?.ShowKeyButton(false);

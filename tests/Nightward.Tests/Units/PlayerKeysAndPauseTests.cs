@@ -8,28 +8,25 @@ namespace Nightward.Tests.Units;
 
 public class PlayerKeysAndPauseTests
 {
-    private sealed class FakeDoor : Behaviour, IKeyDoor
-    {
-        public bool Unlocked = true;
-        public int Opened;
-        public bool KeyCheck() => Unlocked;
-        public void OpenByKey() => Opened++;
-    }
-
     [Theory]
-    [InlineData(KeyCode.E, true, 1)]
-    [InlineData(KeyCode.GamepadB, true, 1)]
-    [InlineData(KeyCode.E, false, 0)]
-    public void The_key_button_opens_the_door_behind_the_player_and_turns_it_to_the_door(KeyCode key, bool unlocked, int opened)
+    [InlineData(KeyCode.E, EnumList.LIFEOBJTYPE.Key, true, true)]
+    [InlineData(KeyCode.GamepadB, EnumList.LIFEOBJTYPE.Key, true, true)]
+    [InlineData(KeyCode.E, EnumList.LIFEOBJTYPE.Key, false, false)]
+    [InlineData(KeyCode.E, EnumList.LIFEOBJTYPE.Door, true, false)]
+    public void The_key_button_opens_the_locked_door_behind_the_player_with_a_key(KeyCode key, EnumList.LIFEOBJTYPE type, bool holdsKey, bool opens)
     {
         using var f = new UnitFixture();
         f.Ground();
-        var door = StageGeometry.Piece(f.Stage, "Door", Info.Tag_BG_COLL, -0.6f, 0f, 0.6f, 1.4f, Color.gray, depth: 0.2f, zCenter: 1f).AddComponent<FakeDoor>();
-        door.Unlocked = unlocked;
+        var door = StageGeometry.Piece(f.Stage, "Door", Info.Tag_BG_COLL, -0.6f, 0f, 0.6f, 1.4f, Color.gray, depth: 0.2f, zCenter: 1f).AddComponent<LifeObj>();
+        door.Type = type;
+        door.ItemType = EnumList.TRIGGERITEMKEY.Key;
         var p = f.StartPlayer(Vector3.Zero);
+        if (holdsKey) f.M.AddItemKey(EnumList.TRIGGERITEMKEY.Key, 1);
+        var facing = p.Dir;
         f.Tap(key);
-        Assert.Equal(opened, door.Opened);
-        Assert.Equal(EnumList.DIR.Up, p.Dir);
+        Assert.Equal(opens, door.isOpen());
+        // Only a locked door turns the player to it; other stage objects are the hammer's.
+        Assert.Equal(type == EnumList.LIFEOBJTYPE.Key ? EnumList.DIR.Up : facing, p.Dir);
     }
 
     [Fact]
