@@ -71,7 +71,8 @@ public sealed class AutoPilot : Behaviour
 
         var pos = p.transform.position;
         var obstacle = ClosedObjectAhead(pos, out float objAhead);
-        if (obstacle is not null && objAhead < 0.45f)
+        bool overhead = obstacle is not null && obstacle.Type is EnumList.LIFEOBJTYPE.HammerUp or EnumList.LIFEOBJTYPE.HammerDown;
+        if (obstacle is not null && (overhead ? MathF.Abs(objAhead) < 0.2f : objAhead < 0.45f))
         {
             // Standing at something to smash: stop firing (a swing waits for the gun) and swing.
             SetHeld(input, KeyCode.J, ref _holdFire, false);
@@ -85,8 +86,10 @@ public sealed class AutoPilot : Behaviour
         // After a stall the gun rests a moment: a jump or a swing waits for the shot to end.
         if (_quietFor > 0f) _quietFor -= dt;
         bool fire = _quietFor <= 0f && near is not null && ahead <= sight && ahead >= -FireRange;
-        bool hold = fire && ahead >= 0f && ahead < HoldRange;
-        bool behind = fire && ahead < 0f && ahead > -HoldRange;
+        // With the magazine empty the hammer is all there is: close in.
+        float holdRange = p.CurrentBulletCount[0] <= 0 ? 0.9f : HoldRange;
+        bool hold = fire && ahead >= 0f && ahead < holdRange;
+        bool behind = fire && ahead < 0f && ahead > -holdRange;
         SetHeld(input, KeyCode.J, ref _holdFire, fire);
 
         if (_retreatFor > 0f)
@@ -107,9 +110,18 @@ public sealed class AutoPilot : Behaviour
         }
 
         var state = p.MainState;
-        if (state is EnumList.UNITACTION.climb_ing or EnumList.UNITACTION.climb_start or EnumList.UNITACTION.dangle)
+        if (state is EnumList.UNITACTION.climb_ing or EnumList.UNITACTION.dangle)
         {
+            // Jumping toward the wall climbs on; a swing or a shot here would let go.
+            SetHeld(input, KeyCode.J, ref _holdFire, false);
             TapEvery(input, KeyCode.W, 0.35f);
+            _lastProgressX = x;
+            return;
+        }
+        if (state is EnumList.UNITACTION.climb_start or EnumList.UNITACTION.climb_up or EnumList.UNITACTION.climb_end or EnumList.UNITACTION.jump or EnumList.UNITACTION.fall)
+        {
+            SetHeld(input, KeyCode.J, ref _holdFire, false);
+            _lastProgressX = x;
             return;
         }
 
@@ -201,7 +213,14 @@ public sealed class AutoPilot : Behaviour
         _logTimer = 5f;
         var pos = p.transform.position;
         Debug.Log(string.Create(System.Globalization.CultureInfo.InvariantCulture,
-            $"autopilot: t={PlaySeconds:0} x={pos.X:0.0} y={pos.Y:0.0} hp={p.CurrentHp}/{p.Hp} state={p.MainState} stars={Stars(m)} scale={Time.timeScale:0.00} door={p.HammerDoorPower} gun={p.Power_Min_[0]}"));
+            $"autopilot: t={PlaySeconds:0} x={pos.X:0.0} y={pos.Y:0.0} hp={p.CurrentHp}/{p.Hp} state={p.MainState} stars={Stars(m)} scale={Time.timeScale:0.00} keys={m.GetItemKey(EnumList.TRIGGERITEMKEY.Key)} front={Front(p)}"));
+    }
+
+    private static string Front(UnitPlayer p)
+    {
+        var pos = p.transform.position;
+        var origin = new System.Numerics.Vector3(pos.X + (p.Dir == EnumList.DIR.Right ? -0.1f : 0.1f), p.tm_AimPoint is not null ? p.tm_AimPoint.position.Y : pos.Y + 0.5f, pos.Z);
+        return Physics.Raycast(origin, new System.Numerics.Vector3(0f, 0f, 1f), out var hit, 10f, Info.CollType_Bg) ? hit.gameObject.name : "-";
     }
 
     private static int Stars(Manager m)

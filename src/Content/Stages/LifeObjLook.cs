@@ -28,11 +28,11 @@ public static class LifeObjLook
         {
             case EnumList.LIFEOBJTYPE.HammerDown:
                 box.center = new Vector3(0f, (size.Y + reach) * 0.5f, 0.6f);
-                box.size = new Vector3(size.X, size.Y + reach, 0.4f);
+                box.size = new Vector3(size.X + 0.6f, size.Y + reach, 0.4f);
                 break;
             case EnumList.LIFEOBJTYPE.HammerUp:
                 box.center = new Vector3(0f, (size.Y - reach) * 0.5f, 0.6f);
-                box.size = new Vector3(size.X, size.Y + reach, 0.4f);
+                box.size = new Vector3(size.X + 0.6f, size.Y + reach, 0.4f);
                 break;
             default:
                 box.center = new Vector3(0f, size.Y * 0.5f, 0.6f);
