@@ -178,7 +178,14 @@ public sealed class AutoPilot : Behaviour
             if (!EngineObject.Exists(o) || !o.gameObject.activeInHierarchy || o.bDeath || o.isOpen()) continue;
             var op = o.transform.position;
             float d = op.X - pos.X;
-            if (d < -0.6f || d > ahead || op.Y < pos.Y - 1.6f || op.Y > pos.Y + 1.7f) continue;
+            float dy = op.Y - pos.Y;
+            bool level = o.Type switch
+            {
+                EnumList.LIFEOBJTYPE.HammerUp => dy > 0.5f && dy < 1.7f,
+                EnumList.LIFEOBJTYPE.HammerDown => dy > -1.0f && dy <= 0.05f,
+                _ => MathF.Abs(dy) < 0.5f,
+            };
+            if (!level || d < -0.6f || d > ahead) continue;
             ahead = d;
             best = o;
         }
@@ -213,7 +220,13 @@ public sealed class AutoPilot : Behaviour
         _logTimer = 5f;
         var pos = p.transform.position;
         Debug.Log(string.Create(System.Globalization.CultureInfo.InvariantCulture,
-            $"autopilot: t={PlaySeconds:0} x={pos.X:0.0} y={pos.Y:0.0} hp={p.CurrentHp}/{p.Hp} state={p.MainState} stars={Stars(m)} scale={Time.timeScale:0.00} keys={m.GetItemKey(EnumList.TRIGGERITEMKEY.Key)} front={Front(p)}"));
+            $"autopilot: t={PlaySeconds:0} x={pos.X:0.0} y={pos.Y:0.0} hp={p.CurrentHp}/{p.Hp} state={p.MainState} stars={Stars(m)} scale={Time.timeScale:0.00} keys={m.GetItemKey(EnumList.TRIGGERITEMKEY.Key)} front={Front(p)} zombie={Nearest(p)}"));
+    }
+
+    private static string Nearest(UnitPlayer p)
+    {
+        var z = ClosestZombie(p, out float ahead);
+        return z is null ? "-" : string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{z.name}@{ahead:0.0}/{z.MainState}/{z.CurrentHp}");
     }
 
     private static string Front(UnitPlayer p)
