@@ -19,7 +19,7 @@ public sealed class CutsceneCaption : Behaviour
     public override void OnEnable()
     {
         if (!EngineObject.Exists(Parent)) return;
-        _shown = Node(Parent, "ct_Caption", new Vector2(0f, 286f));
+        _shown = Node(Parent, "ct_Caption", new Vector2(0f, 226f)); // under the menu's "Story" bar
         var back = Sprite(_shown.transform, "Back", SpriteNames.Panel, Vector2.Zero, 900, 64, 50);
         back.type = UISpriteType.Sliced;
         back.color = new Color(1f, 1f, 1f, 0.85f);

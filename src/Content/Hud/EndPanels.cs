@@ -85,8 +85,9 @@ internal static class EndPanels
         Caption(cashOffer.transform, "Caption", TextNum.Cash, new Vector2(22f, 14f), 20, 150, 4);
         Label(cashOffer.transform, "Mul", "x5", new Vector2(22f, -16f), 28, 150, 4, UiPalette.GoldLight);
         var clock = Node(cashOffer.transform, "Lock", Vector2.Zero);
-        Rect(clock.transform, "Shade", Vector2.Zero, 250, 80, 6, new Color(0.05f, 0.06f, 0.1f, 0.78f), 16f);
-        Sprite(clock.transform, "Lock", SpriteNames.Lock, Vector2.Zero, 40, 40, 7);
+        // Dimmed, not hidden: the offer and its price stay readable, the lock sits on the cash icon.
+        Rect(clock.transform, "Shade", Vector2.Zero, 250, 80, 6, new Color(0.05f, 0.06f, 0.1f, 0.55f), 16f);
+        Sprite(clock.transform, "Lock", SpriteNames.Lock, new Vector2(-84f, 4f), 40, 40, 7);
         sc.go_btn_Lock = new[] { clock };
 
         var burst = Sprite(win.transform, "fx_BtnMoneyMul", SpriteNames.Ring, Vector2.Zero, 200, 120, 8, UiPalette.GoldLight);

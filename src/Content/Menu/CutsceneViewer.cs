@@ -20,4 +20,5 @@ public sealed class CutsceneViewer : ICutscenePlayer
 
     public void Hide() => _list.Hide();
     public bool GetActive() => _list.GetActive();
+    public void SkipToEnd() => _list.SkipToEnd();
 }

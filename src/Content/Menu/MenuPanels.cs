@@ -134,7 +134,8 @@ internal static class MenuPanels
         var list = new GameObject[6];
         list[0] = Hint(parent, 0, MenuText.HintItemBox, new Vector2(-330, -160), out var h0);
         var b0 = Button(h0, "btn_TutoGetItemBox", new Vector2(0, -40), 200, 52, 6, menu.btn_TutoGetItemBox, null, TextNum.ItemBox, 22);
-        list[1] = Hint(parent, 1, MenuText.HintStart, new Vector2(470, -150), out _);
+        // Beside the Start button, clear of the stage panel above it and the side buttons on the left.
+        list[1] = Hint(parent, 1, MenuText.HintStart, new Vector2(165, -262), out _, width: 300, height: 90);
         list[2] = Hint(parent, 2, MenuText.HintUpgrade, new Vector2(-540, -160), out _);
         list[3] = Hint(parent, 3, MenuText.HintUnlock, new Vector2(140, 60), out var h3);
         UIButton b3 = null;
@@ -149,11 +150,11 @@ internal static class MenuPanels
         menu.go_TutoList = list;
     }
 
-    private static GameObject Hint(Transform parent, int n, int textNum, Vector2 pos, out Transform body)
+    private static GameObject Hint(Transform parent, int n, int textNum, Vector2 pos, out Transform body, int width = 420, int height = 130)
     {
         var hint = Node(parent, "Tuto@" + n, pos);
-        Sprite(hint, "Bubble", SpriteNames.Panel, new Vector2(0, 0), 420, 130, 0, sliced: true);
-        var text = Text(hint, "Label", textNum, new Vector2(0, 28), 26, 390, 2);
+        Sprite(hint, "Bubble", SpriteNames.Panel, new Vector2(0, 0), width, height, 0, sliced: true);
+        var text = Text(hint, "Label", textNum, new Vector2(0, height == 130 ? 28 : 0), 26, width - 30, 2);
         text.color = Gold;
         var bob = hint.gameObject.AddComponent<TweenPosition>();
         bob.from = new Vector3(pos, 0f);

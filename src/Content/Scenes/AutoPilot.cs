@@ -8,7 +8,7 @@ namespace Nightward.Content.Scenes;
 /// (walk right, fire at zombies, swing at what blocks the way, jump at ladders, use keys) so a
 /// stage can be run to its end or to death without hands, in the window or headless. It is not
 /// clever: where it stalls is where a first-time player would have to think, which is the point.
-/// Turned on with NIGHTWARD_AUTOPILOT=1 for stages opened with --scene.
+/// Turned on with NIGHTWARD_AUTOPILOT=1 (every stage built while it is set gets one).
 /// </summary>
 public sealed class AutoPilot : Behaviour
 {

@@ -49,7 +49,6 @@ public static class StageScenes
         LoadSaveWithoutBoot();
         Manager.Instance.SetCurrentStageNum(n);
         var check = Build(name);
-        if (Scenes.AutoPilot.Requested) new GameObject("AutoPilot").AddComponent<Scenes.AutoPilot>();
         var parts = at?.Split(',');
         if (parts is not { Length: 2 } || !float.TryParse(parts[0], System.Globalization.NumberStyles.Float, inv, out float x) || !int.TryParse(parts[1], inv, out int floor)) return;
         var start = check.GetComponentInChildren<PlayerStartPoint>(true);
@@ -94,6 +93,7 @@ public static class StageScenes
         check.CashBox_Check();
         Camera(ctx, m);
         StagePlayer.Create();
+        if (Scenes.AutoPilot.Requested) new GameObject("AutoPilot").AddComponent<Scenes.AutoPilot>();
         Cutscenes.TutorialPages.Attach(m.go_UiRoot_Play, m.GetCurrentStageNum());
         check.enabled = true;
         return check;

@@ -14,6 +14,9 @@ public interface ICutscenePlayer
     void Show(int n);
     void Hide();
     bool GetActive();
+
+    /// <summary>Jumps the running cutscene to its end, so its close or ending button comes up now.</summary>
+    void SkipToEnd();
 }
 
 /// <summary>
@@ -41,5 +44,6 @@ public sealed class MissingCutscenePlayer : ICutscenePlayer
     }
 
     public void Hide() => _active = false;
+    public void SkipToEnd() { }
     public bool GetActive() => _active;
 }

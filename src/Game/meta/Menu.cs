@@ -806,6 +806,7 @@ public class Menu : Behaviour
             btn_SceneClose();
             if (Exists(sc_TouchCamera)) sc_TouchCamera.ui_TweenOff();
         }
+        else Cutscenes.SkipToEnd();
     }
 
     private void run_VideoTime()
@@ -852,6 +853,7 @@ public class Menu : Behaviour
             {
                 var close = Exists(CutsceneButton(1)) && CutsceneButton(1).activeSelf ? CutsceneButton(1) : Exists(CutsceneButton(2)) && CutsceneButton(2).activeSelf ? CutsceneButton(2) : null;
                 if (close is not null) close.GetComponentInChildren<UIButton>()?.Click();
+                else Cutscenes.SkipToEnd();
             }
             return;
         }

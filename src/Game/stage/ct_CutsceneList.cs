@@ -21,4 +21,13 @@ public class ct_CutsceneList : Behaviour
     public void Hide() => gameObject.SetActive(false);
 
     public bool GetActive() => gameObject.activeSelf;
+
+    public void SkipToEnd()
+    {
+        for (int i = 0; i < go_List.Length; i++)
+        {
+            if (!EngineObject.Exists(go_List[i]) || !go_List[i].activeSelf) continue;
+            go_List[i].GetComponent<ct_Show>()?.SkipToEnd();
+        }
+    }
 }

@@ -27,6 +27,12 @@ public class ct_Show : Behaviour
         Time.timeScale = 1f;
     }
 
+    /// <summary>A player who has seen enough: the last half second plays, then the button comes up.</summary>
+    public void SkipToEnd()
+    {
+        if (CurrentShowTime < ShowTime - 0.5f) CurrentShowTime = ShowTime - 0.5f;
+    }
+
     public override void Update()
     {
         CurrentShowTime += Time.unscaledDeltaTime;
