@@ -25,6 +25,8 @@ public class up_Reset : Behaviour
     /// <summary>[0] free reset, [1] reset for cash.</summary>
     public UISprite[] img_Btn_Bg = new UISprite[2];
     public UIButton[] btn_ResetButton = new UIButton[2];
+    /// <summary>Face colour of each reset button while it is available.</summary>
+    public Color[] BtnFaceColor = { Color.white, Color.white };
     public UILabel Label_Time, Label_Price, Label_Cash;
     /// <summary>Shown instead of the timer once the free reset is ready.</summary>
     public GameObject go_FreeReady;
@@ -153,7 +155,7 @@ public class up_Reset : Behaviour
     {
         var c = on ? Color.white : LockColor;
         if (Exists(img_Btn_Bg[n])) img_Btn_Bg[n].color = c;
-        if (Exists(btn_ResetButton[n])) btn_ResetButton[n].defaultColor = c;
+        if (Exists(btn_ResetButton[n])) btn_ResetButton[n].defaultColor = on ? BtnFaceColor[n] : LockColor;
     }
 
     public void btn_Reset(GameObject go)
