@@ -41,7 +41,7 @@ internal static class UpgradePanels
             up.tm_UpgreadTypeBtnList[i] = b.transform.parent;
             up.sc_UpgreadTypeBtn[i] = b;
             var t = b.transform;
-            up.img_ItemColor[i] = Sprite(t, "img_ItemColor", SpriteNames.White, new Vector2(0, 55), 120, 6, 4);
+            up.img_ItemColor[i] = Sprite(t, "img_ItemColor", SpriteNames.White, new Vector2(0, 52), 104, 5, 4);
             up.img_UpgreadTypeBtn[i] = Sprite(t, "img_Item", SpriteNames.Lock, new Vector2(0, 18), 64, 64, 5);
             var key = Text(t, "Key", -1, new Vector2(-52, 40), 18, 24, 6);
             key.text = (slot + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -60,9 +60,7 @@ internal static class UpgradePanels
     /// <summary>A thin frame around the practice area; it draws nothing inside, so the preview shows through.</summary>
     public static void PreviewFrame(Transform ui)
     {
-        var frame = Rect(ui, "PreviewFrame", L.PreviewCentre, (int)L.PreviewSize.X - 16, (int)L.PreviewSize.Y - 8, Color.clear, 0, 10f);
-        frame.outlineColor = new Color(0.58f, 0.66f, 0.81f, 0.35f);
-        frame.outlineWidth = 2f;
+        Frame(ui, "PreviewFrame", L.PreviewCentre, (int)L.PreviewSize.X - 16, (int)L.PreviewSize.Y - 8, new Color(0.58f, 0.66f, 0.81f, 0.3f), 2, 0);
     }
 
     public static void Bars(Transform ui, up_Manager up)

@@ -32,14 +32,14 @@ internal static class UpgradeResetWindow
             reset.img_CategoryBg[c] = b.GetComponent<UISprite>();
             reset.tw_Category[c] = Punch(b.gameObject, 1.08f);
             var t = b.transform;
-            Text(t, "Name", CategoryText[c], new Vector2(0, 62), 22, 140, 5);
+            Text(t, "Name", CategoryText[c], new Vector2(-12, 62), 22, 112, 5);
             Sprite(t, "Icon", CategoryIcon[c], new Vector2(0, 8), 64, 64, 5);
             Sprite(t, "Star", SpriteNames.Star, new Vector2(-24, -50), 26, 26, 5);
             var count = Text(t, "Label_StarCount", -1, new Vector2(18, -50), 24, 64, 5, UITextAlign.Left);
             count.color = Gold;
             reset.Label_StarCount[c] = count;
-            Sprite(t, "CheckBack", SpriteNames.ButtonRound, new Vector2(62, 65), 34, 34, 6).color = Color.Hex(0x3E9A52);
-            reset.img_Check[c] = Sprite(t, "img_Check", UpgradeSprites.Check, new Vector2(62, 65), 24, 24, 7);
+            Sprite(t, "CheckBack", SpriteNames.ButtonRound, new Vector2(58, 62), 34, 34, 6).color = Color.Hex(0x1B2233);
+            reset.img_Check[c] = Sprite(t, "img_Check", UpgradeSprites.Check, new Vector2(58, 62), 24, 24, 7);
 
             var tuto = Node(root, "Tuto@" + c, new Vector2(x, -78));
             var hint = Button(tuto, "Tuto@" + c, Vector2.Zero, 172, 58, 10, null, Color.Hex(0xFFF2C0));

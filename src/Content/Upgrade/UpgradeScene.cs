@@ -79,11 +79,8 @@ public static class UpgradeScene
         up.go_ScreenHide = hide.gameObject;
 
         var focus = Layer(root.transform, "Focus", FocusDepth).transform;
-        var frame = Rect(focus, "FocusFrame", Vector2.Zero, 10, 10, Color.clear, 0, 8f);
-        frame.outlineColor = Gold;
-        frame.outlineWidth = 3f;
-        frame.enabled = false;
-        focus.gameObject.AddComponent<UpgradeFocusFrame>().Frame = frame;
+        var frame = Frame(focus, "FocusFrame", Vector2.Zero, 10, 10, Gold, 3, 0);
+        focus.gameObject.AddComponent<UpgradeFocusFrame>().Sides = frame;
         return up;
     }
 

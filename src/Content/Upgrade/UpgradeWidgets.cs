@@ -117,6 +117,33 @@ internal static class UpgradeWidgets
         return r;
     }
 
+    /// <summary>An empty rectangle outline of four thin bars (a widget's alpha also fades its outline).</summary>
+    public static UIRect[] Frame(Transform parent, string name, Vector2 pos, int w, int h, Color color, int thickness, int depth)
+    {
+        var node = Node(parent, name, pos);
+        var sides = new UIRect[4];
+        for (int i = 0; i < 4; i++) sides[i] = Rect(node, "Side@" + i, Vector2.Zero, 1, 1, color, depth);
+        PlaceFrame(sides, Vector2.Zero, w, h, thickness);
+        return sides;
+    }
+
+    /// <summary>Lays the four bars of a frame around a rectangle centred at <paramref name="centre"/> (local to the frame).</summary>
+    public static void PlaceFrame(UIRect[] sides, Vector2 centre, int w, int h, int thickness)
+    {
+        float hx = w * 0.5f, hy = h * 0.5f, t = thickness * 0.5f;
+        Side(sides[0], centre + new Vector2(0, hy - t), w, thickness);
+        Side(sides[1], centre + new Vector2(0, -hy + t), w, thickness);
+        Side(sides[2], centre + new Vector2(-hx + t, 0), thickness, h);
+        Side(sides[3], centre + new Vector2(hx - t, 0), thickness, h);
+    }
+
+    private static void Side(UIRect r, Vector2 pos, int w, int h)
+    {
+        r.transform.localPosition = new Vector3(pos, 0f);
+        r.width = w;
+        r.height = h;
+    }
+
     public static TweenScale Punch(GameObject go, float from = 1.15f, float duration = 0.2f)
     {
         var t = go.AddComponent<TweenScale>();

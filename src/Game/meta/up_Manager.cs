@@ -268,6 +268,8 @@ public class up_Manager : Behaviour
     {
         if (n < 0 || n >= SlotCount) return;
         Sound.Instance.Play(Sound.SOUNDMENU.Btn_Samll);
+        // The pointer of the tutorial only makes sense on the first gun's bars.
+        if (n != (int)EnumList.EQUIPWEAPON.Gun_0) HidePointerPanel();
         int item = EquipNum[n];
         if (item < 0) return;
         SelectType = n;
@@ -430,6 +432,7 @@ public class up_Manager : Behaviour
     {
         if (!Exists(sc_up_Reset)) return;
         Sound.Instance.Play(Sound.SOUNDMENU.Btn_Samll);
+        HidePointerPanel();
         sc_up_Reset.Open();
     }
 
@@ -498,6 +501,11 @@ public class up_Manager : Behaviour
         for (int i = 0; i < Tuto_Upgread.Length; i++)
             if (i != 1 && Exists(Tuto_Upgread[i]) && Tuto_Upgread[i].activeSelf) return i;
         return -1;
+    }
+
+    private void HidePointerPanel()
+    {
+        if (Tuto_Upgread.Length > 1 && Exists(Tuto_Upgread[1]) && Tuto_Upgread[1].activeSelf) Tuto_Upgread[1].SetActive(false);
     }
 
     public void CloseTutoPanel()
