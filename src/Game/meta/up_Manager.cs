@@ -108,6 +108,7 @@ public class up_Manager : Behaviour
         }
         if (Exists(go_MainUi)) go_MainUi.GetComponentsInChildren(_mainButtons, true);
         Tuto_Check();
+        if (TutoPanelShown() < 0 && Exists(sc_UpgreadTypeBtn[0])) Runtime.Current.UI.Select(sc_UpgreadTypeBtn[0]);
         if (Exists(sc_up_Dummy)) sc_up_Dummy.HideDamage();
         if (m.GetMaxStageNum() <= 2) FileSaveLoad.SetTuto(EnumList.TUTOLIST.Upgread_Start, true);
     }
@@ -204,7 +205,28 @@ public class up_Manager : Behaviour
     {
         var bars = BarsOf(SelectType);
         if (bars is null || stat >= bars.Length || !Exists(bars[stat]) || !bars[stat].gameObject.activeInHierarchy) return;
-        bars[stat].btn_Up();
+        var bar = bars[stat];
+        // While the tutorial's button shows, the key presses that one, as the player was asked to.
+        var tuto = bar.go_btn_Upgread.Length > 0 ? bar.go_btn_Upgread[0] : null;
+        if (Exists(tuto) && tuto.activeInHierarchy) bar.Tuto_btn_Up(tuto);
+        else bar.btn_Up();
+    }
+
+    private readonly List<UIButton> _focusScratch = new(16);
+
+    /// <summary>Gives the keyboard focus to the first button under a root that navigation can reach.</summary>
+    private void FocusFirst(GameObject root)
+    {
+        if (!Exists(root)) return;
+        _focusScratch.Clear();
+        root.GetComponentsInChildren(_focusScratch);
+        for (int i = 0; i < _focusScratch.Count; i++)
+        {
+            var b = _focusScratch[i];
+            if (!b.navigable || !b.isActiveAndEnabled) continue;
+            Runtime.Current.UI.Select(b);
+            return;
+        }
     }
 
     /// <summary>Keeps the focus and the pointer off the screen behind a modal window.</summary>
@@ -214,7 +236,9 @@ public class up_Manager : Behaviour
         _mainLocked = locked;
         for (int i = 0; i < _mainButtons.Count; i++)
             if (Exists(_mainButtons[i])) _mainButtons[i].enabled = !locked;
-        if (!locked) Runtime.Current.UI.Select(null);
+        if (locked) return;
+        int slot = SelectType >= 0 ? SelectType : 0;
+        if (Exists(sc_UpgreadTypeBtn[slot])) Runtime.Current.UI.Select(sc_UpgreadTypeBtn[slot]);
     }
 
     // ---- leaving ----
@@ -434,6 +458,7 @@ public class up_Manager : Behaviour
         Sound.Instance.Play(Sound.SOUNDMENU.Btn_Samll);
         HidePointerPanel();
         sc_up_Reset.Open();
+        FocusFirst(sc_up_Reset.gameObject);
     }
 
     public void OnStarReset(bool[] categories)
@@ -492,10 +517,15 @@ public class up_Manager : Behaviour
     {
         for (int i = 0; i < Tuto_Upgread.Length; i++)
             if (Exists(Tuto_Upgread[i])) Tuto_Upgread[i].SetActive(i == n);
-        if (n >= 0) Sound.Instance.Play(Sound.SOUNDMENU.SpeechBubbleOpen);
+        if (n < 0) return;
+        Sound.Instance.Play(Sound.SOUNDMENU.SpeechBubbleOpen);
+        if (n != 1 && n < Tuto_Upgread.Length) FocusFirst(Tuto_Upgread[n]);
     }
 
     /// <summary>The panel up, or -1. Panel 1 points at the bar and leaves the screen usable.</summary>
+    public bool SlotShaking(int slot) => slot >= 0 && slot < SlotCount && _slotShake[slot].bCameraShake;
+    public bool StarShaking => _starShake.bCameraShake;
+
     public int TutoPanelShown()
     {
         for (int i = 0; i < Tuto_Upgread.Length; i++)
