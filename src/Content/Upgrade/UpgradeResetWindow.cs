@@ -20,8 +20,6 @@ internal static class UpgradeResetWindow
         Sprite(root, "Back", SpriteNames.PanelLight, Vector2.Zero, W, H, 1, sliced: true);
         Text(root, "Title", TextNum.ResetStars, new Vector2(0, 208), 34, 520, 3).color = Gold;
         Text(root, "Caption", UpgradeText.ResetChoose, new Vector2(0, 166), 20, 640, 3).color = Muted;
-        var close = Button(root, "btn_Close", new Vector2(W * 0.5f - 40, H * 0.5f - 40), 52, 52, 3, reset.btn_Close);
-        Sprite(close.transform, "Glyph", SpriteNames.CloseIcon, Vector2.Zero, 30, 30, 5);
 
         for (int c = 0; c < up_Reset.CategoryCount; c++)
         {
@@ -30,6 +28,7 @@ internal static class UpgradeResetWindow
             b.GetComponent<UISprite>().spriteName = SpriteNames.Panel;
             b.onClick += () => reset.btn_Check(b.gameObject);
             reset.img_CategoryBg[c] = b.GetComponent<UISprite>();
+            reset.btn_Category[c] = b;
             reset.tw_Category[c] = Punch(b.gameObject, 1.08f);
             var t = b.transform;
             Text(t, "Name", CategoryText[c], new Vector2(-12, 62), 22, 112, 5);
@@ -81,6 +80,10 @@ internal static class UpgradeResetWindow
         Text(wallet, "Caption", TextNum.Cash, new Vector2(-50, 0), 18, 100, 3, UITextAlign.Right).color = Muted;
         Sprite(wallet, "Icon", SpriteNames.Cash, new Vector2(14, 0), 22, 22, 3);
         reset.Label_Cash = Text(wallet, "Label_Cash", -1, new Vector2(64, 0), 20, 80, 3, UITextAlign.Left);
+
+        // Built last, so the keyboard focus starts on the first category rather than here.
+        var close = Button(root, "btn_Close", new Vector2(W * 0.5f - 40, H * 0.5f - 40), 52, 52, 3, reset.btn_Close);
+        Sprite(close.transform, "Glyph", SpriteNames.CloseIcon, Vector2.Zero, 30, 30, 5);
 
         root.gameObject.SetActive(false);
         return reset;

@@ -33,6 +33,8 @@ public class up_Reset : Behaviour
     public UILabel[] Label_StarCount = new UILabel[CategoryCount];
     public UISprite[] img_Check = new UISprite[CategoryCount];
     public UISprite[] img_CategoryBg = new UISprite[CategoryCount];
+    /// <summary>The category buttons; their resting colour follows the choice.</summary>
+    public UIButton[] btn_Category = new UIButton[CategoryCount];
     public TweenScale[] tw_Category = new TweenScale[CategoryCount];
     public GameObject[] go_TutoList = new GameObject[CategoryCount];
     public bool bTuto;
@@ -144,6 +146,7 @@ public class up_Reset : Behaviour
             var col = InvenBgState[c] ? Color.white : LockColor;
             if (Exists(img_Check[c])) img_Check[c].color = col;
             if (Exists(img_CategoryBg[c])) img_CategoryBg[c].color = col;
+            if (Exists(btn_Category[c])) btn_Category[c].defaultColor = col;
         }
         bool free = !bVideoTime && InvenBgStageAll;
         bool cash = Manager.Instance.GetBaseInfo(BASE.CashCount) >= CashButtonMin && InvenBgStageAll;
