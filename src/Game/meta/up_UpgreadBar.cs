@@ -58,6 +58,8 @@ public class up_UpgreadBar : Behaviour
         if (Exists(Label_StatName)) Label_StatName.text = Info.GetItemTypeName(invenType, upgreadType, itemNum);
         if (Exists(img_StatIcon)) img_StatIcon.spriteName = Info.GetItemTypeImgName_2(invenType, upgreadType, itemNum);
         if (Exists(btn_DownButton)) btn_DownButton.isEnabled = u > 0;
+        // An item not found yet can be looked at, not upgraded.
+        if (Exists(btn_UpButton)) btn_UpButton.isEnabled = Lv >= 0;
         for (int i = 0; i < go_btn_Upgread.Length; i++)
             if (Exists(go_btn_Upgread[i])) go_btn_Upgread[i].SetActive(false);
     }
@@ -65,6 +67,12 @@ public class up_UpgreadBar : Behaviour
     public void btn_Up()
     {
         if (!Exists(sc_up_Manager)) return;
+        if (Lv < 0)
+        {
+            Sound.Instance.Play(Sound.SOUNDMENU.Btn_Samll);
+            Retrigger();
+            return;
+        }
         if (!sc_up_Manager.CanSpend(Price))
         {
             Sound.Instance.Play(Sound.SOUNDMENU.Btn_Samll);

@@ -261,5 +261,23 @@ public class UpgradeScreenTests
         Assert.Equal(-1, reset.ShowTutoNum);
     }
 
+    [Fact]
+    public void An_item_not_found_yet_shows_its_bars_but_cannot_be_upgraded_or_worn()
+    {
+        using var w = new UpgradeWorld(() => UpgradeWorld.StageStars(7, 7, 7));
+        w.ChooseSlot(2);
+        var inv = w.Up.sc_up_Inventory;
+        Assert.True(inv.ItemList[3].go_img_Hide.activeSelf);
+        inv.ItemList[3].ItemImgList.Click();
+        w.H.StepSeconds(0.3f);
+        var bar = w.Bar(2, 0);
+        Assert.Equal(3, bar.ItemNum);
+        Assert.False(bar.btn_UpButton.isEnabled);
+        bar.btn_Up();
+        Assert.Equal("-1/0/0/0/0", w.Record(2, 3));
+        Assert.Equal("0/-1/0/0/-1", w.EquipRecord);
+        Assert.Equal("9 / 9", w.Up.Label_StarCount.text);
+    }
+
     private static GameObject WithName(string name) => new(name);
 }
