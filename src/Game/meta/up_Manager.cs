@@ -237,6 +237,9 @@ public class up_Manager : Behaviour
         for (int i = 0; i < _mainButtons.Count; i++)
             if (Exists(_mainButtons[i])) _mainButtons[i].enabled = !locked;
         if (locked) return;
+        // A button switched back on takes its resting colour from what it showed when it went off.
+        ui_SlotButtonUpdate();
+        if (Exists(sc_up_Inventory) && sc_up_Inventory.gameObject.activeSelf) sc_up_Inventory.RedrawSelection();
         int slot = SelectType >= 0 ? SelectType : 0;
         if (Exists(sc_UpgreadTypeBtn[slot])) Runtime.Current.UI.Select(sc_UpgreadTypeBtn[slot]);
     }

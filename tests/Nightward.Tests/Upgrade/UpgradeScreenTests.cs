@@ -279,5 +279,29 @@ public class UpgradeScreenTests
         Assert.Equal("9 / 9", w.Up.Label_StarCount.text);
     }
 
+    [Fact]
+    public void Arrows_move_the_focus_between_slots_and_Enter_chooses_one()
+    {
+        using var w = new UpgradeWorld();
+        var up = w.Up;
+        var ui = w.H.Runtime.UI;
+        Assert.Same(up.sc_UpgreadTypeBtn[0], ui.Selected);
+        w.H.Tap(KeyCode.RightArrow);
+        w.H.Tap(KeyCode.GamepadDPadRight);
+        Assert.Same(up.sc_UpgreadTypeBtn[2], ui.Selected);
+        w.H.Tap(KeyCode.GamepadA);
+        Assert.Equal(2, up.SelectType);
+        Assert.Equal(up_Manager.SelectSlotColor, up.sc_UpgreadTypeBtn[2].defaultColor);
+        Assert.Equal(up_Manager.OtherSlotColor, up.sc_UpgreadTypeBtn[0].defaultColor);
+        // The reset window takes the focus and gives it back to the chosen slot.
+        w.H.Tap(KeyCode.GamepadY);
+        Assert.True(w.Reset.IsOpen);
+        Assert.Equal("Check@0", ui.Selected.gameObject.name);
+        w.H.Tap(KeyCode.GamepadB);
+        Assert.False(w.Reset.IsOpen);
+        Assert.Same(up.sc_UpgreadTypeBtn[2], ui.Selected);
+        Assert.Equal(up_Manager.SelectSlotColor, up.sc_UpgreadTypeBtn[2].defaultColor);
+    }
+
     private static GameObject WithName(string name) => new(name);
 }
