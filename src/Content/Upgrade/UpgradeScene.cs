@@ -35,6 +35,7 @@ public static class UpgradeScene
 
         var go = new GameObject("up_Manager");
         var up = go.AddComponent<up_Manager>();
+        up.sc_KeyControl = go.AddComponent<up_KeyControl>();
 
         var practice = new GameObject("Preview");
         up.sc_up_Dummy = UpgradePreview.Build(practice);

@@ -7,12 +7,8 @@ namespace Nightward.Game;
 /// <summary>
 /// The upgrade screen "2_Upgread": the five equipment slots with their stats, the item list of the
 /// chosen kind, the upgrade bars, the star counter, the star reset window, the preview figure and
-/// the two tutorials. Everything it changes is written to the save files at once.
-///
-/// Keys: 1-5 choose a slot, arrows or d-pad move the focus and Enter or A presses (the interface's
-/// focus navigation), Q / E or the bumpers step through the list, U and I raise the first and the
-/// second stat, R or gamepad Y opens the reset
-/// window, Escape or B closes that window or goes back to the map.
+/// the two tutorials. Everything it changes is written to the save files at once. Keys and the
+/// modal windows' hold on the screen are <see cref="up_KeyControl"/>'s.
 /// </summary>
 public class up_Manager : Behaviour
 {
@@ -53,14 +49,13 @@ public class up_Manager : Behaviour
     /// <summary>The main screen's buttons, switched off while the reset window or a tutorial panel is up.</summary>
     public GameObject go_MainUi;
     public Transform[] tm_ChrPos = Array.Empty<Transform>();
+    public up_KeyControl sc_KeyControl;
 
     public static readonly Color SelectSlotColor = new(1f, 232 / 255f, 135 / 255f, 1f);
     public static readonly Color OtherSlotColor = new(135 / 255f, 135 / 255f, 135 / 255f, 1f);
 
     private readonly ObjectShake _starShake = new();
     private readonly ObjectShake[] _slotShake = { new(), new(), new(), new(), new() };
-    private readonly List<UIButton> _mainButtons = new(64);
-    private bool _mainLocked;
     private Coroutine co_BarGroup;
     private Coroutine co_ScreenHide;
     private bool _started;
@@ -106,7 +101,8 @@ public class up_Manager : Behaviour
             sc_up_Reset.Event_Reset = OnStarReset;
             sc_up_Reset.Hide();
         }
-        if (Exists(go_MainUi)) go_MainUi.GetComponentsInChildren(_mainButtons, true);
+        if (!Exists(sc_KeyControl)) sc_KeyControl = GetComponent<up_KeyControl>();
+        if (Exists(sc_KeyControl)) sc_KeyControl.Init(this);
         Tuto_Check();
         if (TutoPanelShown() < 0 && Exists(sc_UpgreadTypeBtn[0])) Runtime.Current.UI.Select(sc_UpgreadTypeBtn[0]);
         if (Exists(sc_up_Dummy)) sc_up_Dummy.HideDamage();
@@ -148,96 +144,16 @@ public class up_Manager : Behaviour
         if (!_started) return;
         _starShake.run_CameraShake();
         for (int i = 0; i < _slotShake.Length; i++) _slotShake[i].run_CameraShake();
-        bool resetOpen = Exists(sc_up_Reset) && sc_up_Reset.IsOpen;
-        bool tutoOpen = TutoPanelShown() >= 0;
-        SetMainLocked(resetOpen || tutoOpen);
-        if (BackKeyDown())
-        {
-            if (resetOpen) sc_up_Reset.btn_Close();
-            else if (tutoOpen) CloseTutoPanel();
-            else GoMenu();
-            return;
-        }
-        if (resetOpen || tutoOpen) return;
-        run_Shortcuts();
     }
 
-    private static bool BackKeyDown() => Input.GetKeyDown(KeyCode.Escape) || Input.GetKeyDown(KeyCode.GamepadB);
+    public up_UpgreadBar[] BarsOfSelected() => BarsOf(SelectType);
 
-    private void run_Shortcuts()
+    /// <summary>The reset window or a modal tutorial panel is up.</summary>
+    public bool ModalOpen => (Exists(sc_up_Reset) && sc_up_Reset.IsOpen) || TutoPanelShown() >= 0;
+
+    /// <summary>After a modal window: buttons switched back on take their resting colours again.</summary>
+    public void OnMainUnlocked()
     {
-        for (int i = 0; i < SlotCount; i++)
-        {
-            if (!Input.GetKeyDown(KeyCode.Alpha1 + i)) continue;
-            PressSlot(i);
-            return;
-        }
-        if (Input.GetKeyDown(KeyCode.R) || Input.GetKeyDown(KeyCode.GamepadY)) btn_StarReset();
-        else if (Input.GetKeyDown(KeyCode.Q) || Input.GetKeyDown(KeyCode.GamepadLeftBumper)) StepItem(-1);
-        else if (Input.GetKeyDown(KeyCode.E) || Input.GetKeyDown(KeyCode.GamepadRightBumper)) StepItem(1);
-        else if (Input.GetKeyDown(KeyCode.U)) PressBar(0);
-        else if (Input.GetKeyDown(KeyCode.I)) PressBar(1);
-    }
-
-    /// <summary>A slot by key: an empty slot shakes instead of choosing.</summary>
-    private void PressSlot(int n)
-    {
-        var b = sc_UpgreadTypeBtn[n];
-        if (Exists(b) && b.isEnabled) { Runtime.Current.UI.Select(b); b.Click(); }
-        else ShakeSlotButton(n);
-    }
-
-    /// <summary>Presses the neighbouring item of the list, as a click on it would.</summary>
-    private void StepItem(int dir)
-    {
-        var inv = sc_up_Inventory;
-        if (!Exists(inv) || !inv.gameObject.activeSelf || SelectType < 0) return;
-        int count = Info.GetInvenItemCount(inv.InvenType);
-        int cur = inv.SelectNum < 0 ? 0 : inv.SelectNum;
-        int next = ((cur + dir) % count + count) % count;
-        var item = inv.ItemList[next];
-        if (!Exists(item) || !Exists(item.ItemImgList)) return;
-        Runtime.Current.UI.Select(item.ItemImgList);
-        item.ItemImgList.Click();
-    }
-
-    private void PressBar(int stat)
-    {
-        var bars = BarsOf(SelectType);
-        if (bars is null || stat >= bars.Length || !Exists(bars[stat]) || !bars[stat].gameObject.activeInHierarchy) return;
-        var bar = bars[stat];
-        // While the tutorial's button shows, the key presses that one, as the player was asked to.
-        var tuto = bar.go_btn_Upgread.Length > 0 ? bar.go_btn_Upgread[0] : null;
-        if (Exists(tuto) && tuto.activeInHierarchy) bar.Tuto_btn_Up(tuto);
-        else bar.btn_Up();
-    }
-
-    private readonly List<UIButton> _focusScratch = new(16);
-
-    /// <summary>Gives the keyboard focus to the first button under a root that navigation can reach.</summary>
-    private void FocusFirst(GameObject root)
-    {
-        if (!Exists(root)) return;
-        _focusScratch.Clear();
-        root.GetComponentsInChildren(_focusScratch);
-        for (int i = 0; i < _focusScratch.Count; i++)
-        {
-            var b = _focusScratch[i];
-            if (!b.navigable || !b.isActiveAndEnabled) continue;
-            Runtime.Current.UI.Select(b);
-            return;
-        }
-    }
-
-    /// <summary>Keeps the focus and the pointer off the screen behind a modal window.</summary>
-    private void SetMainLocked(bool locked)
-    {
-        if (locked == _mainLocked) return;
-        _mainLocked = locked;
-        for (int i = 0; i < _mainButtons.Count; i++)
-            if (Exists(_mainButtons[i])) _mainButtons[i].enabled = !locked;
-        if (locked) return;
-        // A button switched back on takes its resting colour from what it showed when it went off.
         ui_SlotButtonUpdate();
         if (Exists(sc_up_Inventory) && sc_up_Inventory.gameObject.activeSelf) sc_up_Inventory.RedrawSelection();
         int slot = SelectType >= 0 ? SelectType : 0;
@@ -461,7 +377,7 @@ public class up_Manager : Behaviour
         Sound.Instance.Play(Sound.SOUNDMENU.Btn_Samll);
         HidePointerPanel();
         sc_up_Reset.Open();
-        FocusFirst(sc_up_Reset.gameObject);
+        Focus(sc_up_Reset.gameObject);
     }
 
     public void OnStarReset(bool[] categories)
@@ -522,10 +438,15 @@ public class up_Manager : Behaviour
             if (Exists(Tuto_Upgread[i])) Tuto_Upgread[i].SetActive(i == n);
         if (n < 0) return;
         Sound.Instance.Play(Sound.SOUNDMENU.SpeechBubbleOpen);
-        if (n != 1 && n < Tuto_Upgread.Length) FocusFirst(Tuto_Upgread[n]);
+        if (n != 1 && n < Tuto_Upgread.Length) Focus(Tuto_Upgread[n]);
     }
 
     /// <summary>The panel up, or -1. Panel 1 points at the bar and leaves the screen usable.</summary>
+    private void Focus(GameObject root)
+    {
+        if (Exists(sc_KeyControl)) sc_KeyControl.FocusFirst(root);
+    }
+
     public bool SlotShaking(int slot) => slot >= 0 && slot < SlotCount && _slotShake[slot].bCameraShake;
     public bool StarShaking => _starShake.bCameraShake;
 
