@@ -303,5 +303,27 @@ public class UpgradeScreenTests
         Assert.Equal(up_Manager.SelectSlotColor, up.sc_UpgreadTypeBtn[2].defaultColor);
     }
 
+    [Fact]
+    public void The_pointer_chooses_slots_and_cannot_reach_behind_the_reset_window()
+    {
+        using var w = new UpgradeWorld();
+        var up = w.Up;
+        var h = w.H;
+        h.Click(362, 132);
+        Assert.Equal(2, up.SelectType);
+        h.Click(1172, 36);
+        Assert.True(w.Reset.IsOpen);
+        // The first slot lies under the window's cover.
+        h.Click(82, 110);
+        Assert.Equal(2, up.SelectType);
+        h.Click(990, 150);
+        Assert.False(w.Reset.IsOpen);
+        h.Click(82, 110);
+        Assert.Equal(0, up.SelectType);
+        h.Click(91, 36);
+        h.StepFrames(1);
+        Assert.Equal("1_Menu", h.Runtime.ActiveScene);
+    }
+
     private static GameObject WithName(string name) => new(name);
 }
