@@ -57,21 +57,22 @@ internal static class GunSprites
 
     private static void Smg(Canvas c)
     {
-        c.Line(30, 50, 10, 50, 6, UiPalette.Gunmetal);
-        c.Line(10, 50, 10, 70, 6, UiPalette.Gunmetal);
-        c.Line(10, 70, 32, 62, 6, UiPalette.Gunmetal);
-        c.FillPolygon([64, 64, 78, 64, 84, 112, 70, 112], Metal(64, 112));
+        c.Line(30, 50, 10, 50, 7, UiPalette.SteelDark);
+        c.Line(10, 50, 10, 70, 7, UiPalette.SteelDark);
+        c.Line(10, 70, 32, 62, 7, UiPalette.SteelDark);
+        // A bright curved magazine and a light receiver keep it readable on dark cards.
+        c.FillPolygon([64, 64, 78, 64, 86, 112, 72, 114], Paint.Vertical(64, UiPalette.Brass, 114, UiPalette.GoldDark));
         c.FillPolygon([36, 64, 50, 64, 46, 94, 32, 94], UiPalette.Gunmetal);
         c.FillRect(86, 50, 28, 9, SteelBar(50, 59));
         c.FillRect(110, 47, 10, 15, UiPalette.Gunmetal);
-        c.FillRoundedRect(28, 42, 62, 24, 5, Metal(42, 66));
+        c.FillRoundedRect(28, 42, 62, 24, 5, SteelBar(42, 66));
         c.FillRect(38, 37, 42, 6, UiPalette.SteelDark);
     }
 
     private static void SmgDetail(Canvas c)
     {
         c.FillRect(52, 48, 26, 5, UiPalette.SteelDark);
-        for (int i = 0; i < 3; i++) c.FillRect(68 + i * 2, 72 + i * 12, 10, 3, UiPalette.SteelDark);
+        for (int i = 0; i < 3; i++) c.FillRect(69 + i * 2, 74 + i * 12, 10, 3, UiPalette.GoldDark);
     }
 
     private static void Rifle(Canvas c)
