@@ -27,5 +27,6 @@ public static class ContentRegistry
         Stages.StageScenes.Register(rt);
         Hud.HudContent.RegisterAll(rt);
         Cutscenes.CutsceneContent.Register(rt);
+        Upgrade.UpgradePreviewScene.Register(rt);
     }
 }
