@@ -21,9 +21,11 @@ public static class UpgradePreview
     public const float AreaLeft = -1.7f, AreaRight = 5.1f, AreaBottom = -0.35f, AreaTop = 2.55f;
 
     public const float FigureX = 0f;
+    /// <summary>The hammer is swung nearer the middle, with a zombie on each side.</summary>
+    public const float HammerFigureX = 1.2f;
     /// <summary>Zombie spots: a line for guns to fire along, and one on each side within hammer reach.</summary>
     public static readonly float[] GunZombieX = { 1.6f, 2.3f, 3.0f, 3.7f, 4.4f };
-    public static readonly float[] HammerZombieX = { 0.8f, -0.8f };
+    public static readonly float[] HammerZombieX = { HammerFigureX + 0.75f, HammerFigureX - 0.75f };
 
     public const int LabelCount = 6;
     public const int PlotterDepth = 22;
@@ -46,7 +48,7 @@ public static class UpgradePreview
         int poseCount = Enum.GetValues<up_Dummy.POSELIST>().Length;
         dummy.tm_PosList = new Transform[poseCount];
         for (int i = 0; i < poseCount; i++)
-            dummy.tm_PosList[i] = Point(poses.transform, "Pos_" + (up_Dummy.POSELIST)i, new Vector3(FigureX, 0f, 0f));
+            dummy.tm_PosList[i] = Point(poses.transform, "Pos_" + (up_Dummy.POSELIST)i, new Vector3((up_Dummy.POSELIST)i == up_Dummy.POSELIST.Hammer ? HammerFigureX : FigureX, 0f, 0f));
 
         var zombies = new GameObject("tm_ZombiePosList");
         zombies.transform.SetParent(t, false);

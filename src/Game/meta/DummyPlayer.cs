@@ -17,6 +17,8 @@ public class DummyPlayer : UnitPlayer
     public const float HammerSwingPause = 0.2f;
     /// <summary>Height of the floating labels above the figure's feet.</summary>
     public const float LabelHeight = 1.45f;
+    /// <summary>The countdown stands above where the info labels rise, so the two never overlap.</summary>
+    public const float TimeLabelHeight = LabelHeight + up_DamagePlotter.InfoRise + 0.3f;
 
     public float AttackLoop_Time;
     public int WeaponNum;
@@ -133,14 +135,14 @@ public class DummyPlayer : UnitPlayer
         var plot = sc_DamagePlotter;
         if (ArmorType == EnumList.ARMORTYPE.AutoReload)
         {
-            plot?.ShowTime(CountdownText(Info.ArmorGunLoadTime - ArmorTime), Tm, LabelHeight + 0.3f);
+            plot?.ShowTime(CountdownText(Info.ArmorGunLoadTime - ArmorTime), Tm, TimeLabelHeight);
             if (ArmorTime <= Info.ArmorGunLoadTime) return;
             ArmorTime = 0f;
             plot?.ShowInfo(up_DamagePlotter.IMGTYPE.Bullet, _reloadText, Tm, LabelHeight);
         }
         else if (ArmorType == EnumList.ARMORTYPE.AutoHeal)
         {
-            plot?.ShowTime(CountdownText(Info.AutoHealTime - ArmorTime), Tm, LabelHeight + 0.3f);
+            plot?.ShowTime(CountdownText(Info.AutoHealTime - ArmorTime), Tm, TimeLabelHeight);
             if (ArmorTime <= Info.AutoHealTime) return;
             Singleton<PoolManager>.Peek()?.Show_ObjectPool_Link("fx_Heal01", transform);
             ArmorTime = 0f;

@@ -35,6 +35,8 @@ public class up_Dummy : Behaviour
     public string DummyEffectName = "fx_Heal01";
     public float DummyEffectShowTime;
 
+    private static readonly Quaternion StandRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI * 0.25f);
+
     private bool _ready;
 
     public override void Start() => Ready();
@@ -113,7 +115,13 @@ public class up_Dummy : Behaviour
         int k = (int)pose;
         var pos = k < tm_PosList.Length && tm_PosList[k] is not null ? tm_PosList[k].position : p.transform.position;
         p.transform.position = pos;
-        p.SetDIr(pose is POSELIST.Gun or POSELIST.Hammer ? EnumList.DIR.Right : EnumList.DIR.Down);
+        if (pose is POSELIST.Gun or POSELIST.Hammer) p.SetDIr(EnumList.DIR.Right);
+        else
+        {
+            // Standing poses turn half toward the viewer, so the armour and item read on the body.
+            p.SetDIr(EnumList.DIR.Down);
+            p.transform.rotation = StandRotation;
+        }
         ReCheck();
     }
 
@@ -198,8 +206,14 @@ public class up_Dummy : Behaviour
         DummyEffectShowTime = 0f;
     }
 
-    private static int[] Record(Manager m, int invenType, int item) =>
-        m is null || item < 0 || item >= SaveRecordName.ItemFileCount ? null : m.GetInventory(0, invenType, item);
+    /// <summary>The item's record as the figure uses it: an item not yet owned shows at its first level.</summary>
+    private static int[] Record(Manager m, int invenType, int item)
+    {
+        if (m is null || item < 0 || item >= SaveRecordName.ItemFileCount) return null;
+        var r = m.GetInventory(0, invenType, item);
+        if (r is { Length: > 0 } && r[0] < 0) r[0] = 0;
+        return r;
+    }
 
     /// <summary>Hides every floating label of the preview.</summary>
     public void HideDamage()
