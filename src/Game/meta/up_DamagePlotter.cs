@@ -26,6 +26,9 @@ public class up_DamagePlotter : Behaviour
     public FollowText sc_followText_Time;
     public UILabel Label_Time;
 
+    /// <summary>Info labels shown since the start, so a caller can tell a new one from one still rising.</summary>
+    public int InfoShownCount;
+
     private float[] _life = Array.Empty<float>();
     private float[] _height = Array.Empty<float>();
 
@@ -64,6 +67,7 @@ public class up_DamagePlotter : Behaviour
             img_Info[slot].spriteName = ImgName[(int)type];
             img_Info[slot].alpha = 1f;
         }
+        InfoShownCount++;
         _life[slot] = InfoLifeTime;
         _height[slot] = offset;
         f.gameObject.SetActive(true);

@@ -226,8 +226,9 @@ public class up_Dummy : Behaviour
     {
         if (!bDummyEffect || !Exists(sc_DummyPlayer)) return;
         DummyEffectShowTime += Time.deltaTime;
-        if (DummyEffectShowTime < DummyEffectInterval) return;
-        DummyEffectShowTime = 0f;
+        // The remainder is kept, so the rhythm does not drift by a frame each time.
+        if (DummyEffectShowTime < DummyEffectInterval - 1e-4f) return;
+        DummyEffectShowTime = MathF.Max(0f, DummyEffectShowTime - DummyEffectInterval);
         Singleton<PoolManager>.Peek()?.Show_ObjectPool_Link(DummyEffectName, sc_DummyPlayer.transform);
     }
 
