@@ -33,6 +33,7 @@ public static class UpgradePreviewScene
         // The play screen's markers carry the bullet counter and the damage numbers; its display stays hidden.
         var screen = Hud.PlayScreen.Build(dummy.GetComponentInChildren<Camera>());
         screen.Hud.gameObject.SetActive(false);
+        Manager.Instance.sc_Ui_InGameInfo = null;
 
         var ui = new GameObject("UI Root (Preview Keys)");
         ui.AddComponent<UIRoot>();
