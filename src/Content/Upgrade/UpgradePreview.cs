@@ -25,7 +25,7 @@ public static class UpgradePreview
     public const float HammerFigureX = 1.2f;
     /// <summary>Zombie spots: a line for guns to fire along, and one on each side within hammer reach.</summary>
     public static readonly float[] GunZombieX = { 1.6f, 2.3f, 3.0f, 3.7f, 4.4f };
-    public static readonly float[] HammerZombieX = { HammerFigureX + 0.75f, HammerFigureX - 0.75f };
+    public static readonly float[] HammerZombieX = { HammerFigureX + 0.9f, HammerFigureX - 0.9f };
 
     public const int LabelCount = 6;
     public const int PlotterDepth = 22;
