@@ -77,6 +77,25 @@ public class PreviewSetTypeTests
         Assert.Empty(f.M.ZombieList);
     }
 
+    [Fact]
+    public void Screen_may_choose_before_the_preview_has_started_and_a_second_preview_borrows_the_same_figure()
+    {
+        using var f = new PreviewFixture();
+        var first = f.Figure;
+        EngineObject.Destroy(f.Dummy.gameObject);
+        f.Step();
+        var again = UpgradePreview.Build(new GameObject("Upgrade 2"));
+        again.SetPlayerItem((int)EnumList.EQUIPWEAPON.Hammer, 1);
+        again.SetType((int)EnumList.EQUIPWEAPON.Hammer, 1);
+        Assert.Same(first, again.sc_DummyPlayer);
+        Assert.True(first.gameObject.activeSelf);
+        Assert.Equal(EnumList.EQUIPWEAPON.Hammer, first.ActionNum);
+        Assert.Equal(EnumList.HAMMERTYPE.Fire, first.HammerType);
+        Assert.Same(again.sc_DamagePlotter, first.sc_DamagePlotter);
+        f.StepSeconds(1.5f);
+        Assert.Equal(1, first.HammerSwingCount);
+    }
+
     [Theory]
     [InlineData(UpgradePreview.AreaLeft, UpgradePreview.AreaBottom)]
     [InlineData(UpgradePreview.AreaRight, UpgradePreview.AreaBottom)]
