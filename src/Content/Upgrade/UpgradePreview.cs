@@ -100,6 +100,11 @@ public static class UpgradePreview
         var a = area.transform;
         float x0 = AreaLeft + 0.1f, x1 = AreaRight - 0.1f;
         Box(a, "Floor", new Vector3((x0 + x1) * 0.5f, -0.12f, 0.3f), new Vector3(x1 - x0, 0.24f, 1.6f), FloorColor);
+        // The launcher's shell bursts when a floor lies within 0.05 below it, but a ray from inside
+        // a box misses that box, and a shell drops more than that in a frame: a thin slab over the
+        // floor's top doubles the window, so the burst lands on the floor among the zombies.
+        Solid(a, "FloorColl", x0, x1, -0.3f, 0f);
+        Solid(a, "FloorColl_Top", x0, x1, 0.01f, 0.05f);
         Box(a, "FloorEdge", new Vector3((x0 + x1) * 0.5f, -0.01f, -0.49f), new Vector3(x1 - x0, 0.03f, 0.02f), FloorEdge);
 
         // The backdrop fills the kept rectangle exactly at its depth, a lit stage in the screen's free part.
@@ -190,6 +195,14 @@ public static class UpgradePreview
         r.mesh = Engine.Mesh.UnitBox;
         r.material = new Material(name) { color = color };
         return go;
+    }
+
+    private static void Solid(Transform parent, string name, float x0, float x1, float y0, float y1)
+    {
+        var go = new GameObject(name) { layer = LayerMask.NameToLayer(Info.Layer_BG) };
+        go.transform.SetParent(parent, false);
+        go.transform.position = new Vector3((x0 + x1) * 0.5f, (y0 + y1) * 0.5f, 0f);
+        go.AddComponent<BoxCollider>().size = new Vector3(x1 - x0, y1 - y0, 1.6f);
     }
 
     private static void Lamp(Transform parent, string name, Vector3 at, Color color, float intensity, float range)

@@ -17,6 +17,8 @@ public class DummyZombie : UnitZombie
     public Behaviour sc_up_Manager;
     /// <summary>The way it faces when it stands at its practice spot.</summary>
     public EnumList.DIR RestDir = EnumList.DIR.Left;
+    /// <summary>Hits taken since it was last placed.</summary>
+    public int HitCount;
 
     public override void OnEnable()
     {
@@ -38,6 +40,7 @@ public class DummyZombie : UnitZombie
         transform.position = pos;
         SetUnitPos(pos);
         bDamageMove = false;
+        HitCount = 0;
         RestDir = dir;
         SetDIr(dir);
     }
@@ -45,6 +48,7 @@ public class DummyZombie : UnitZombie
     public override void Damage(float _targetX, int _damage, float _stopDelay)
     {
         if (!gameObject.activeInHierarchy) return;
+        HitCount++;
         CurrentHp = Math.Max(1, CurrentHp - Math.Max(0, _damage));
         var m = Manager.Peek();
         var bars = Singleton<HpList>.Peek();
