@@ -28,5 +28,6 @@ public static class ContentRegistry
         Hud.HudContent.RegisterAll(rt);
         Cutscenes.CutsceneContent.Register(rt);
         Upgrade.UpgradeScene.Register(rt);
+        Upgrade.UpgradePreviewScene.Register(rt);
     }
 }

@@ -119,9 +119,12 @@ public static class UnitFigures
         return new UnitCurve(t, v);
     }
 
-    public static GameObject Player(string name)
+    public static GameObject Player(string name) => Player<UnitPlayer>(name);
+
+    /// <summary>The player's figure driven by <typeparamref name="T"/> (the preview figure's own behaviour).</summary>
+    public static GameObject Player<T>(string name) where T : UnitPlayer, new()
     {
-        var (go, player) = Body<UnitPlayer>(name, FigureRig.Human, PlayerLook, LayerMask.IgnoreRaycastLayer, Info.Tag_Human);
+        var (go, player) = Body<T>(name, FigureRig.Human, PlayerLook, LayerMask.IgnoreRaycastLayer, Info.Tag_Human);
         player.Type_ = EnumList.UNITTYPE.Player;
         player.Hp = player.CurrentHp = 100;
         player.MoveSpeed_Run = 2f;
@@ -159,9 +162,12 @@ public static class UnitFigures
     }
 
     /// <summary>A zombie body; <paramref name="author"/> sets a kind's values before it first switches on, so they are its template values.</summary>
-    public static GameObject Zombie(string name, Action<GameObject, UnitZombie> author = null)
+    public static GameObject Zombie(string name, Action<GameObject, UnitZombie> author = null) => Zombie<UnitZombie>(name, author);
+
+    /// <summary>A zombie body driven by <typeparamref name="T"/> (the practice zombie's own behaviour).</summary>
+    public static GameObject Zombie<T>(string name, Action<GameObject, UnitZombie> author = null) where T : UnitZombie, new()
     {
-        var (go, zombie) = Body<UnitZombie>(name, FigureRig.Zombie, ZombieLook, LayerMask.NameToLayer(Info.Layer_Zombie), Info.Tag_Enemy);
+        var (go, zombie) = Body<T>(name, FigureRig.Zombie, ZombieLook, LayerMask.NameToLayer(Info.Layer_Zombie), Info.Tag_Enemy);
         zombie.Type_ = EnumList.UNITTYPE.Zombie;
         zombie.Size_y = 1f;
         zombie.MoveSpeed_Run = zombie.MoveSpeed = 0.9f;

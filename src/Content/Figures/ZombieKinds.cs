@@ -57,6 +57,8 @@ public static class ZombieKinds
 
     public static GameObject Build(string name, Kind k) => UnitFigures.Zombie(name, (go, z) => Author(go, z, k));
 
+    public static GameObject Build<T>(string name, Kind k) where T : UnitZombie, new() => UnitFigures.Zombie<T>(name, (go, z) => Author(go, z, k));
+
     private static void Author(GameObject go, UnitZombie z, Kind k)
     {
         Recolour(go.transform, k.Look);

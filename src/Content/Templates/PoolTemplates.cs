@@ -41,8 +41,8 @@ public static class PoolTemplates
             int variant = int.Parse(name.AsSpan(21));
             return () => CombatItems.ZombieBoom(name, variant);
         }
-        if (name == "Dummy_Zombie") return () => ZombieKinds.Build(name, ZombieKinds.Dummy);
-        if (name == "Dummy_Chr01") return () => UnitFigures.Dummy(name);
+        if (name == Upgrade.PreviewFigures.ZombieName) return () => Upgrade.PreviewFigures.Zombie(name);
+        if (name == Upgrade.PreviewFigures.FigureName) return () => Upgrade.PreviewFigures.Figure(name);
         if (name.StartsWith("Item_Mine", StringComparison.Ordinal)) return () => CombatItems.Mine(name);
         if (name.StartsWith("Item_Boom", StringComparison.Ordinal)) return () => CombatItems.Shell(name);
         return () => FxTemplates.PoolEffect(name);

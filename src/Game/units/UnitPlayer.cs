@@ -290,6 +290,13 @@ public class UnitPlayer : UnitBase
 
     // ---- near lists ----
 
+    /// <summary>Rebuilds the zombie near lists now, for a figure that does not run the play frame.</summary>
+    public void ZombieNear_Check()
+    {
+        var m = Manager.Peek();
+        if (m is not null) NearZombie_Update(m);
+    }
+
     private void NearZombie_Update(Manager m) =>
         UnitNear.Rebuild(m.ZombieList, FloorNum, UnitPos_x, ZombieLNearList, ZombieRNearList, _nearLDist, _nearRDist);
 
