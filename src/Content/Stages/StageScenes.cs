@@ -46,7 +46,7 @@ public static class StageScenes
     {
         var inv = System.Globalization.CultureInfo.InvariantCulture;
         int n = name == TestStage ? 0 : int.Parse(name.AsSpan(6), inv);
-        LoadSaveWithoutBoot();
+        Boot.DirectStart.LoadSave();
         Manager.Instance.SetCurrentStageNum(n);
         var check = Build(name);
         var parts = at?.Split(',');
@@ -55,30 +55,12 @@ public static class StageScenes
         if (start is not null) start.transform.position = new Vector3(x, floor * Info.FloorHeight + 0.05f, 0f);
     }
 
-    /// <summary>
-    /// A developer start skips the loading scene, so the save files and equipment are read here;
-    /// otherwise the player would carry guns with empty stats.
-    /// </summary>
-    private static void LoadSaveWithoutBoot()
-    {
-        var rt = Runtime.Current;
-        if (!rt.SignedSettings.IsInitialised) rt.SignedSettings.Init(rt.Options.SettingsSigningKey);
-        csKey.VideoTime_Init();
-        var m = Manager.Instance;
-        FileSaveLoad.CreateDataFile(m.sc_InGameInfo);
-        m.LoadInfo();
-        m.Load_Inventory();
-        m.Load_EquipItem();
-        m.Load_StageStar();
-        m.Load_BaseInfo();
-    }
-
     public static MapCombineCheck Build(string mapName) => Build(StageLoader.ReadMap(mapName));
 
     public static MapCombineCheck Build(TiledMap map)
     {
         var m = Manager.Instance;
-        EnsurePools();
+        Boot.DirectStart.EnsurePools();
         var root = new GameObject("Stage");
         root.SetActive(false);
         var check = root.AddComponent<MapCombineCheck>();
@@ -97,15 +79,6 @@ public static class StageScenes
         Cutscenes.TutorialPages.Attach(m.go_UiRoot_Play, m.GetCurrentStageNum());
         check.enabled = true;
         return check;
-    }
-
-    /// <summary>A stage started without the boot (developer start, tests) makes its pools at once.</summary>
-    private static void EnsurePools()
-    {
-        var pools = PoolManager.Instance;
-        if (pools.PoolDic.Count > 0) return;
-        PoolTemplates.RegisterAll(Runtime.Current);
-        for (int i = 0; i < 1000 && !pools.CreateEnd(); i++) { }
     }
 
     private static void ApplyLook(StageBuildContext ctx)

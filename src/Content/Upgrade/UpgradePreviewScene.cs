@@ -17,15 +17,8 @@ public static class UpgradePreviewScene
 
     public static void Build()
     {
-        var rt = Runtime.Current;
-        if (!rt.SignedSettings.IsInitialised) rt.SignedSettings.Init(rt.Options.SettingsSigningKey);
-        var m = Manager.Instance;
-        FileSaveLoad.CreateDataFile(m.sc_InGameInfo);
-        m.LoadInfo();
-
-        var pools = PoolManager.Instance;
-        if (pools.PoolDic.Count == 0)
-            while (!pools.CreateEnd()) { }
+        Boot.DirectStart.LoadSave();
+        Boot.DirectStart.EnsurePools();
 
         var stage = new GameObject("Upgrade");
         var dummy = UpgradePreview.Build(stage);

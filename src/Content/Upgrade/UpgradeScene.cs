@@ -23,7 +23,7 @@ public static class UpgradeScene
     {
         bool booted = Manager.Peek() is not null;
         var m = Manager.Instance;
-        if (!booted) DevelopmentStart(m);
+        if (!booted) DevelopmentStart();
         m.Text_Language ??= Resources.Load<Info_TextData>(Info_TextData.ResourcePath);
         m.ModeChange(EnumList.MENU.Upgread);
         Time.timeScale = 1f;
@@ -86,11 +86,10 @@ public static class UpgradeScene
     }
 
     /// <summary>What the boot does before the menu, for a run that starts here.</summary>
-    private static void DevelopmentStart(Manager m)
+    private static void DevelopmentStart()
     {
-        csKey.VideoTime_Init();
-        FileSaveLoad.CreateDataFile(m.sc_InGameInfo);
-        m.LoadInfo();
-        Debug.Log("Upgrade screen opened without the boot: save files prepared here");
+        Boot.DirectStart.LoadSave();
+        Boot.DirectStart.EnsurePools();
+        Debug.Log("Upgrade screen opened without the boot: save files and pools prepared here");
     }
 }

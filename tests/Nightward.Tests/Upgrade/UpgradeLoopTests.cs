@@ -54,7 +54,8 @@ public class UpgradeLoopTests
         using var w = new UpgradeWorld(() => UpgradeWorld.Item(0, 0, 0, 0, 2, 0));
         var h = w.H;
         w.ChooseSlot(0);
-        h.StepFrames(30);
+        // The preview figure fires from the start; its first shots map clips and fill pools once.
+        h.StepFrames(240);
         Assert.Equal(0, h.AllocatedBytesOver(120));
         h.Tap(KeyCode.R);
         h.StepFrames(10);
