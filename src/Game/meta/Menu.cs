@@ -571,7 +571,8 @@ public class Menu : Behaviour
             TutoEvent(1);
         }
         if (max >= 1 && max <= 3 && !FileSaveLoad.GetTuto(EnumList.TUTOLIST.Upgread_Start)) { ShowTuto(2); TutoEvent(2); }
-        if (max <= 3 && FileSaveLoad.GetTuto(EnumList.TUTOLIST.Upgread_Start) && !FileSaveLoad.GetTuto(EnumList.TUTOLIST.StageSelect1))
+        // Only once stage 2 is open: a visit to the upgrade screen before the first clear must not point at a locked stage.
+        if (max >= 1 && max <= 3 && FileSaveLoad.GetTuto(EnumList.TUTOLIST.Upgread_Start) && !FileSaveLoad.GetTuto(EnumList.TUTOLIST.StageSelect1))
         {
             ShowTuto(5);
             SetMoveLock(true);

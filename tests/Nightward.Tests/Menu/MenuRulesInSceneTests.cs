@@ -30,6 +30,15 @@ public class MenuRulesInSceneTests
         FileSaveLoad.Save_StageStar(0, lv, stage / 10, Info.GetArrayToString(rec));
     }
 
+    [Theory]
+    [InlineData(0, -1)]
+    [InlineData(1, 5)]
+    public void The_stage_2_hint_after_the_upgrade_screen_waits_for_stage_2_to_open(int max, int hint)
+    {
+        using var w = World(max, watched: 1, () => FileSaveLoad.SetTuto(EnumList.TUTOLIST.StageSelect1, false));
+        Assert.Equal(hint, w.Menu.ShownTuto());
+    }
+
     [Fact]
     public void An_unwatched_cutscene_keeps_its_stage_locked_within_the_open_stages()
     {
