@@ -21,8 +21,11 @@ public static class Program
                     frames = f; i++; break;
                 case "--warmup" when i + 1 < args.Length && int.TryParse(args[i + 1], out var w) && w >= 0:
                     warmup = w; i++; break;
+                case "--playtest":
+                    PlaytestScenario.RunAll(0, 9);
+                    return 0;
                 case "--help":
-                    Console.WriteLine("usage: Nightward.Bench [--frames N] [--warmup N]");
+                    Console.WriteLine("usage: Nightward.Bench [--frames N] [--warmup N] | --playtest");
                     return 0;
                 default:
                     Console.Error.WriteLine($"unknown or bad argument '{args[i]}' (try --help)");

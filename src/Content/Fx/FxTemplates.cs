@@ -139,8 +139,8 @@ public static class FxTemplates
         {
             new Burst(Color.Hex(0xFFFFFF, 200), Color.Hex(0xC0D0FF, 0), 14, 2f, 3f, 0.05f, 0.09f, 0.12f, 0.22f, 0f, ParticleShape.Cone,
                 Cone: new Vector3(1f, 0.3f, 0f), ConeAngle: 50f, Offset: new Vector3(0.35f, 0.75f, -0.25f), Drag: 4f),
-        }, 0.4f, destroy: true));
-        Add(rt, "Prefab/ShowFx/ShowFx_stun", () => Build("ShowFx_stun", Pool["fx_stun01"], 1f, destroy: true));
+        }, 0.4f));
+        Add(rt, "Prefab/ShowFx/ShowFx_stun", () => Build("ShowFx_stun", Pool["fx_stun01"], 1f));
     }
 
     private static void Add(Runtime rt, string path, Func<GameObject> f)
@@ -182,18 +182,12 @@ public static class FxTemplates
 
     /// <summary>
     /// An effect object: each burst on its own child at its offset (so a flash sits at the muzzle
-    /// while the object stays at the unit's feet), and a lifetime that hides the object, or destroys
-    /// it for the one-off "ShowFx" copies.
+    /// while the object stays at the unit's feet), and a lifetime that hides the object for reuse.
     /// </summary>
-    public static GameObject Build(string name, Burst[] bursts, float lifeTime, bool destroy = false)
+    public static GameObject Build(string name, Burst[] bursts, float lifeTime)
     {
         var go = new GameObject(name);
         AddBursts(go, bursts);
-        if (destroy)
-        {
-            go.AddComponent<FxOneShot>().LifeTime = lifeTime;
-            return go;
-        }
         go.AddComponent<FxLifetime>().LifeTime = lifeTime;
         return go;
     }

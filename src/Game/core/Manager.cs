@@ -355,10 +355,36 @@ public class Manager : Behaviour
         if (co is not null) StopCoroutine(co);
     }
 
+    private readonly Dictionary<string, List<GameObject>> _showFx = new();
+    private readonly Dictionary<string, string> _showFxPath = new();
+
+    /// <summary>
+    /// A one-off effect on a transform. Copies hide themselves when done and are used again, so a
+    /// swing does not build a new effect every time.
+    /// </summary>
     public void Show_Fx(string name, Transform tm)
     {
-        var go = Runtime.Current.Resources.Instantiate("Prefab/ShowFx/" + name);
-        if (go is null) return;
+        if (name is null) return;
+        if (!_showFx.TryGetValue(name, out var copies))
+        {
+            copies = new List<GameObject>(4);
+            _showFx[name] = copies;
+            _showFxPath[name] = "Prefab/ShowFx/" + name;
+        }
+        GameObject go = null;
+        for (int i = copies.Count - 1; i >= 0; i--)
+        {
+            var c = copies[i];
+            if (!EngineObject.Exists(c)) { copies.RemoveAt(i); continue; }
+            if (!c.activeSelf) { go = c; break; }
+        }
+        if (go is null)
+        {
+            go = Runtime.Current.Resources.Instantiate(_showFxPath[name]);
+            if (go is null) return;
+            copies.Add(go);
+        }
+        go.SetActive(false);
         go.SetActive(true);
         if (tm is not null) go.transform.SetParent(tm, false);
         go.transform.localPosition = Vector3.Zero;

@@ -32,7 +32,7 @@ public sealed class PlayerGun
         for (int k = 0; k < 7; k++)
         {
             string n = k.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            keys[k] = new[] { "Prefab/ShowFx/ShowFx_attack_w" + n, "Prefab/ShowFx/ShowFx_attack_w_b" + n, "Prefab/ShowFx/ShowFx_attack_w" + n + "_idle" };
+            keys[k] = new[] { "Prefab/ShowFx/ShowFx_attack_w" + n, "Prefab/ShowFx/ShowFx_attack_w_b" + n, "Prefab/ShowFx/ShowFx_attack_w" + n + "_idle", "Prefab/ShowFx/ShowFx_attack_w_b" + n + "_idle" };
         }
         return keys;
     }
@@ -40,7 +40,7 @@ public sealed class PlayerGun
     public static string MuzzleKey(EnumList.DIR dir, int kind, bool idle)
     {
         if (kind < 0 || kind >= MuzzleKeys.Length) return null;
-        if (idle) return dir == EnumList.DIR.Right ? MuzzleKeys[kind][2] : "Prefab/ShowFx/ShowFx_attack_w_b" + kind + "_idle";
+        if (idle) return MuzzleKeys[kind][dir == EnumList.DIR.Right ? 2 : 3];
         return MuzzleKeys[kind][dir == EnumList.DIR.Right ? 0 : 1];
     }
 

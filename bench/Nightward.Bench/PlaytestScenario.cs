@@ -1,0 +1,110 @@
+using System.Diagnostics;
+using System.Diagnostics.Tracing;
+using System.Globalization;
+using Nightward.Content;
+using Nightward.Content.Scenes;
+using Nightward.Engine;
+using Nightward.Game;
+
+namespace Nightward.Bench;
+
+/// <summary>
+/// Every stage played by the autopilot on a fresh save, headless at 60 steps per second: how it
+/// ended, milliseconds and bytes per frame of real play, and which types the collector saw
+/// allocated most (sampled every ~100 KB), so a per-frame allocation on the play path has a name.
+/// dotnet run -c Release --project bench/Nightward.Bench -- --playtest
+/// </summary>
+public static class PlaytestScenario
+{
+    public const int MaxFrames = 60 * 200;
+
+    public static void RunAll(int first, int last)
+    {
+        Environment.SetEnvironmentVariable(AutoPilot.EnvironmentSwitch, "1");
+        Console.WriteLine("stage  outcome   play s  frames  ms/frame  p95    max    bytes/frame  top sampled allocations");
+        for (int n = first; n <= last; n++)
+        {
+            var r = Run(n, out string top);
+            Console.WriteLine(string.Format(inv, "{0,-6} {1,-9} {2,6:0.0}  {3,6}  {4,8:0.000}  {5,5:0.00}  {6,5:0.00}  {7,11:0.0}  {8}",
+                n, r.Outcome, r.PlaySeconds, r.Frames, r.Mean, r.P95, r.Max, r.BytesPerFrame, top));
+        }
+    }
+
+    private readonly record struct Result(string Outcome, float PlaySeconds, int Frames, double Mean, double P95, double Max, double BytesPerFrame);
+
+    private static Result Run(int n, out string top)
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "nw-playtest-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var rt = new Runtime(new RuntimeOptions
+            {
+                PersistentDataPath = Path.Combine(dir, "data"),
+                SettingsFile = Path.Combine(dir, "config", "settings.json"),
+                StatePath = Path.Combine(dir, "state"),
+            });
+            ContentRegistry.RegisterAll(rt);
+            rt.LoadScene("Stage_" + n.ToString(inv));
+            const float dt = 1f / 60f;
+            AutoPilot pilot = null;
+            // The first second builds the stage and fills the pools; it is not play.
+            for (int i = 0; i < 60; i++) rt.Step(dt);
+            var times = new List<double>(MaxFrames);
+            using var sampler = new AllocationSampler();
+            long bytes0 = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < MaxFrames; i++)
+            {
+                long t0 = Stopwatch.GetTimestamp();
+                rt.Step(dt);
+                times.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+                pilot ??= EngineObject.FindObjectOfType<AutoPilot>();
+                if (pilot is not null && pilot.Outcome != "playing") break;
+            }
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - bytes0;
+            top = sampler.Top(5);
+            var sorted = times.ToArray();
+            Array.Sort(sorted);
+            return new Result(pilot?.Outcome ?? "no pilot", pilot?.PlaySeconds ?? 0f, times.Count, times.Average(),
+                sorted[Math.Min(sorted.Length - 1, (int)(0.95 * sorted.Length))], sorted[^1], bytes / (double)times.Count);
+        }
+        finally
+        {
+            try { Directory.Delete(dir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+    }
+
+    private static readonly CultureInfo inv = CultureInfo.InvariantCulture;
+
+    /// <summary>Counts the runtime's allocation samples by type name.</summary>
+    private sealed class AllocationSampler : EventListener
+    {
+        private readonly Dictionary<string, long> _bytes = new();
+        private readonly object _gate = new();
+
+        protected override void OnEventSourceCreated(EventSource source)
+        {
+            if (source.Name == "Microsoft-Windows-DotNETRuntime")
+                EnableEvents(source, EventLevel.Verbose, (EventKeywords)0x1); // GC keyword: AllocationTick
+        }
+
+        protected override void OnEventWritten(EventWrittenEventArgs e)
+        {
+            if (e.EventName is null || !e.EventName.StartsWith("GCAllocationTick", StringComparison.Ordinal) || e.Payload is null) return;
+            int ti = e.PayloadNames?.IndexOf("TypeName") ?? -1;
+            int ai = e.PayloadNames?.IndexOf("AllocationAmount64") ?? -1;
+            if (ti < 0) return;
+            string type = e.Payload[ti] as string ?? "?";
+            long amount = ai >= 0 && e.Payload[ai] is ulong a ? (long)a : 100_000;
+            lock (_gate) _bytes[type] = _bytes.GetValueOrDefault(type) + amount;
+        }
+
+        public string Top(int count)
+        {
+            lock (_gate)
+            {
+                if (_bytes.Count == 0) return "-";
+                return string.Join(", ", _bytes.OrderByDescending(kv => kv.Value).Take(count).Select(kv => $"{kv.Key} {kv.Value / 1024} KB"));
+            }
+        }
+    }
+}
