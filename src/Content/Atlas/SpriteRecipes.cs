@@ -19,6 +19,7 @@ public static class SpriteRecipes
         HammerSprites.Register(atlas);
         ItemSprites.Register(atlas);
         TalkIcons.Register(atlas);
+        StoreSprites.Register(atlas);
     }
 
     /// <summary>All sprites on one picture, for review (see <see cref="Nightward.Content.ContactSheet"/>).</summary>

@@ -10,8 +10,9 @@ namespace Nightward.Game;
 /// selects stages and levels, unlocks levels, counts and flies in the stars, runs the cutscene
 /// mode and the first-run hints, and owns the back key while the menu is up.
 ///
-/// Screens that are not built yet (item boxes, store, upgrades) and stages without a map refuse
-/// with a shake and one log line, as every refusal on the menu does. Keys: arrows move between
+/// Screens that are not built yet (upgrades) and stages without a map refuse with a shake and one
+/// log line, as every refusal on the menu does. While the item box screen or the store is up,
+/// their own buttons take the arrows, Enter and A; Escape and B close them. Keys: arrows move between
 /// stages and levels, Enter starts (or presses the hint's button), U upgrades, I item box, S
 /// store, L unlocks; the gamepad's d-pad, A, Y, X, Select and right bumper do the same.
 /// </summary>
@@ -53,6 +54,8 @@ public class Menu : Behaviour
     public ICutscenePlayer sc_ct_CutsceneList;
     /// <summary>The gacha and store screens, when they exist in the scene.</summary>
     public GameObject go_Gacha, go_Gacha_Exit, go_Store;
+    public gacha_Menu sc_gacha_Menu;
+    public Store_Main sc_Store_Main;
 
     public const string UpgradeScene = "2_Upgread";
     public const float VideoFlushSeconds = 5f;
@@ -271,7 +274,7 @@ public class Menu : Behaviour
         if (lv >= Info.ChargeStageLock && !m.GetAllStageLv())
         {
             ShakeRow(lv);
-            btn_StoreOpen();
+            StoreOpen_Levels();
             return;
         }
         if (m.GetStageStar(0, lv - 1, CurrentNum) != StarCode.AllAndNextLevel)
@@ -296,7 +299,7 @@ public class Menu : Behaviour
         if (!(i < Info.ChargeStageLock - 1 || m.GetAllStageLv()))
         {
             ShakeRow(i + 1);
-            btn_StoreOpen();
+            StoreOpen_Levels();
             return;
         }
         if (Exists(sc_MapInfo))
@@ -447,6 +450,7 @@ public class Menu : Behaviour
                 m.sc_ChrList?.NoPlayChr_Hide(-1);
                 SetBlur(0, true);
                 SetActive(go_Gacha, true);
+                if (Exists(sc_gacha_Menu)) sc_gacha_Menu.Show();
                 break;
             default:
                 return;
@@ -581,7 +585,7 @@ public class Menu : Behaviour
     private static bool GunOwned(int gun)
     {
         var inv = M.GetInventory(0, 0, gun);
-        return inv is { Length: > 0 } && inv[0] > 0;
+        return inv is { Length: > 0 } && inv[0] >= 0;
     }
 
     private void Tuto_Unlock()
@@ -667,12 +671,19 @@ public class Menu : Behaviour
 
     public void btn_StoreOpen()
     {
-        if (!Exists(go_Store))
+        if (!Exists(sc_Store_Main))
         {
             Refuse("store screen", go_btn_Store);
             return;
         }
-        SetActive(go_Store, true);
+        sc_Store_Main.Open(0);
+    }
+
+    /// <summary>A refused level choice opens the store on its all-levels package.</summary>
+    private void StoreOpen_Levels()
+    {
+        btn_StoreOpen();
+        if (Exists(sc_Store_Main) && sc_Store_Main.IsOpen) sc_Store_Main.HighlightLine(0);
     }
 
     public void btn_StoreClose()
@@ -681,7 +692,8 @@ public class Menu : Behaviour
         ui_CashUpdate();
         ui_MoneyUpdate();
         ui_StarUpdate();
-        SetActive(go_Store, false);
+        if (Exists(sc_Store_Main) && sc_Store_Main.IsOpen) sc_Store_Main.btn_Close();
+        else SetActive(go_Store, false);
         SetActive(go_Alarm_Store, M.GetStoreAdTime_Active());
     }
 

@@ -26,6 +26,8 @@ public class gacha_ShowItemBar : Behaviour
     public UILabel[] Label_Stat = new UILabel[2];
     public UILabel[] Label_StatLv = new UILabel[2];
     public UILabel Label_CashCount;
+    /// <summary>The item's name, when the panel has a label for it.</summary>
+    public UILabel Label_Name;
     public UISprite img_Type, img_Item, img_Color;
     public UISprite[] img_Stat = new UISprite[2];
     public UISprite img_Exp;
@@ -57,6 +59,7 @@ public class gacha_ShowItemBar : Behaviour
         if (Exists(img_Color)) img_Color.color = Info.GetItemColor(item);
         if (Exists(img_Type)) img_Type.spriteName = Info.GetItemTypeImgName(kind);
         if (Exists(img_Item)) img_Item.spriteName = Info.GetItemImgName(kind, item);
+        if (Exists(Label_Name)) Label_Name.text = ui_Text_Localization.GetLocalizationText(NameText(kind, item));
         if (Exists(Lable_ItemLv)) Lable_ItemLv.text = "LV " + (Lv + 1).ToString(CultureInfo.InvariantCulture);
         for (int i = 0; i < 2; i++)
         {
@@ -159,6 +162,15 @@ public class gacha_ShowItemBar : Behaviour
         Event_HideBtn?.Invoke();
         SetExp(false, InvenType, ItemNum, Lv, ExpValue);
     }
+
+    /// <summary>Text number of an item's name.</summary>
+    public static int NameText(int kind, int item) => kind switch
+    {
+        0 or 1 => TextNum.Gun0 + item,
+        2 => TextNum.Armor0 + item,
+        3 => TextNum.Hammer0 + item,
+        _ => TextNum.Item0 + item,
+    };
 
     private static void Retrigger(GameObject go)
     {

@@ -1,0 +1,37 @@
+using System.Numerics;
+using Nightward.Engine;
+using Nightward.Game;
+using static Nightward.Content.Menu.MenuWidgets;
+
+namespace Nightward.Content.Menu;
+
+/// <summary>The house-ad panels of the menu: a card over the map and a small banner under it.</summary>
+internal static class HouseAdPanels
+{
+    public static My_Ads Build(Transform ui)
+    {
+        var holder = Node(ui, "My_Ads", Vector2.Zero);
+        holder.gameObject.SetActive(false);
+        var ads = holder.gameObject.AddComponent<My_Ads>();
+
+        var main = Node(holder, "Root_AdMainView", new Vector2(0, 40));
+        Sprite(main, "Back", SpriteNames.Panel, Vector2.Zero, 520, 280, 0, sliced: true);
+        Text(main, "Title", StoreText.HouseAdTitle, new Vector2(0, 95), 32, 440, 2).color = Gold;
+        Text(main, "Line", StoreText.HouseAdLine, new Vector2(0, 20), 24, 460, 2).multiLine = true;
+        Button(main, "btn_GoAd", new Vector2(-110, -85), 200, 60, 4, ads.btn_GoAd, StartFace, StoreText.HouseAdGo, 24);
+        Button(main, "btn_MainViewAd_Close", new Vector2(110, -85), 200, 60, 4, ads.btn_MainViewAd_Close, null, TextNum.Close, 24);
+        ads.go_Root_AdMainView = main.gameObject;
+        main.gameObject.SetActive(false);
+
+        var banner = Node(holder, "Root_OptionView", new Vector2(110, -300));
+        Sprite(banner, "Back", SpriteNames.Panel, Vector2.Zero, 330, 64, 0, sliced: true);
+        Text(banner, "Title", StoreText.HouseAdTitle, new Vector2(-70, 0), 22, 160, 2).color = Gold;
+        Button(banner, "btn_GoAd", new Vector2(70, 0), 100, 44, 4, ads.btn_GoAd, StartFace, StoreText.HouseAdGo, 18);
+        var x = Button(banner, "btn_OptionViewAd_Close", new Vector2(145, 0), 40, 40, 4, ads.btn_OptionViewAd_Close);
+        Sprite(x.transform, "Icon", SpriteNames.CloseIcon, Vector2.Zero, 26, 26, 6);
+        ads.go_Root_OptionView = banner.gameObject;
+        banner.gameObject.SetActive(false);
+        holder.gameObject.SetActive(true);
+        return ads;
+    }
+}
