@@ -39,7 +39,7 @@ internal static class GachaPanel
         bob.style = UITweenStyle.PingPong;
         gm.go_img_ScreenBox = box.gameObject;
 
-        var fx = Sprite(screen, "fx_Show", SpriteNames.Ring, new Vector2(-220, 60), 240, 240, 1);
+        var fx = Sprite(screen, "fx_Show", SpriteNames.Ring, new Vector2(-215, 65), 210, 210, 1);
         fx.color = new Color(1f, 0.85f, 0.4f, 0.8f);
         var burst = fx.gameObject.AddComponent<TweenScale>();
         burst.from = new Vector3(0.3f, 0.3f, 1f);
@@ -80,9 +80,9 @@ internal static class GachaPanel
         bar.img_Color = Sprite(frame, "img_Color", SpriteNames.PanelLight, Vector2.Zero, 170, 170, 2, sliced: true);
         bar.img_Item = Sprite(frame, "img_Item", SpriteNames.Gun(0), Vector2.Zero, 140, 140, 4);
         bar.img_Type = Sprite(frame, "img_Type", "item_gun", new Vector2(-64, 64), 44, 44, 6);
-        bar.Lable_ItemLv = Text(frame, "Lable_ItemLv", -1, new Vector2(0, -108), 30, 160, 6);
+        bar.Lable_ItemLv = Text(frame, "Lable_ItemLv", -1, new Vector2(0, -100), 30, 160, 6);
         bar.Lable_ItemLv.color = Gold;
-        bar.Label_Name = Text(frame, "Label_Name", -1, new Vector2(0, 108), 24, 200, 6);
+        bar.Label_Name = Text(frame, "Label_Name", -1, new Vector2(0, -136), 24, 200, 6);
         var isNew = Text(frame, "NewItem", TextNum.NewItem, new Vector2(70, 70), 26, 110, 8);
         isNew.color = Color.Hex(0xFF6A4D);
         var pop = isNew.gameObject.AddComponent<TweenScale>();
@@ -104,7 +104,7 @@ internal static class GachaPanel
         }
 
         var expBar = Node(panel, "ExpBar", new Vector2(80, -75));
-        Text(expBar, "Caption", TextNum.Experience, new Vector2(-BarWidth * 0.5f - 10, 0), 20, 70, 3).alignment = UITextAlign.Right;
+        Text(expBar, "Caption", TextNum.Experience, new Vector2(-BarWidth * 0.5f + 40, 28), 20, 80, 3).color = Color.Hex(0xC9D3E3);
         Sprite(expBar, "Back", SpriteNames.BarBackground, Vector2.Zero, (int)BarWidth + 8, 30, 2, sliced: true);
         var fill = Sprite(expBar, "img_Exp", SpriteNames.BarFill, new Vector2(-BarWidth * 0.5f, 0), (int)BarWidth, 22, 3);
         fill.type = UISpriteType.Filled;

@@ -55,7 +55,7 @@ internal static class StorePanel
         store.go_FreeAlarm = Notice(free, new Vector2(0, -160));
         focus[2] = take;
 
-        var close = Button(screen, "btn_StoreClose", new Vector2(0, -240), 220, 60, 4, menu.btn_StoreClose, null, TextNum.Close, 26);
+        var close = Button(screen, "btn_StoreClose", new Vector2(0, -242), 220, 54, 4, menu.btn_StoreClose, null, TextNum.Close, 26);
         focus[3] = close;
         for (int i = 0; i < focus.Length; i++) focus[i].navigable = true;
         store.btn_Focus = new[] { focus[2], focus[1], focus[0], focus[3] };
@@ -68,7 +68,7 @@ internal static class StorePanel
     private static Transform Entry(Transform screen, int n, string picture, int caption, UIWidget[] lines, GameObject[] entries)
     {
         var e = Node(screen, "BuyList@" + n, new Vector2((n - 1) * EntryGap, 0));
-        Sprite(e, "Back", SpriteNames.PanelLight, new Vector2(0, -10), 270, 420, 1, sliced: true);
+        Sprite(e, "Back", SpriteNames.PanelLight, new Vector2(0, -2), 270, 400, 1, sliced: true);
         Sprite(e, "Picture", picture, new Vector2(0, 120), 110, 110, 3);
         Text(e, "Caption", caption, new Vector2(0, 45), 26, 240, 3).color = Gold;
         var line = Node(e, "img_Line", new Vector2(0, 22)).gameObject.AddComponent<UIRect>();
