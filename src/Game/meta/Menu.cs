@@ -136,6 +136,8 @@ public class Menu : Behaviour
             m.bCloudLoadDate = true;
         }
         SetActive(go_Alarm_Store, m.GetStoreAdTime_Active());
+        // The first video loads while the player looks at the map.
+        AdsHelper.Instance.enabled = true;
         _started = true;
     }
 
