@@ -98,6 +98,16 @@ public class AdsHelper : Behaviour
         RequestRewardBasedVideo();
     }
 
+    /// <summary>Whether the platform offers any video network at all.</summary>
+    public bool AnyNetwork
+    {
+        get
+        {
+            EnsureStarted();
+            return _primary.IsAvailable || _secondary.IsAvailable;
+        }
+    }
+
     /// <summary>The ad unit a request uses: the public test unit in a development build.</summary>
     public string AdUnitId => Application.isDevelopmentBuild ? PrimaryTestUnit : PrimaryAdUnitId;
 
