@@ -12,7 +12,7 @@ internal static class StoreSprites
 
     public static void Register(SpriteAtlas atlas)
     {
-        IconPainter.Add(atlas, IconPainter.Outlined(160, Box, BoxDetail), GachaBox);
+        IconPainter.Add(atlas, IconPainter.Outlined(128, Box, BoxDetail), GachaBox);
         IconPainter.Add(atlas, IconPainter.Outlined(128, Coins, CoinMarks), CoinPile);
         IconPainter.Add(atlas, IconPainter.Outlined(128, Notes, NoteMarks), CashPile);
         IconPainter.Add(atlas, IconPainter.Outlined(128, Stars), AllLevels);

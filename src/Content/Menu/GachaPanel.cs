@@ -83,7 +83,7 @@ internal static class GachaPanel
         bar.Lable_ItemLv = Text(frame, "Lable_ItemLv", -1, new Vector2(0, -100), 30, 160, 6);
         bar.Lable_ItemLv.color = Gold;
         bar.Label_Name = Text(frame, "Label_Name", -1, new Vector2(0, -136), 24, 200, 6);
-        var isNew = Text(frame, "NewItem", TextNum.NewItem, new Vector2(70, 70), 26, 110, 8);
+        var isNew = Text(frame, "NewItem", TextNum.NewItem, new Vector2(60, 96), 24, 190, 8);
         isNew.color = Color.Hex(0xFF6A4D);
         var pop = isNew.gameObject.AddComponent<TweenScale>();
         pop.from = new Vector3(0.9f, 0.9f, 1f);

@@ -23,12 +23,12 @@ internal static class HouseAdPanels
         ads.go_Root_AdMainView = main.gameObject;
         main.gameObject.SetActive(false);
 
-        var banner = Node(holder, "Root_OptionView", new Vector2(110, -300));
-        Sprite(banner, "Back", SpriteNames.Panel, Vector2.Zero, 330, 64, 0, sliced: true);
-        Text(banner, "Title", StoreText.HouseAdTitle, new Vector2(-70, 0), 22, 160, 2).color = Gold;
-        Button(banner, "btn_GoAd", new Vector2(70, 0), 100, 44, 4, ads.btn_GoAd, StartFace, StoreText.HouseAdGo, 18);
-        var x = Button(banner, "btn_OptionViewAd_Close", new Vector2(145, 0), 40, 40, 4, ads.btn_OptionViewAd_Close);
-        Sprite(x.transform, "Icon", SpriteNames.CloseIcon, Vector2.Zero, 26, 26, 6);
+        var banner = Node(holder, "Root_OptionView", new Vector2(160, -300));
+        Sprite(banner, "Back", SpriteNames.Panel, Vector2.Zero, 320, 64, 0, sliced: true);
+        Text(banner, "Title", StoreText.HouseAdTitle, new Vector2(-80, 0), 20, 150, 2).color = Gold;
+        Button(banner, "btn_GoAd", new Vector2(60, 0), 110, 44, 4, ads.btn_GoAd, StartFace, StoreText.HouseAdGo, 17);
+        var x = Button(banner, "btn_OptionViewAd_Close", new Vector2(138, 0), 34, 34, 4, ads.btn_OptionViewAd_Close);
+        Sprite(x.transform, "Icon", SpriteNames.CloseIcon, Vector2.Zero, 22, 22, 6);
         ads.go_Root_OptionView = banner.gameObject;
         banner.gameObject.SetActive(false);
         holder.gameObject.SetActive(true);

@@ -34,7 +34,7 @@ internal static class StorePanel
         var focus = new UIButton[4];
 
         var pack = Entry(screen, 0, StoreSprites.AllLevels, TextNum.UnlockAllLevels, lines, entries);
-        Text(pack, "Detail", StoreText.AllLevelsForGood, new Vector2(0, -30), 20, 220, 3).multiLine = true;
+        var detail = Text(pack, "Detail", StoreText.AllLevelsForGood, new Vector2(0, -35), 20, 230, 3);
         var buy = Button(pack, "btn_BuyHell", new Vector2(0, -110), 200, 60, 4, store.btn_BuyHell, StartFace);
         PriceTag(buy.transform, SpriteNames.Cash, Store_Main.AllLevelsPrice.ToString(System.Globalization.CultureInfo.InvariantCulture));
         focus[0] = buy;

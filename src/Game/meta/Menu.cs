@@ -695,11 +695,11 @@ public class Menu : Behaviour
         ui_MoneyUpdate();
         ui_StarUpdate();
         if (Exists(sc_Store_Main) && sc_Store_Main.IsOpen) sc_Store_Main.btn_Close();
-        else SetActive(go_Store, false);
+        SetActive(go_Store, false);
         SetActive(go_Alarm_Store, M.GetStoreAdTime_Active());
     }
 
-    private bool StoreOpen() => Exists(go_Store) && go_Store.activeSelf;
+    private bool StoreOpen() => (Exists(go_Store) && go_Store.activeSelf) || (Exists(sc_Store_Main) && sc_Store_Main.IsOpen);
     private bool GachaOpen() => Exists(go_Gacha) && go_Gacha.activeSelf;
 
     public void btn_Start()

@@ -179,8 +179,6 @@ public class MenuRulesInSceneTests
 
     [Theory]
     [InlineData(KeyCode.U, "Not built yet : upgrade scene 2_Upgread")]
-    [InlineData(KeyCode.I, "Not built yet : item box screen")]
-    [InlineData(KeyCode.S, "Not built yet : store screen")]
     public void Screens_not_built_yet_refuse_with_a_shake_and_one_log_line(KeyCode key, string line)
     {
         using var w = World(max: 4, watched: 2);
