@@ -45,6 +45,10 @@ internal static class GachaPanel
         burst.from = new Vector3(0.3f, 0.3f, 1f);
         burst.to = new Vector3(1.1f, 1.1f, 1f);
         burst.duration = 0.4f;
+        var fade = fx.gameObject.AddComponent<TweenAlpha>();
+        fade.from = 0.9f;
+        fade.to = 0.25f;
+        fade.duration = 0.8f;
         fx.gameObject.SetActive(false);
         gm.go_fx_Show = fx.gameObject;
 
@@ -66,6 +70,7 @@ internal static class GachaPanel
         gm.btn_List = buttons.ToArray();
         menu.go_Gacha_Exit = gm.go_btn_Exit;
         gm.GachaBoxBtn_Hide();
+        FocusFrame.Add(screen, 20);
         screen.gameObject.SetActive(false);
         return gm;
     }
@@ -80,9 +85,9 @@ internal static class GachaPanel
         bar.img_Color = Sprite(frame, "img_Color", SpriteNames.PanelLight, Vector2.Zero, 170, 170, 2, sliced: true);
         bar.img_Item = Sprite(frame, "img_Item", SpriteNames.Gun(0), Vector2.Zero, 140, 140, 4);
         bar.img_Type = Sprite(frame, "img_Type", "item_gun", new Vector2(-64, 64), 44, 44, 6);
-        bar.Lable_ItemLv = Text(frame, "Lable_ItemLv", -1, new Vector2(0, -100), 30, 160, 6);
+        bar.Lable_ItemLv = Text(frame, "Lable_ItemLv", -1, new Vector2(0, -114), 30, 160, 6);
         bar.Lable_ItemLv.color = Gold;
-        bar.Label_Name = Text(frame, "Label_Name", -1, new Vector2(0, -136), 24, 200, 6);
+        bar.Label_Name = Text(frame, "Label_Name", -1, new Vector2(0, -148), 24, 200, 6);
         var isNew = Text(frame, "NewItem", TextNum.NewItem, new Vector2(60, 96), 24, 190, 8);
         isNew.color = Color.Hex(0xFF6A4D);
         var pop = isNew.gameObject.AddComponent<TweenScale>();

@@ -61,6 +61,7 @@ internal static class StorePanel
         store.btn_Focus = new[] { focus[2], focus[1], focus[0], focus[3] };
         store.img_Line = lines;
         store.go_BuyList = entries;
+        FocusFrame.Add(screen, 20);
         screen.gameObject.SetActive(false);
         return store;
     }

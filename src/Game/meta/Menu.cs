@@ -68,6 +68,8 @@ public class Menu : Behaviour
     private readonly HashSet<int> _noMapLogged = new();
     private readonly HashSet<string> _notBuiltLogged = new();
     private bool _pauseSeen;
+    // An item box or store button that closed its screen this frame keeps its key from the map.
+    private bool _screenSeen;
     private bool _started;
     private Action _coinArrived;
     private Action _starArrived;
@@ -790,6 +792,7 @@ public class Menu : Behaviour
     {
         var pause = Manager.Peek()?.sc_InGamePause;
         _pauseSeen = Exists(pause) && pause.ActiveSelf();
+        _screenSeen = StoreOpen() || GachaOpen();
     }
 
     private static bool BackKeyDown() =>
@@ -858,7 +861,7 @@ public class Menu : Behaviour
     {
         var pause = M.sc_InGamePause;
         bool pauseUp = Exists(pause) && pause.ActiveSelf();
-        if (pauseUp || _pauseSeen || StoreOpen() || GachaOpen()) return;
+        if (pauseUp || _pauseSeen || _screenSeen || StoreOpen() || GachaOpen()) return;
         bool submit = AnyDown(KeyCode.Return, KeyCode.GamepadA);
         if (M.GetMode() == EnumList.MENU.Cutscene)
         {
