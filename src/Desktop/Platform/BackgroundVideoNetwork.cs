@@ -19,8 +19,11 @@ public sealed class BackgroundVideoNetwork : IRewardedVideoNetwork
     private volatile bool _loaded;
     private int _loading;
 
-    public BackgroundVideoNetwork(HouseVideoOverlay overlay, Func<Runtime> runtime, bool available)
+    private readonly int _loadMilliseconds;
+
+    public BackgroundVideoNetwork(HouseVideoOverlay overlay, Func<Runtime> runtime, bool available, int loadMilliseconds = LoadMilliseconds)
     {
+        _loadMilliseconds = loadMilliseconds;
         _overlay = overlay;
         _runtime = runtime;
         IsAvailable = available;
@@ -44,7 +47,7 @@ public sealed class BackgroundVideoNetwork : IRewardedVideoNetwork
             return;
         }
         if (_loaded || Interlocked.Exchange(ref _loading, 1) == 1) return;
-        Task.Delay(LoadMilliseconds).ContinueWith(_ =>
+        Task.Delay(_loadMilliseconds).ContinueWith(_ =>
         {
             _loaded = true;
             Volatile.Write(ref _loading, 0);
