@@ -57,6 +57,7 @@ public class Store_Main : Behaviour
         Time_FreeMoney = csKey.GetVideoTime(csKey.VIDETIMELIST.FreeMoney);
         Time_StoreAd = csKey.GetVideoTime(csKey.VIDETIMELIST.StoreAd);
         ForceLabels();
+        FocusFirst(PreferredFocus());
     }
 
     /// <summary>Opening from the box screen: the cash line lit, the timers as last read.</summary>
@@ -67,6 +68,7 @@ public class Store_Main : Behaviour
         Show();
         for (int i = 0; i < img_Line.Length; i++) SetLine(i, i == 1);
         ForceLabels();
+        FocusFirst(1);
     }
 
     /// <summary>Lights one entry line (a refused level choice lights the package).</summary>
@@ -86,19 +88,24 @@ public class Store_Main : Behaviour
         if (go_BuyList.Length > 0 && Exists(go_BuyList[0])) go_BuyList[0].SetActive(!M.GetAllStageLv());
         ui_Labels();
         if (Exists(go_EffectCamera)) go_EffectCamera.SetActive(false);
-        FocusFirst();
     }
 
-    private void FocusFirst()
+    /// <summary>Focus goes to the first offer that can be taken, else to the first button shown.</summary>
+    private void FocusFirst(int preferred)
     {
+        UIButton first = null;
         for (int i = 0; i < btn_Focus.Length; i++)
         {
             var b = btn_Focus[i];
             if (b is null || !b.isActiveAndEnabled) continue;
-            Runtime.Current.UI.Select(b);
-            return;
+            first ??= b;
+            if (i == preferred) { first = b; break; }
         }
+        if (first is not null) Runtime.Current.UI.Select(first);
     }
+
+    /// <summary>Index in <see cref="btn_Focus"/> of the offer to focus: free money, the video, the package, the close button.</summary>
+    private int PreferredFocus() => bFreeMoney ? 0 : bStoreAd ? 1 : 2;
 
     private void ui_Labels()
     {
@@ -168,6 +175,7 @@ public class Store_Main : Behaviour
     /// <summary>The video's result: 1 pays money and cash; any result opens the store again.</summary>
     public void StoreAd_Complete(int state)
     {
+        if (IsDestroyed) return;
         var m = M;
         if (state == 1)
         {
