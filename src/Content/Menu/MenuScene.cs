@@ -216,7 +216,7 @@ public static class MenuScene
         menu.sc_Store_Main = store;
         menu.go_Gacha = gacha.gameObject;
         menu.sc_gacha_Menu = gacha;
-        HouseAdPanels.Build(ui);
+        menu.sc_My_Ads = HouseAdPanels.Build(ui);
 
         menu.sc_TouchCamera.sc_Menu_TweenPos = slides.ToArray();
         return parts;

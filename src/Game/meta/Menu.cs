@@ -56,6 +56,7 @@ public class Menu : Behaviour
     public GameObject go_Gacha, go_Gacha_Exit, go_Store;
     public gacha_Menu sc_gacha_Menu;
     public Store_Main sc_Store_Main;
+    public My_Ads sc_My_Ads;
 
     public const string UpgradeScene = "2_Upgread";
     public const float VideoFlushSeconds = 5f;
@@ -701,6 +702,8 @@ public class Menu : Behaviour
         SetActive(go_Alarm_Store, M.GetStoreAdTime_Active());
     }
 
+    private bool MainViewAdShown() => Exists(sc_My_Ads) && Exists(sc_My_Ads.go_Root_AdMainView) && sc_My_Ads.go_Root_AdMainView.activeInHierarchy;
+
     private bool StoreOpen() => (Exists(go_Store) && go_Store.activeSelf) || (Exists(sc_Store_Main) && sc_Store_Main.IsOpen);
     private bool GachaOpen() => Exists(go_Gacha) && go_Gacha.activeSelf;
 
@@ -801,6 +804,11 @@ public class Menu : Behaviour
     private void run_BackKey()
     {
         if (!BackKeyDown()) return;
+        if (MainViewAdShown())
+        {
+            sc_My_Ads.btn_MainViewAd_Close();
+            return;
+        }
         if (StoreOpen() || GachaOpen())
         {
             if (GachaOpen() && Exists(go_Gacha_Exit) && go_Gacha_Exit.activeInHierarchy) btn_GachaClose();
@@ -861,7 +869,7 @@ public class Menu : Behaviour
     {
         var pause = M.sc_InGamePause;
         bool pauseUp = Exists(pause) && pause.ActiveSelf();
-        if (pauseUp || _pauseSeen || _screenSeen || StoreOpen() || GachaOpen()) return;
+        if (pauseUp || _pauseSeen || _screenSeen || StoreOpen() || GachaOpen() || MainViewAdShown()) return;
         bool submit = AnyDown(KeyCode.Return, KeyCode.GamepadA);
         if (M.GetMode() == EnumList.MENU.Cutscene)
         {

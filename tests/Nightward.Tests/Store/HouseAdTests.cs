@@ -46,4 +46,22 @@ public class HouseAdTests
         ads.btn_GoAd();
         Assert.Equal(new[] { "store" }, w.H.StorePage.Opened);
     }
+
+    [Theory]
+    [InlineData(Nightward.Engine.KeyCode.H, Nightward.Engine.KeyCode.Backspace)]
+    [InlineData(Nightward.Engine.KeyCode.GamepadLeftBumper, Nightward.Engine.KeyCode.GamepadLeftTrigger)]
+    public void The_banner_on_the_map_answers_its_own_keys(Nightward.Engine.KeyCode go, Nightward.Engine.KeyCode close)
+    {
+        using var w = new StoreWorld();
+        var ads = Nightward.Engine.EngineObject.FindObjectOfType<My_Ads>();
+        w.H.Runtime.Settings.SetInt(My_Ads.KeyOptionView, 1);
+        ads.gameObject.SetActive(false);
+        ads.gameObject.SetActive(true);
+        w.H.Tap(go);
+        Assert.Equal(new[] { "store" }, w.H.StorePage.Opened);
+        Assert.Equal("1_Menu", w.H.Runtime.ActiveScene);
+        w.H.Tap(close);
+        Assert.False(ads.go_Root_OptionView.activeSelf);
+        Assert.Equal(0, w.H.Runtime.Settings.GetInt(My_Ads.KeyOptionView));
+    }
 }
