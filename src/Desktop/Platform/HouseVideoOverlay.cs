@@ -24,7 +24,7 @@ public sealed class HouseVideoOverlay
     private readonly float _seconds;
     private GameObject _root;
     private UIRect _skip, _close, _progress, _moon;
-    private UILabel _countdown, _earned, _skipLabel;
+    private UILabel _countdown, _earned, _skipLabel, _title, _closeLabel;
     private Transform _moonTm;
     private Action<VideoResult> _done;
     private float _elapsed;
@@ -53,6 +53,9 @@ public sealed class HouseVideoOverlay
         _close.gameObject.SetActive(false);
         _earned.gameObject.SetActive(false);
         _skip.gameObject.SetActive(true);
+        // Texts are read at each show: the language may have changed since the last one.
+        _title.text = ui_Text_Localization.GetLocalizationText(StoreText.WatchToTheEnd);
+        _closeLabel.text = ui_Text_Localization.GetLocalizationText(TextNum.Close);
         _skipLabel.text = ui_Text_Localization.GetLocalizationText(StoreText.Skip);
         _earned.text = ui_Text_Localization.GetLocalizationText(StoreText.RewardEarned);
         rt.Log.Info("video: house video shown");
@@ -148,8 +151,7 @@ public sealed class HouseVideoOverlay
             house.cornerRadius = 2;
             Rect(house.transform, "Window", new Vector2(0, h * 0.2f), 14, 12, Color.Hex(0xFFC85A), 5).cornerRadius = 2;
         }
-        var title = Label(card.transform, "Title", new Vector2(0, 170), 26, 560, 3);
-        title.text = ui_Text_Localization.GetLocalizationText(StoreText.WatchToTheEnd);
+        _title = Label(card.transform, "Title", new Vector2(0, 170), 26, 560, 3);
         _countdown = Label(card.transform, "Countdown", new Vector2(250, 120), 40, 80, 6);
         _countdown.color = Color.Hex(0xFFCB3D);
         var track = Rect(card.transform, "Track", new Vector2(0, -95), 560, 10, Color.Hex(0x2A3550), 2);
@@ -160,7 +162,7 @@ public sealed class HouseVideoOverlay
         _skip = Rect(card.transform, "Skip", new Vector2(-200, -150), 180, 56, Color.Hex(0x4B6A9B), 3);
         _skipLabel = Label(_skip.transform, "Label", Vector2.Zero, 24, 160, 4);
         _close = Rect(card.transform, "Close", new Vector2(200, -150), 180, 56, Color.Hex(0x3E8E5A), 3);
-        Label(_close.transform, "Label", Vector2.Zero, 24, 160, 4).text = ui_Text_Localization.GetLocalizationText(TextNum.Close);
+        _closeLabel = Label(_close.transform, "Label", Vector2.Zero, 24, 160, 4);
         _earned = Label(card.transform, "Earned", new Vector2(0, -150), 26, 220, 4);
         _earned.color = Color.Hex(0x7FF0A0);
         _root.SetActive(false);
