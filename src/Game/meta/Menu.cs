@@ -69,7 +69,7 @@ public class Menu : Behaviour
     private readonly HashSet<int> _noMapLogged = new();
     private readonly HashSet<string> _notBuiltLogged = new();
     private bool _pauseSeen;
-    // An item box or store button that closed its screen this frame keeps its key from the map.
+    // A button that closed a screen (item box, store, house-ad card) this frame keeps its key from the map.
     private bool _screenSeen;
     private bool _started;
     private Action _coinArrived;
@@ -795,7 +795,7 @@ public class Menu : Behaviour
     {
         var pause = Manager.Peek()?.sc_InGamePause;
         _pauseSeen = Exists(pause) && pause.ActiveSelf();
-        _screenSeen = StoreOpen() || GachaOpen();
+        _screenSeen = StoreOpen() || GachaOpen() || MainViewAdShown();
     }
 
     private static bool BackKeyDown() =>
