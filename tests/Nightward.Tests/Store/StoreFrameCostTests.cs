@@ -30,4 +30,18 @@ public class StoreFrameCostTests
         Assert.Equal(0, w.H.AllocatedBytesOver(60));
         Assert.True(w.Bar.bExp);
     }
+
+    [Fact]
+    public void The_house_video_allocates_nothing_per_frame_while_it_plays()
+    {
+        using var h = new Nightward.Tests.Harness.RuntimeHarness();
+        var video = new Nightward.Desktop.HouseVideoOverlay(seconds: 30f);
+        h.StepFrames(1);
+        video.Show(h.Runtime, _ => { });
+        // Posting after a tick is posting before the next one, as the host does.
+        h.BetweenTickAndEnd = () => video.BeforeTick(h.Runtime, h.Options.FrameTime);
+        h.StepFrames(120);
+        Assert.Equal(0, h.AllocatedBytesOver(240));
+        Assert.True(video.Active);
+    }
 }
