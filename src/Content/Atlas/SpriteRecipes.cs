@@ -20,6 +20,7 @@ public static class SpriteRecipes
         ItemSprites.Register(atlas);
         TalkIcons.Register(atlas);
         UpgradeSprites.Register(atlas);
+        StoreSprites.Register(atlas);
     }
 
     /// <summary>All sprites on one picture, for review (see <see cref="Nightward.Content.ContactSheet"/>).</summary>

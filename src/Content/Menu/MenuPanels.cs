@@ -99,8 +99,6 @@ internal static class MenuPanels
         var store = Button(group, "btn_StoreOpen", new Vector2(310, 0), 200, 72, 4, menu.btn_StoreOpen, null, TextNum.Store, 26);
         menu.go_btn_Store = store.transform.parent.gameObject;
         menu.go_Alarm_Store = Badge(store.transform.parent, new Vector2(90, 30));
-        // Item boxes and the store are not built yet: their buttons show as disabled and shake when pressed.
-        box.defaultColor = store.defaultColor = Color.Hex(0x4A5160);
 
         var easy = Button(ui, "btn_RiruzeDizav_EasyMode", new Vector2(-90, 250), 160, 52, 4, menu.btn_RiruzeDizav_EasyMode, Color.Hex(0x7A4A9B), MenuText.Easy, 22);
         var reset = Button(ui, "btn_RiruzeDizav_Reset", new Vector2(90, 250), 160, 52, 4, menu.btn_RiruzeDizav_Reset, Color.Hex(0x9B4A4A), MenuText.Reset, 22);

@@ -9,7 +9,8 @@ namespace Nightward.Content.Menu;
 /// The scene "1_Menu": the night town seen from above at an angle, the camera rig the player
 /// drags, one marker per stage and per cutscene with its floating button, the selection ring, and
 /// the menu's interface (counters, stage info panel, start and side buttons, cutscene buttons,
-/// hints, covers). The menu behaviour is wired to all of it and starts it on its first frame.
+/// hints, covers), the item box screen, the store and the house-ad panels. The menu behaviour is
+/// wired to all of it and starts it on its first frame.
 /// </summary>
 public static class MenuScene
 {
@@ -208,6 +209,14 @@ public static class MenuScene
         var fly = Node(root.transform, "Fly", Vector2.Zero);
         fly.gameObject.AddComponent<UIPanel>().depth = HintDepth + 5;
         MenuPanels.Flyers(fly, menu);
+
+        var store = StorePanel.Build(root.transform, menu);
+        var gacha = GachaPanel.Build(root.transform, menu, store);
+        menu.go_Store = store.gameObject;
+        menu.sc_Store_Main = store;
+        menu.go_Gacha = gacha.gameObject;
+        menu.sc_gacha_Menu = gacha;
+        menu.sc_My_Ads = HouseAdPanels.Build(ui);
 
         menu.sc_TouchCamera.sc_Menu_TweenPos = slides.ToArray();
         return parts;

@@ -23,7 +23,9 @@ public static class CommandLine
         "  --script FILE        play timed input from FILE\n" +
         "  --headless           no window: the same loop without drawing, 1/60 s per frame\n" +
         "  --cloud-dir DIR      folder that holds the cloud saved-game snapshots\n" +
-        "  --scene NAME         start in another scene (development)\n";
+        "  --scene NAME         start in another scene (development)\n" +
+        "  --no-video NET       switch a rewarded-video network off: primary, house or all\n" +
+        "  --ad-url URL         http(s) address the house ad opens (unset: only logged)\n";
 
     public static bool TryParse(string[] args, out HostOptions options, out string error)
     {
@@ -57,6 +59,23 @@ public static class CommandLine
                     break;
                 case "--script":
                     if (!TakeValue(args, ref i, out options.ScriptFile, out error)) return false;
+                    break;
+                case "--no-video":
+                    {
+                        if (!TakeValue(args, ref i, out var net, out error)) return false;
+                        switch (net.ToLowerInvariant())
+                        {
+                            case "primary": options.NoPrimaryVideo = true; break;
+                            case "house": options.NoHouseVideo = true; break;
+                            case "all": options.NoPrimaryVideo = options.NoHouseVideo = true; break;
+                            default:
+                                error = $"--no-video: unknown network '{net}' (use primary, house or all)";
+                                return false;
+                        }
+                        break;
+                    }
+                case "--ad-url":
+                    if (!TakeValue(args, ref i, out options.AdUrl, out error)) return false;
                     break;
                 case "--lang":
                     {

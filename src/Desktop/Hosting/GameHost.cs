@@ -19,6 +19,7 @@ public sealed class GameHost : IDisposable
     private ScriptPlayer _script;
     private double _scriptClock;
     private double _nextStats = StatsIntervalSeconds;
+    private HouseVideoOverlay _video;
 
     public GameHost(HostOptions options, HostPaths paths, IHostFrontend frontend)
     {
@@ -55,6 +56,7 @@ public sealed class GameHost : IDisposable
         _logWriter = new LogWriter(Runtime.Log, _paths.LogFile, EchoLog);
         platform.Analytics = new JsonLinesAnalytics(_paths.AnalyticsFile, platform.Clock, Runtime.Log);
         platform.GameServices = LocalGameServices.ForHost(_options, _paths, Runtime);
+        InstallVideos(platform);
         _frontend.Open(Runtime, _options, _paths);
         platform.Audio = _frontend.Audio;
         Runtime.Log.Info($"host: {(_options.Headless ? "headless" : "window")}, language {Application.systemLanguageTag}, data {_paths.DataPath}");
@@ -62,6 +64,21 @@ public sealed class GameHost : IDisposable
         ContentRegistry.RegisterAll(Runtime);
         Runtime.LoadScene(_options.Scene ?? ContentRegistry.FirstScene);
     }
+
+    /// <summary>The two rewarded-video networks share the house video overlay; --no-video switches either off.</summary>
+    private void InstallVideos(PlatformServices platform)
+    {
+        _video = new HouseVideoOverlay();
+        var rt = Runtime;
+        platform.PrimaryVideo = new BackgroundVideoNetwork(_video, () => rt, !_options.NoPrimaryVideo);
+        platform.SecondaryVideo = new HouseVideoNetwork(_video, () => rt, !_options.NoHouseVideo);
+        platform.StorePage = new DesktopStorePage(_options.AdUrl, rt.Log);
+        if (_options.NoPrimaryVideo || _options.NoHouseVideo)
+            rt.Log.Info($"video: primary {(_options.NoPrimaryVideo ? "off" : "on")}, house {(_options.NoHouseVideo ? "off" : "on")}");
+    }
+
+    /// <summary>The house video overlay, for tests.</summary>
+    public HouseVideoOverlay Video => _video;
 
     /// <summary>Reads the --script file; false (logged) when it cannot be read.</summary>
     public bool LoadScript(string file)
@@ -91,6 +108,7 @@ public sealed class GameHost : IDisposable
             // step lands at the same point of play however slow the machine is.
             _scriptClock += Math.Min(dt, 0.1);
             _script?.Update(rt, _scriptClock);
+            _video.BeforeTick(rt, dt);
             rt.Tick(dt);
             _frontend.Render();
             WriteRequestedShots();

@@ -19,4 +19,10 @@ public sealed class HostOptions
     public string CloudDir;
     /// <summary>Scene to start in instead of the boot (development).</summary>
     public string Scene;
+    /// <summary>The primary rewarded-video network is switched off.</summary>
+    public bool NoPrimaryVideo;
+    /// <summary>The house video network (the secondary one) is switched off.</summary>
+    public bool NoHouseVideo;
+    /// <summary>Address the house ad opens; null only logs.</summary>
+    public string AdUrl;
 }

@@ -78,6 +78,17 @@ public sealed class InputState
     public bool GetKeyDown(KeyCode key) => _down[(int)key];
     public bool GetKeyUp(KeyCode key) => _up[(int)key];
 
+    /// <summary>
+    /// Drops this frame's presses and releases, so nothing after the caller sees them (held keys stay
+    /// held). A host overlay that covers the game takes the frame's input this way.
+    /// </summary>
+    public void ClearFrameEdges()
+    {
+        Array.Clear(_down);
+        Array.Clear(_up);
+        AnyKeyDown = false;
+    }
+
     /// <summary>Releases every held key (window focus lost), so nothing stays stuck down.</summary>
     public void ReleaseAll()
     {

@@ -10,8 +10,9 @@ namespace Nightward.Game;
 /// selects stages and levels, unlocks levels, counts and flies in the stars, runs the cutscene
 /// mode and the first-run hints, and owns the back key while the menu is up.
 ///
-/// Screens that are not built yet (item boxes, store, upgrades) and stages without a map refuse
-/// with a shake and one log line, as every refusal on the menu does. Keys: arrows move between
+/// Screens that are not built yet (upgrades) and stages without a map refuse with a shake and one
+/// log line, as every refusal on the menu does. While the item box screen or the store is up,
+/// their own buttons take the arrows, Enter and A; Escape and B close them. Keys: arrows move between
 /// stages and levels, Enter starts (or presses the hint's button), U upgrades, I item box, S
 /// store, L unlocks; the gamepad's d-pad, A, Y, X, Select and right bumper do the same.
 /// </summary>
@@ -53,6 +54,9 @@ public class Menu : Behaviour
     public ICutscenePlayer sc_ct_CutsceneList;
     /// <summary>The gacha and store screens, when they exist in the scene.</summary>
     public GameObject go_Gacha, go_Gacha_Exit, go_Store;
+    public gacha_Menu sc_gacha_Menu;
+    public Store_Main sc_Store_Main;
+    public My_Ads sc_My_Ads;
 
     public const string UpgradeScene = "2_Upgread";
     public const float VideoFlushSeconds = 5f;
@@ -65,6 +69,8 @@ public class Menu : Behaviour
     private readonly HashSet<int> _noMapLogged = new();
     private readonly HashSet<string> _notBuiltLogged = new();
     private bool _pauseSeen;
+    // A button that closed a screen (item box, store, house-ad card) this frame keeps its key from the map.
+    private bool _screenSeen;
     private bool _started;
     private Action _coinArrived;
     private Action _starArrived;
@@ -133,6 +139,8 @@ public class Menu : Behaviour
             m.bCloudLoadDate = true;
         }
         SetActive(go_Alarm_Store, m.GetStoreAdTime_Active());
+        // The first video loads while the player looks at the map.
+        AdsHelper.Instance.enabled = true;
         _started = true;
     }
 
@@ -271,7 +279,7 @@ public class Menu : Behaviour
         if (lv >= Info.ChargeStageLock && !m.GetAllStageLv())
         {
             ShakeRow(lv);
-            btn_StoreOpen();
+            StoreOpen_Levels();
             return;
         }
         if (m.GetStageStar(0, lv - 1, CurrentNum) != StarCode.AllAndNextLevel)
@@ -296,7 +304,7 @@ public class Menu : Behaviour
         if (!(i < Info.ChargeStageLock - 1 || m.GetAllStageLv()))
         {
             ShakeRow(i + 1);
-            btn_StoreOpen();
+            StoreOpen_Levels();
             return;
         }
         if (Exists(sc_MapInfo))
@@ -447,6 +455,7 @@ public class Menu : Behaviour
                 m.sc_ChrList?.NoPlayChr_Hide(-1);
                 SetBlur(0, true);
                 SetActive(go_Gacha, true);
+                if (Exists(sc_gacha_Menu)) sc_gacha_Menu.Show();
                 break;
             default:
                 return;
@@ -582,7 +591,7 @@ public class Menu : Behaviour
     private static bool GunOwned(int gun)
     {
         var inv = M.GetInventory(0, 0, gun);
-        return inv is { Length: > 0 } && inv[0] > 0;
+        return inv is { Length: > 0 } && inv[0] >= 0;
     }
 
     private void Tuto_Unlock()
@@ -668,12 +677,19 @@ public class Menu : Behaviour
 
     public void btn_StoreOpen()
     {
-        if (!Exists(go_Store))
+        if (!Exists(sc_Store_Main))
         {
             Refuse("store screen", go_btn_Store);
             return;
         }
-        SetActive(go_Store, true);
+        sc_Store_Main.Open(0);
+    }
+
+    /// <summary>A refused level choice opens the store on its all-levels package.</summary>
+    private void StoreOpen_Levels()
+    {
+        btn_StoreOpen();
+        if (Exists(sc_Store_Main) && sc_Store_Main.IsOpen) sc_Store_Main.HighlightLine(0);
     }
 
     public void btn_StoreClose()
@@ -682,11 +698,14 @@ public class Menu : Behaviour
         ui_CashUpdate();
         ui_MoneyUpdate();
         ui_StarUpdate();
+        if (Exists(sc_Store_Main) && sc_Store_Main.IsOpen) sc_Store_Main.btn_Close();
         SetActive(go_Store, false);
         SetActive(go_Alarm_Store, M.GetStoreAdTime_Active());
     }
 
-    private bool StoreOpen() => Exists(go_Store) && go_Store.activeSelf;
+    private bool MainViewAdShown() => Exists(sc_My_Ads) && Exists(sc_My_Ads.go_Root_AdMainView) && sc_My_Ads.go_Root_AdMainView.activeInHierarchy;
+
+    private bool StoreOpen() => (Exists(go_Store) && go_Store.activeSelf) || (Exists(sc_Store_Main) && sc_Store_Main.IsOpen);
     private bool GachaOpen() => Exists(go_Gacha) && go_Gacha.activeSelf;
 
     public void btn_Start()
@@ -777,6 +796,7 @@ public class Menu : Behaviour
     {
         var pause = Manager.Peek()?.sc_InGamePause;
         _pauseSeen = Exists(pause) && pause.ActiveSelf();
+        _screenSeen = StoreOpen() || GachaOpen() || MainViewAdShown();
     }
 
     private static bool BackKeyDown() =>
@@ -785,6 +805,11 @@ public class Menu : Behaviour
     private void run_BackKey()
     {
         if (!BackKeyDown()) return;
+        if (MainViewAdShown())
+        {
+            sc_My_Ads.btn_MainViewAd_Close();
+            return;
+        }
         if (StoreOpen() || GachaOpen())
         {
             if (GachaOpen() && Exists(go_Gacha_Exit) && go_Gacha_Exit.activeInHierarchy) btn_GachaClose();
@@ -846,7 +871,7 @@ public class Menu : Behaviour
     {
         var pause = M.sc_InGamePause;
         bool pauseUp = Exists(pause) && pause.ActiveSelf();
-        if (pauseUp || _pauseSeen || StoreOpen() || GachaOpen()) return;
+        if (pauseUp || _pauseSeen || _screenSeen || StoreOpen() || GachaOpen() || MainViewAdShown()) return;
         bool submit = AnyDown(KeyCode.Return, KeyCode.GamepadA);
         if (M.GetMode() == EnumList.MENU.Cutscene)
         {

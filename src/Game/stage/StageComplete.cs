@@ -104,6 +104,7 @@ public class StageComplete : Behaviour
         if (Label_CashCount is not null) Label_CashCount.SetNumber(CashCount);
 
         SetActive(go_fx_BtnMoneyMul, false);
+        _videoPending = false;
         m?.SaveAddVideTime();
         VIdeoTime = csKey.GetVideoTime(csKey.VIDETIMELIST.MoneyMul);
         _shownClock = int.MinValue;
@@ -295,13 +296,21 @@ public class StageComplete : Behaviour
         switch (offer)
         {
             case 0:
-                if (m.bRiruzeDizav || bVideoTime) return;
+                if (m.bRiruzeDizav || bVideoTime || _videoPending) return;
                 m.SaveAddVideTime();
                 csKey.ZeroVideoTime(csKey.VIDETIMELIST.MoneyMul);
-                CreditExtra(m, all);
-                StrikeLines(all);
-                ShowMulLabel(1, s);
-                StartMul(1, s, 5 * s);
+                // The reward waits for a video watched to the end, except in a development build and
+                // where the platform has no video network at all: there it is granted at once.
+                var ads = AdsHelper.Instance;
+                if (!Application.isDevelopmentBuild && ads.AnyNetwork)
+                {
+                    _videoPending = true;
+                    _videoButton = button;
+                    ads.SetRewardEvent(_onVideo ??= OnVideoReward);
+                    ads.ShowRewardedAd(0);
+                    return;
+                }
+                VideoReward(m, all, s);
                 break;
             case 1:
                 if (m.GetBaseInfo(BASE.CashCount) < CashOfferPrice) return;
@@ -316,8 +325,45 @@ public class StageComplete : Behaviour
             default:
                 return;
         }
+        OfferTaken(button);
+    }
+
+    private bool _videoPending;
+    private GameObject _videoButton;
+    private Action<int> _onVideo;
+
+    private void VideoReward(Manager m, bool all, int s)
+    {
+        CreditExtra(m, all);
+        StrikeLines(all);
+        ShowMulLabel(1, s);
+        StartMul(1, s, 5 * s);
+    }
+
+    /// <summary>The video's result: 1 pays the offer; otherwise the spent timer locks it until it comes back.</summary>
+    public void OnVideoReward(int state)
+    {
+        _videoPending = false;
+        var m = Mgr;
+        if (m is null || !isActiveAndEnabled) return;
+        if (state != 1)
+        {
+            VIdeoTime = csKey.GetVideoTime(csKey.VIDETIMELIST.MoneyMul);
+            bVideoTime = true;
+            _shownClock = int.MinValue;
+            VideoClock_Update();
+            SetActive(go_VideoLock, true);
+            return;
+        }
+        bool all = m.GetAllStageLv();
+        VideoReward(m, all, all ? 2 * EndMoney : EndMoney);
+        OfferTaken(_videoButton);
+    }
+
+    private void OfferTaken(GameObject button)
+    {
         Sound.Instance.Play(Sound.SOUNDMENU.MoneyMul);
-        if (EngineObject.Exists(go_fx_BtnMoneyMul))
+        if (EngineObject.Exists(go_fx_BtnMoneyMul) && EngineObject.Exists(button))
         {
             go_fx_BtnMoneyMul.transform.position = button.transform.position;
             go_fx_BtnMoneyMul.SetActive(false);

@@ -95,7 +95,8 @@ public class BootTests
         using var f = BootToMenu(new CoreFixture(tag));
         Assert.Equal(language, Manager.Instance.Text_LanguageNum);
         Assert.Equal(language, csKey.GetInt("PP_LanguageNum"));
-        Assert.Equal(adState, f.Rt.Settings.GetInt("KEY_ADSTATE_MainView"));
+        // The menu's option-view house ad (long past its start date) shows when its key is 1 and clears the main-view key.
+        Assert.Equal(0, f.Rt.Settings.GetInt("KEY_ADSTATE_MainView"));
         Assert.Equal(adState, f.Rt.Settings.GetInt("KEY_ADSTATE_OptionView"));
     }
 

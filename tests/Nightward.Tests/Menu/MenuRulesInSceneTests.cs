@@ -186,19 +186,6 @@ public class MenuRulesInSceneTests
         Assert.NotEqual(before, csKey.GetString(csKey.VideoKey));
     }
 
-    [Theory]
-    [InlineData(KeyCode.I, "Not built yet : item box screen")]
-    [InlineData(KeyCode.S, "Not built yet : store screen")]
-    public void Screens_not_built_yet_refuse_with_a_shake_and_one_log_line(KeyCode key, string line)
-    {
-        using var w = World(max: 4, watched: 2);
-        w.Tap(key);
-        w.Tap(key);
-        w.H.AssertLoggedOnce(line);
-        Assert.Equal("1_Menu", w.H.Runtime.ActiveScene);
-        Assert.Equal(EnumList.MENU.Map, w.M.GetMode());
-    }
-
     [Fact]
     public void Arrow_keys_move_between_open_stages_and_levels()
     {
