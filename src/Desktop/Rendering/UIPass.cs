@@ -59,7 +59,7 @@ public sealed class UIPass
         {
             var w = _entries[i].Widget;
             _entries[i].Widget = null;
-            float alpha = w.finalAlpha;
+            float alpha = w is UIRect outlined ? MathF.Max(outlined.color.a, outlined.outlineWidth > 0f ? outlined.outlineColor.a : 0f) * w.panelAlpha : w.finalAlpha;
             if (alpha <= 0.002f) continue;
             var r = w.WorldRect;
             float x0 = MathF.Min(r.X, r.X + r.Z), x1 = MathF.Max(r.X, r.X + r.Z);
@@ -73,7 +73,7 @@ public sealed class UIPass
                     _sprites.Draw(s, rect, k * MathF.Abs(w.transform.lossyScale.X), RaylibSpace.Color(w.color, alpha));
                     break;
                 case UIRect box:
-                    DrawRect(box, rect, k, alpha);
+                    DrawRect(box, rect, k, w.panelAlpha);
                     break;
                 case UILabel label:
                     _text.DrawLabel(label, rect, k * MathF.Abs(w.transform.lossyScale.Y), alpha);
@@ -86,6 +86,7 @@ public sealed class UIPass
         _stats.Break();
     }
 
+    /// <summary>Fill and outline each keep their own alpha under the panels' <paramref name="alpha"/>.</summary>
     private void DrawRect(UIRect box, Rectangle rect, float k, float alpha)
     {
         _stats.Batched(Rlgl.GetTextureIdDefault(), triangles: true);
@@ -93,9 +94,12 @@ public sealed class UIPass
         float shortSide = MathF.Min(rect.Width, rect.Height);
         float roundness = radius <= 0f ? 0f : MathF.Min(1f, 2f * radius / shortSide);
         int segments = Math.Clamp((int)(radius * 0.5f), 4, 16);
-        var fill = RaylibSpace.Color(box.color, alpha);
-        if (roundness > 0f) Raylib.DrawRectangleRounded(rect, roundness, segments, fill);
-        else Raylib.DrawRectangleRec(rect, fill);
+        if (box.color.a > 0f)
+        {
+            var fill = RaylibSpace.Color(box.color, box.color.a * alpha);
+            if (roundness > 0f) Raylib.DrawRectangleRounded(rect, roundness, segments, fill);
+            else Raylib.DrawRectangleRec(rect, fill);
+        }
         if (box.outlineWidth > 0f && box.outlineColor.a > 0f)
         {
             var edge = RaylibSpace.Color(box.outlineColor, box.outlineColor.a * alpha);

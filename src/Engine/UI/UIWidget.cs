@@ -40,11 +40,14 @@ public abstract class UIWidget : Component
     public UIPanel panel => Panel;
 
     /// <summary>Alpha after every panel above has had its say.</summary>
-    public float finalAlpha
+    public float finalAlpha => color.a * panelAlpha;
+
+    /// <summary>The product of the panels' alphas alone (an outline can show on a clear fill).</summary>
+    public float panelAlpha
     {
         get
         {
-            float a = color.a;
+            float a = 1f;
             for (var p = Panel; p is not null; p = p.ParentPanel) a *= p.alpha;
             return a;
         }

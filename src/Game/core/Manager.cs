@@ -545,7 +545,7 @@ public class Manager : Behaviour
         if (PlayerNum < sc_ItemAttach.Length && EngineObject.Exists(sc_ItemAttach[PlayerNum])) sc_ItemAttach[PlayerNum].OnWeaponEquip_Init();
     }
 
-    private void WeaponEquip_Init()
+    public void WeaponEquip_Init()
     {
         int gun0 = GetItemEquipInfo_3(EnumList.EQUIPWEAPON.Gun_0);
         int gun1 = GetItemEquipInfo_3(EnumList.EQUIPWEAPON.Gun_1);
@@ -638,6 +638,9 @@ public class Manager : Behaviour
         sc_Player.SetArmorStat(GetItemEquipInfo_3(EnumList.EQUIPWEAPON.Armor), GetChr0_ArmorStat_2());
         var itemInfo = GetChr0_ItemStat_2();
         sc_Player.SetItemStat(GetItemEquipInfo_3(EnumList.EQUIPWEAPON.Item), itemInfo);
+        // Each stage builds its own play screen: the buttons follow what is equipped now.
+        sc_Ui_InGameInfo?.SetGunAttack1Active(GetItemEquipInfo_3(EnumList.EQUIPWEAPON.Gun_1) != -1);
+        sc_Ui_InGameInfo?.SetItemButtonActive(GetItemEquipInfo_3(EnumList.EQUIPWEAPON.Item) != -1);
         ui_OnHammerTimer_Init(Stat.GetHammerDelay(GetItemEquipInfo_3(EnumList.EQUIPWEAPON.Hammer)));
         ui_OnItemTimer_Init(itemInfo is { Length: > 2 } ? itemInfo[2] : 0f);
     }

@@ -655,6 +655,7 @@ public class Menu : Behaviour
             m.Save_BaseInfo();
             ui_MoneyUpdate();
             ModeChange(EnumList.MENU.Gacha);
+            m.WeaponEquip_Init();
         }
         else
         {
