@@ -35,20 +35,8 @@ public static class PlayScreen
         var m = Manager.Instance;
         HudText.Get(TextNum.Stage); // loads the text table for the captions below
         var p = new Parts();
-        var camGo = new GameObject("UiCamera");
-        var cam = camGo.AddComponent<Camera>();
-        cam.orthographic = true;
-        cam.orthographicSize = UISystem.VirtualHeight * 0.5f;
-        cam.cullingMask = 0;
-        cam.clearFlags = CameraClearFlags.Nothing;
-        cam.depth = 10f;
-        cam.nearClipPlane = -100f;
+        var root = Screens.InterfaceRoot.Create("UI Root (Play)", out var cam);
         p.UiCamera = cam;
-
-        var root = new GameObject("UI Root (Play)");
-        root.AddComponent<UIRoot>();
-        root.AddComponent<UIPanel>();
-        camGo.transform.SetParent(root.transform, false);
         p.Root = root;
 
         worldCamera ??= Camera.main;

@@ -163,18 +163,7 @@ public static class MenuScene
     private static UiParts BuildUi(Nightward.Game.Menu menu, Manager m)
     {
         var parts = new UiParts();
-        var root = new GameObject("UI Root (Menu)");
-        root.AddComponent<UIRoot>();
-        root.AddComponent<UIPanel>();
-        var camGo = new GameObject("UiCamera");
-        camGo.transform.SetParent(root.transform, false);
-        var cam = camGo.AddComponent<Camera>();
-        cam.orthographic = true;
-        cam.orthographicSize = UISystem.VirtualHeight * 0.5f;
-        cam.cullingMask = 0;
-        cam.clearFlags = CameraClearFlags.Nothing;
-        cam.depth = 10f;
-        cam.nearClipPlane = -100f;
+        var root = Screens.InterfaceRoot.Create("UI Root (Menu)", out var cam);
         parts.cam = cam;
 
         var markerParent = Node(root.transform, "StageNum", Vector2.Zero);

@@ -40,17 +40,7 @@ public static class UpgradeScene
         var practice = new GameObject("Preview");
         up.sc_up_Dummy = UpgradePreview.Build(practice);
 
-        var root = new GameObject("UI Root (Upgrade)");
-        root.AddComponent<UIRoot>();
-        root.AddComponent<UIPanel>();
-        var camGo = new GameObject("UiCamera");
-        camGo.transform.SetParent(root.transform, false);
-        var cam = camGo.AddComponent<Camera>();
-        cam.orthographic = true;
-        cam.orthographicSize = UISystem.VirtualHeight * 0.5f;
-        cam.cullingMask = 0;
-        cam.clearFlags = CameraClearFlags.Nothing;
-        cam.depth = 10f;
+        var root = Screens.InterfaceRoot.Create("UI Root (Upgrade)", out var cam);
 
         var main = Layer(root.transform, "Main", MainDepth).transform;
         up.go_MainUi = main.gameObject;

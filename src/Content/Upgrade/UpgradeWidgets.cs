@@ -16,24 +16,10 @@ internal static class UpgradeWidgets
     /// <summary>Top-left screen pixels of the 1280 x 720 layout to interface space (origin at the centre, y up).</summary>
     public static Vector2 At(float x, float y) => new(x - UISystem.VirtualWidth * 0.5f, UISystem.VirtualHeight * 0.5f - y);
 
-    public static Transform Node(Transform parent, string name, Vector2 pos)
-    {
-        var go = new GameObject(name);
-        if (parent is not null) go.transform.SetParent(parent, false);
-        go.transform.localPosition = new Vector3(pos, 0f);
-        return go.transform;
-    }
+    public static Transform Node(Transform parent, string name, Vector2 pos) => Menu.MenuWidgets.Node(parent, name, pos);
 
-    public static UISprite Sprite(Transform parent, string name, string sprite, Vector2 pos, int w, int h, int depth, bool sliced = false)
-    {
-        var s = Node(parent, name, pos).gameObject.AddComponent<UISprite>();
-        s.spriteName = sprite;
-        s.width = w;
-        s.height = h;
-        s.depth = depth;
-        s.type = sliced ? UISpriteType.Sliced : UISpriteType.Simple;
-        return s;
-    }
+    public static UISprite Sprite(Transform parent, string name, string sprite, Vector2 pos, int w, int h, int depth, bool sliced = false) =>
+        Menu.MenuWidgets.Sprite(parent, name, sprite, pos, w, h, depth, sliced);
 
     public static UILabel Text(Transform parent, string name, int textNum, Vector2 pos, int size, int width, int depth, UITextAlign align = UITextAlign.Center)
     {

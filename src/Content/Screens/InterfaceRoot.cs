@@ -1,0 +1,32 @@
+using Nightward.Engine;
+
+namespace Nightward.Content.Screens;
+
+/// <summary>The root every screen's widgets hang under, and the camera that draws them over the world.</summary>
+public static class InterfaceRoot
+{
+    /// <summary>An orthographic camera of the 1280 x 720 interface space that draws over what is below it.</summary>
+    public static Camera Camera(Transform parent)
+    {
+        var camGo = new GameObject("UiCamera");
+        if (parent is not null) camGo.transform.SetParent(parent, false);
+        var cam = camGo.AddComponent<Camera>();
+        cam.orthographic = true;
+        cam.orthographicSize = UISystem.VirtualHeight * 0.5f;
+        cam.cullingMask = 0;
+        cam.clearFlags = CameraClearFlags.Nothing;
+        cam.depth = 10f;
+        cam.nearClipPlane = -100f;
+        return cam;
+    }
+
+    /// <summary>A root object with its panel and camera.</summary>
+    public static GameObject Create(string name, out Camera cam)
+    {
+        var root = new GameObject(name);
+        root.AddComponent<UIRoot>();
+        root.AddComponent<UIPanel>();
+        cam = Camera(root.transform);
+        return root;
+    }
+}
