@@ -14,7 +14,10 @@ public sealed class AutoPilot : Behaviour
 {
     public const string EnvironmentSwitch = "NIGHTWARD_AUTOPILOT";
 
-    public static bool Requested => Environment.GetEnvironmentVariable(EnvironmentSwitch) == "1";
+    /// <summary>Turns it on from code (tests) for every stage built while set.</summary>
+    public static bool Forced;
+
+    public static bool Requested => Forced || Environment.GetEnvironmentVariable(EnvironmentSwitch) == "1";
 
     /// <summary>How far ahead on the same floor a zombie draws fire.</summary>
     public float FireRange = 7.5f;

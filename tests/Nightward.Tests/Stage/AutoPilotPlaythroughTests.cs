@@ -1,0 +1,50 @@
+using Nightward.Content;
+using Nightward.Content.Scenes;
+using Nightward.Engine;
+using Xunit;
+
+namespace Nightward.Tests.Stage;
+
+/// <summary>
+/// Stages played to their end by the key-pressing autopilot on a fresh save, opened the way a
+/// developer start opens them (the stage reads the save itself): each one needs a mechanism a
+/// player meets (a ladder and a cash box, doors, a ceiling hatch, a floor to break, keys), so a
+/// stage that can no longer be finished shows up here first. Play is deterministic: the same
+/// seeds, the same presses.
+/// </summary>
+[Collection(Nightward.Tests.Harness.MeasuredAlone.Name)] // the switch is process-wide: no other stage may be built meanwhile
+public class AutoPilotPlaythroughTests
+{
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    public void The_autopilot_finishes_the_stage(int n)
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "nw-pilot-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var rt = new Runtime(new RuntimeOptions
+            {
+                PersistentDataPath = Path.Combine(dir, "data"),
+                SettingsFile = Path.Combine(dir, "config", "settings.json"),
+                StatePath = Path.Combine(dir, "state"),
+            });
+            ContentRegistry.RegisterAll(rt);
+            AutoPilot.Forced = true;
+            rt.LoadScene("Stage_" + n);
+            rt.Step(1f / 60f);
+            var pilot = EngineObject.FindObjectOfType<AutoPilot>();
+            Assert.NotNull(pilot);
+            for (int i = 0; i < 60 * 150 && pilot.Outcome == "playing"; i++) rt.Step(1f / 60f);
+            Assert.True(pilot.Outcome == "complete", $"Stage_{n}: {pilot.Outcome} after {pilot.PlaySeconds:0} s, best x {pilot.BestX:0.0}");
+        }
+        finally
+        {
+            AutoPilot.Forced = false;
+            try { Directory.Delete(dir, true); } catch (IOException) { }
+        }
+    }
+}
