@@ -16,4 +16,12 @@ public static class NumberText
         if (n < 0 || n > CacheMax) return n.ToString(CultureInfo.InvariantCulture);
         return Cache[n] ??= n.ToString(CultureInfo.InvariantCulture);
     }
+
+    /// <summary>"current / total", each text built once per total and kept in <paramref name="cache"/>.</summary>
+    public static string Fraction(int current, int total, ref string[] cache)
+    {
+        if (current < 0 || current > total || total > CacheMax) return Get(current) + " / " + Get(total);
+        if (cache is null || cache.Length != total + 1) cache = new string[total + 1];
+        return cache[current] ??= Get(current) + " / " + Get(total);
+    }
 }

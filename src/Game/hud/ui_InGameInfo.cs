@@ -175,7 +175,7 @@ public class ui_InGameInfo : Behaviour
         HpAmount = total != 0 ? 1f / total : 1f;
         if (img_Hp is not null) img_Hp.fillAmount = 1f;
         _hp = total;
-        if (Label_HpAmount is not null) Label_HpAmount.text = NumberText.Get(total) + " / " + NumberText.Get(total);
+        if (Label_HpAmount is not null) Label_HpAmount.text = NumberText.Fraction(total, total, ref _hpTexts);
     }
 
     public void Hp_Update(int current)
@@ -183,7 +183,7 @@ public class ui_InGameInfo : Behaviour
         if (img_Hp is not null) img_Hp.fillAmount = current * HpAmount;
         if (current == _hp) return;
         _hp = current;
-        if (Label_HpAmount is not null) Label_HpAmount.text = NumberText.Get(current) + " / " + NumberText.Get(TotalHp);
+        if (Label_HpAmount is not null) Label_HpAmount.text = NumberText.Fraction(current, TotalHp, ref _hpTexts);
     }
 
     public void Bullet_Init(int button, int total)
@@ -193,8 +193,12 @@ public class ui_InGameInfo : Behaviour
         BulletAmount[button] = total != 0 ? 1f / total : 1f;
         if (img_BulletEnergy[button] is not null) img_BulletEnergy[button].fillAmount = 1f;
         _bullet[button] = total;
-        if (Label_BulletAmount[button] is not null) Label_BulletAmount[button].text = NumberText.Get(total) + " / " + NumberText.Get(total);
+        if (Label_BulletAmount[button] is not null) Label_BulletAmount[button].text = NumberText.Fraction(total, total, ref _bulletTexts[button]);
     }
+
+    // Counter texts per total, so a shot or a hit does not build a new string.
+    private readonly string[][] _bulletTexts = new string[2][];
+    private string[] _hpTexts;
 
     public void Bullet_Update(int button, int current)
     {
@@ -205,7 +209,7 @@ public class ui_InGameInfo : Behaviour
         {
             _bullet[button] = current;
             if (Label_BulletAmount[button] is not null)
-                Label_BulletAmount[button].text = NumberText.Get(current) + " / " + NumberText.Get(TotalBulletCount[button]);
+                Label_BulletAmount[button].text = NumberText.Fraction(current, TotalBulletCount[button], ref _bulletTexts[button]);
         }
         BulletFx(button, MathUtil.Clamp01(fill));
     }
