@@ -23,22 +23,8 @@ internal static class UpgradeWidgets
 
     public static UILabel Text(Transform parent, string name, int textNum, Vector2 pos, int size, int width, int depth, UITextAlign align = UITextAlign.Center)
     {
-        var l = Node(parent, name, pos).gameObject.AddComponent<UILabel>();
-        l.fontSize = size;
-        l.width = width;
-        l.height = (int)(size * 1.4f);
-        l.depth = depth;
-        l.multiLine = false;
+        var l = Menu.MenuWidgets.Text(parent, name, textNum, pos, size, width, depth);
         l.alignment = align;
-        l.effect = UILabelEffect.Shadow;
-        if (textNum >= 0)
-        {
-            var loc = l.gameObject.AddComponent<ui_Text_Localization>();
-            loc.Type_ = (int)ui_Text_Localization.TYPE.ChangeText;
-            loc.TextNum = textNum;
-            loc.Label = l;
-            l.text = ui_Text_Localization.GetLocalizationText(textNum);
-        }
         return l;
     }
 
