@@ -61,8 +61,12 @@ public class Item_Boom : Behaviour
     private void Fly(PhysicsWorld physics, float dt)
     {
         var p = Tm.position;
-        if (physics.Raycast(p, DownDir, out RayHit, 10f, Info.CollType_Bg) && p.Y - RayHit.point.Y <= 0.05f)
+        // Lands when this frame's fall would reach the floor: a shell a little above it would
+        // otherwise step inside the floor, where the ray no longer sees it, and fall through.
+        float fall = DownSpeed * dt;
+        if (physics.Raycast(p, DownDir, out RayHit, 10f, Info.CollType_Bg) && p.Y - RayHit.point.Y <= MathF.Max(0.05f, fall))
         {
+            Tm.position = new Vector3(p.X, RayHit.point.Y, p.Z);
             bMove = false;
             if (CollBoom) Explode();
             return;

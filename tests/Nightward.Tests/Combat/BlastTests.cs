@@ -57,6 +57,23 @@ public class BlastTests
         Assert.InRange(frames, 10, 20);
     }
 
+    [Theory]
+    [InlineData(1.5f)]
+    [InlineData(1.53f)]
+    [InlineData(1.56f)]
+    [InlineData(1.59f)]
+    [InlineData(2.11f)]
+    public void A_contact_shell_lands_on_the_floor_whatever_height_it_falls_from(float height)
+    {
+        using var c = new CombatFixture();
+        c.F.Ground(0f, -20f, 60f);
+        c.Player(-12f);
+        var shell = c.Pools.Show_ObjectPool_Obj<Item_Boom>("Item_Boom_1", new Vector3(10f, height, 0f));
+        shell.ShowBoom(EnumList.DIR.Right, 5, 5, new Vector3(10f, height, 0f), true);
+        int frames = c.F.StepUntil(() => !shell.gameObject.activeSelf, 120);
+        Assert.InRange(frames, 1, 40); // exploded on landing, not after a second of falling through
+    }
+
     [Fact]
     public void A_shell_over_a_gap_keeps_falling_and_explodes_after_a_second()
     {
