@@ -41,13 +41,14 @@ public static class ZombieKinds
         new("rusher bomber", EnumList.ZOMBIEATTACK.Boom, 3f, 0.6f, 1.4f, 1f, 1f, 0.95f, 1.3f,
             Look(0xA8A878, 0x8A4A10, 0x3A2E2A, 0xFFC02E), "run1", true, 1, Array.Empty<Z>()),
         // A brute: broad and slow, cannot be stunned, can be finished with the hammer.
-        new("brute", EnumList.ZOMBIEATTACK.Hand, 2f, 1.1f, 0.6f, 1f, 1f, 1.3f, 1.4f,
+        new("brute", EnumList.ZOMBIEATTACK.Hand, 2f, 1.1f, 0.6f, 1f, 1f, 1.12f, 1.6f,
             Look(0x7E9470, 0x4A2E5A, 0x2E2A36, 0xA070E0), "run0", false, 0, new[] { Z.Hp_2_0, Z.Power_1_0, Z.WeakPoint_Hammer_0, Z.FinshMode_0 }),
         // A stalker: sees far behind it and springs.
         new("stalker", EnumList.ZOMBIEATTACK.Jump, 4f, 1.4f, 1.3f, 3.5f, 3f, 1f, 0.85f,
             Look(0x6E8470, 0x1E3A2A, 0x1E2A24, 0x3EE08A), "run1", true, 0, new[] { Z.Sight_4_0, Z.Hp_1_5 }),
-        // The boss: towering, pale, strong; finished for extra cash.
-        new("boss", EnumList.ZOMBIEATTACK.Hand, 3f, 1.4f, 0.75f, 1f, 1f, 1.6f, 1.5f,
+        // The boss: pale, strong and as broad as a doorway; finished for extra cash. Its height is
+        // what a storey allows (a taller figure would stand through the ceiling), its bulk is width.
+        new("boss", EnumList.ZOMBIEATTACK.Hand, 3f, 1.4f, 0.75f, 1f, 1f, 1.16f, 1.9f,
             Look(0xC8CCB8, 0x3A3A40, 0x26262C, 0xF0F0F0), "run0", false, 0, new[] { Z.Boss, Z.Hp_3_0, Z.Power_2_0, Z.FinshMode_1 }),
     };
 

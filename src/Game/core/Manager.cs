@@ -248,7 +248,8 @@ public class Manager : Behaviour
     {
         if (n == 0 && GetMaxStageNum() != 0) return;
         sc_Ui_InGameInfo?.CtlBtn_Hide(EnumList.BTNLIST.btn_Attack, n != 0);
-        sc_Ui_InGameInfo?.SetGunAttack1Active(n != 0);
+        // Showing the buttons after a tutorial must not bring up a second gun the player does not carry.
+        sc_Ui_InGameInfo?.SetGunAttack1Active(n != 0 && GetItemEquipInfo_3(EnumList.EQUIPWEAPON.Gun_1) != -1);
     }
 
     public void ShowTuto(int n)

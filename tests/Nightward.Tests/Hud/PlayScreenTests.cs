@@ -43,6 +43,9 @@ public class PlayScreenTests
         w.M.sc_Ui_InGameInfo.SetItemButtonActive(false);
         Assert.False(controls.Buttons["btn_Item"].gameObject.activeSelf);
         w.M.TutoCtl(1);
+        Assert.False(controls.Buttons["btn_GunAttack1"].gameObject.activeSelf); // no second gun carried
+        w.M.SetItemEquipInfo(0, new[] { 0, 1, 0, 0, -1 });
+        w.M.TutoCtl(1);
         Assert.True(controls.Buttons["btn_GunAttack1"].gameObject.activeSelf);
         w.M.sc_Ui_InGameInfo.SetGunAttack1Active(false);
         Assert.False(controls.Buttons["btn_GunAttack1"].gameObject.activeSelf);
