@@ -134,7 +134,8 @@ internal static class MenuPanels
         var b0 = Button(h0, "btn_TutoGetItemBox", new Vector2(0, -40), 200, 52, 6, menu.btn_TutoGetItemBox, null, TextNum.ItemBox, 22);
         // Beside the Start button, clear of the stage panel above it and the side buttons on the left.
         list[1] = Hint(parent, 1, MenuText.HintStart, new Vector2(165, -262), out _, width: 300, height: 90);
-        list[2] = Hint(parent, 2, MenuText.HintUpgrade, new Vector2(-540, -160), out _);
+        // Above the Upgrade button, kept inside the left edge of a 1280-wide screen.
+        list[2] = Hint(parent, 2, MenuText.HintUpgrade, new Vector2(-415, -185), out _, height: 90);
         list[3] = Hint(parent, 3, MenuText.HintUnlock, new Vector2(140, 60), out var h3);
         UIButton b3 = null;
         b3 = Button(h3, "Tuto_LockOff", new Vector2(0, -40), 200, 52, 6, () => menu.Tuto_LockOff(b3.transform.parent.gameObject), Color.Hex(0x3E8E5A), TextNum.Unlock, 22);
