@@ -196,12 +196,15 @@ public static class PlayScreen
         for (int b = 0; b < 2; b++)
         {
             float y = 402f - 24f * b;
-            var pic = Sprite(gun.transform, "GunImg" + b, SpriteNames.Gun(0), new Vector2(-216f, y), 40, 20, 3);
+            // Each gun's row under its own node: the second one hides while no second gun is carried.
+            var row = Node(gun.transform, "GunRow" + b, Vector2.Zero).transform;
+            if (b == 1) info.go_GunRow2 = row.gameObject;
+            var pic = Sprite(row, "GunImg" + b, SpriteNames.Gun(0), new Vector2(-216f, y), 40, 20, 3);
             info.img_Btn_GunImg[b] = pic;
-            info.img_BulletEnergy[b] = Bar(gun.transform, "Energy" + b, new Vector2(-190f, y), 62, 10, 2, b == 0 ? UiPalette.Brass : UiPalette.Electric, out _);
-            info.Label_BulletAmount[b] = Label(gun.transform, "BulletAmount" + b, "0 / 0", new Vector2(-54f, y), 18, 70, 4, UiPalette.White, UITextAlign.Right);
-            info.tm_BulletFxPos[2 * b] = Node(gun.transform, "FxStart" + b, new Vector2(-190f, y)).transform;
-            info.tm_BulletFxPos[2 * b + 1] = Node(gun.transform, "FxEnd" + b, new Vector2(-128f, y)).transform;
+            info.img_BulletEnergy[b] = Bar(row, "Energy" + b, new Vector2(-190f, y), 62, 10, 2, b == 0 ? UiPalette.Brass : UiPalette.Electric, out _);
+            info.Label_BulletAmount[b] = Label(row, "BulletAmount" + b, "0 / 0", new Vector2(-54f, y), 18, 70, 4, UiPalette.White, UITextAlign.Right);
+            info.tm_BulletFxPos[2 * b] = Node(row, "FxStart" + b, new Vector2(-190f, y)).transform;
+            info.tm_BulletFxPos[2 * b + 1] = Node(row, "FxEnd" + b, new Vector2(-128f, y)).transform;
         }
         var pips = new UISprite[12];
         for (int i = 0; i < pips.Length; i++)

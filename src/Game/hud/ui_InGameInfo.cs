@@ -399,6 +399,9 @@ public class ui_InGameInfo : Behaviour
     }
 
     /// <summary>The second gun's buttons, and the gun-change button that only a second gun needs.</summary>
+    /// <summary>The second gun's energy row in the gun panel.</summary>
+    public GameObject go_GunRow2;
+
     public bool BtnGunAttack2_Active
     {
         get => m_BtnGunAttack2;
@@ -406,6 +409,7 @@ public class ui_InGameInfo : Behaviour
         {
             m_BtnGunAttack2 = value;
             SetAll(go_BtnAttack_2, value);
+            if (EngineObject.Exists(go_GunRow2)) go_GunRow2.SetActive(value);
             BtnChangeActive = value;
         }
     }
