@@ -37,18 +37,8 @@ public static class CutscenePreview
         look.fogStart = 12f;
         look.fogEnd = 40f;
 
-        var root = new GameObject("UI Root (Cutscene)");
-        root.AddComponent<UIRoot>();
-        root.AddComponent<UIPanel>().depth = 30;
-        var camGo = new GameObject("UiCamera");
-        camGo.transform.SetParent(root.transform, false);
-        var ui = camGo.AddComponent<Camera>();
-        ui.orthographic = true;
-        ui.orthographicSize = UISystem.VirtualHeight * 0.5f;
-        ui.cullingMask = 0;
-        ui.clearFlags = CameraClearFlags.Nothing;
-        ui.depth = 10f;
-        ui.nearClipPlane = -100f;
+        var root = Screens.InterfaceRoot.Create("UI Root (Cutscene)", out var ui);
+        root.GetComponent<UIPanel>().depth = 30;
         var bubbles = Node(root.transform, "tm_ct_Ui", Vector2.Zero);
 
         var listGo = CutsceneList.BuildList();

@@ -59,7 +59,9 @@ public sealed class UIPass
         {
             var w = _entries[i].Widget;
             _entries[i].Widget = null;
-            float alpha = w is UIRect outlined ? MathF.Max(outlined.color.a, outlined.outlineWidth > 0f ? outlined.outlineColor.a : 0f) * w.panelAlpha : w.finalAlpha;
+            float panelAlpha = w.panelAlpha;
+            // A rectangle with a clear fill can still show its outline.
+            float alpha = panelAlpha * (w is UIRect outlined ? MathF.Max(outlined.color.a, outlined.outlineWidth > 0f ? outlined.outlineColor.a : 0f) : w.color.a);
             if (alpha <= 0.002f) continue;
             var r = w.WorldRect;
             float x0 = MathF.Min(r.X, r.X + r.Z), x1 = MathF.Max(r.X, r.X + r.Z);
@@ -73,7 +75,7 @@ public sealed class UIPass
                     _sprites.Draw(s, rect, k * MathF.Abs(w.transform.lossyScale.X), RaylibSpace.Color(w.color, alpha));
                     break;
                 case UIRect box:
-                    DrawRect(box, rect, k, w.panelAlpha);
+                    DrawRect(box, rect, k, panelAlpha);
                     break;
                 case UILabel label:
                     _text.DrawLabel(label, rect, k * MathF.Abs(w.transform.lossyScale.Y), alpha);

@@ -249,7 +249,7 @@ public class Manager : Behaviour
         if (n == 0 && GetMaxStageNum() != 0) return;
         sc_Ui_InGameInfo?.CtlBtn_Hide(EnumList.BTNLIST.btn_Attack, n != 0);
         // Showing the buttons after a tutorial must not bring up a second gun the player does not carry.
-        sc_Ui_InGameInfo?.SetGunAttack1Active(n != 0 && GetItemEquipInfo_3(EnumList.EQUIPWEAPON.Gun_1) != -1);
+        sc_Ui_InGameInfo?.SetGunAttack1Active(n != 0 && CarriesSecondGun);
     }
 
     public void ShowTuto(int n)
@@ -551,15 +551,22 @@ public class Manager : Behaviour
         int gun0 = GetItemEquipInfo_3(EnumList.EQUIPWEAPON.Gun_0);
         int gun1 = GetItemEquipInfo_3(EnumList.EQUIPWEAPON.Gun_1);
         int hammer = GetItemEquipInfo_3(EnumList.EQUIPWEAPON.Hammer);
-        int item = GetItemEquipInfo_3(EnumList.EQUIPWEAPON.Item);
         if (PlayerNum < sc_ItemAttach.Length && EngineObject.Exists(sc_ItemAttach[PlayerNum]))
         {
             sc_ItemAttach[PlayerNum].Init(PlayerNum, gun0, gun1, hammer);
             sc_ItemAttach[PlayerNum].SetWeaponEquip(EnumList.EQUIPWEAPON.Gun_1);
         }
-        sc_Ui_InGameInfo?.SetGunAttack1Active(gun1 != -1);
-        sc_Ui_InGameInfo?.SetItemButtonActive(item != -1);
+        EquipButtons_Update();
     }
+
+    /// <summary>The second gun and item buttons show only for what is equipped.</summary>
+    private void EquipButtons_Update()
+    {
+        sc_Ui_InGameInfo?.SetGunAttack1Active(CarriesSecondGun);
+        sc_Ui_InGameInfo?.SetItemButtonActive(GetItemEquipInfo_3(EnumList.EQUIPWEAPON.Item) != -1);
+    }
+
+    private bool CarriesSecondGun => GetItemEquipInfo_3(EnumList.EQUIPWEAPON.Gun_1) != -1;
 
     public void GamePlay_Init(Vector3 pos)
     {
@@ -640,8 +647,7 @@ public class Manager : Behaviour
         var itemInfo = GetChr0_ItemStat_2();
         sc_Player.SetItemStat(GetItemEquipInfo_3(EnumList.EQUIPWEAPON.Item), itemInfo);
         // Each stage builds its own play screen: the buttons follow what is equipped now.
-        sc_Ui_InGameInfo?.SetGunAttack1Active(GetItemEquipInfo_3(EnumList.EQUIPWEAPON.Gun_1) != -1);
-        sc_Ui_InGameInfo?.SetItemButtonActive(GetItemEquipInfo_3(EnumList.EQUIPWEAPON.Item) != -1);
+        EquipButtons_Update();
         ui_OnHammerTimer_Init(Stat.GetHammerDelay(GetItemEquipInfo_3(EnumList.EQUIPWEAPON.Hammer)));
         ui_OnItemTimer_Init(itemInfo is { Length: > 2 } ? itemInfo[2] : 0f);
     }
