@@ -12,14 +12,20 @@ namespace Nightward.Content.Stages;
 /// </summary>
 public static class StageScenes
 {
-    public const int StageCount = 10;
+    /// <summary>Stage numbers the map has markers for (0 to 40); a number whose map is not in
+    /// content/stages is not registered, so its marker stays locked.</summary>
+    public const int StageCount = 41;
     public const string TestStage = "TestStage_";
+
+    public static bool MapExists(Runtime rt, string name) =>
+        File.Exists(Path.Combine(rt.Resources.ContentRoot, "stages", name + ".tmj"));
 
     public static void Register(Runtime rt)
     {
         for (int i = 0; i < StageCount; i++)
         {
             string name = "Stage_" + i;
+            if (!MapExists(rt, name)) continue;
             // Opened without the boot (--scene, tests), a stage reads the save files itself.
             rt.RegisterScene(name, () => { if (Manager.Peek() is null) DevStart(name, null); else Build(name); });
         }

@@ -18,7 +18,7 @@ public class StageValidatorTests
     {
         var names = Maps().Select(m => (string)m[0]).ToHashSet();
         Assert.Contains("TestStage_.tmj", names);
-        for (int i = 0; i < StageScenes.StageCount; i++) Assert.Contains($"Stage_{i}.tmj", names);
+        for (int i = 0; i < 10; i++) Assert.Contains($"Stage_{i}.tmj", names);
     }
 
     [Theory]
