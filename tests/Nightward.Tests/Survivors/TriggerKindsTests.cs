@@ -89,6 +89,7 @@ public class TriggerKindsTests
         var end = new GameObject("End").transform;
         end.position = new Vector3(6f, 1.5f, 0f);
         t.tm_EndPos = end;
+        w.F.Ground(1.5f, 5f, 9f); // the ledge it lands on: the player stands there once control is back
         go.SetActive(true);
         w.Step();
         w.PlacePlayer(2f);
