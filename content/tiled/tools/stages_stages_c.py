@@ -31,6 +31,28 @@ class Level(Stage):
         props["title"] = title
         super().__init__(f"Stage_{n}", length, top=top, props=props)
         self.n = n
+        self.slabs = []
+
+    # ---- slabs are cut by every opening registered on their floor (ladders, drops, hatches) ----
+    def slab(self, f, x0, x1, **p):
+        if f == 0:
+            return super().slab(f, x0, x1, **p)
+        self.slabs.append((f, x0, x1, p))
+        return None
+
+    def write(self, folder):
+        for f, x0, x1, p in self.slabs:
+            cur = x0
+            for a, b in sorted(self.holes.get(f, ())):
+                if b <= cur or a >= x1:
+                    continue
+                if a > cur:
+                    super().slab(f, cur, a, **p)
+                cur = max(cur, b)
+            if cur < x1:
+                super().slab(f, cur, x1, **p)
+        self.slabs = []
+        super().write(folder)
 
     # ---- structure ----
     def room_back(self, f, x0, x1, color=None, windows=0.0, lamp="#f0c060"):
@@ -76,7 +98,8 @@ class Level(Stage):
         return self.rect("BG_COLL", x, fy(f), x + w, fy(f) + h, cls="LifeObj_MoveBox", Info_EventList=EV + event)
 
     def cash_crate(self, f, x):
-        return self.rect("BG_COLL", x, fy(f), x + 0.5, fy(f) + 0.5, cls="LifeObj_MoveBox")
+        """A crate the hammer breaks open for cash."""
+        return self.rect("BG_COLL", x, fy(f), x + 0.5, fy(f) + 0.5, cls="LifeObj_MoveBox", Info_EventList=EV + "CashBox")
 
     def spawner(self, f, x, num, count=3, delay=0.5, gap=1.0, star=False, reach=2.5, trigger=0, ani="28,29,30", sound=27):
         """A door that bursts and lets a stream of zombies out (one more per difficulty level)."""
@@ -583,5 +606,477 @@ def stage34():
     return s
 
 
-for build in (stage30, stage31, stage32, stage33, stage34):
+# ---------------------------------------------------------------------------------------------
+# 35 Rooftops: the streets below are full, so the way west runs over the roofs. Launch pads on
+# the roof edges fling him across the streets; the long way goes down through the shops, across
+# the street and up the fire ladders. A water tower comes down on the pack on the last roof.
+def stage35():
+    s = Level(35, 78, "Rooftops", pal("#4a5a6a", "#6a7a80", "#20303e", "#f0c848", "#7a3a2a", "#b08a4a",
+                                      "#081620", "#56687a", "#ffd890", 14.0, 50.0))
+    s.slab(0, -2, 80)
+    # Building A (0 .. 15): start on the roof; a hatch and the attic's broken boards lead down.
+    s.start(2, 1.0)
+    for f in (0, 1, 2):
+        s.full_wall(f, -0.5, 0.5)
+    s.slab(1, -2, 10.0)
+    s.slab(1, 11.25, 15.3)
+    s.slab(2, -2, 5.0)
+    s.slab(2, 6.25, 15.3)
+    s.full_wall(1, 15.0, 0.3)
+    s.room_back(0, 0, 15.0, color="#2a3440", windows=4.0, lamp="#ffd890")
+    s.room_back(1, 0, 15.0, color="#263040", windows=4.0, lamp="#ffd890")
+    s.coins(2, 2.0, 4.5, step=0.5)
+    s.zombie(2, 9.0, 2)
+    s.coins(2, 7.0, 12.0, step=1.0)
+    s.say(2, 11.5, 13.0, 11)
+    s.powerjump(2, 13.2, 14.6, 24.5, 2)
+    s.coin_arc(2, 14.6, 24.0, h=1.8, step=1.0)
+    s.rect("BG_OBJ", 14.6, fy(2), 15.3, fy(2) + 0.3, name="Parapet", solid=True, color="#5a6a7a")
+    s.zombie(1, 4.0, 0)
+    s.zombie(1, 8.0, 3)
+    s.cash(1, 2.0)
+    s.zombie(0, 6.0, 1)
+    s.coins(0, 2.0, 13.0, step=1.0)
+    s.door(0, 15.0)
+    # Street 1 (15.3 .. 21): a burnt car, zombies.
+    s.prop(0, 16.5, 19.3, 0.05, 0.75, "#3a2a2a", z=0.45, depth=0.6, name="Car")
+    s.zombies(0, [17.5, 19.5], 1)
+    s.zombie(0, 18.5, 2)
+    # Building B (21 .. 40): shop, first floor, roof; fire ladders at its east end.
+    s.door(0, 21.0, cover=(21.3, 38.0))
+    s.room_back(0, 21.3, 40.0, color="#2e2a3a", windows=4.0, lamp="#ffd890")
+    s.zombie(0, 24.0, 0)
+    s.zombie(0, 27.0, 4)
+    s.cash(0, 30.0)
+    s.zombie(0, 33.0, 6)
+    s.coins(0, 23.0, 36.0, step=1.0)
+    s.ladder(0, 38.5)
+    s.full_wall(0, 39.0, 0.3)
+    s.slab(1, 21.0, 37.75)
+    s.slab(1, 38.5, 40.3)
+    s.room_back(1, 21.0, 40.0, color="#2a2636", windows=4.0, lamp="#ffd890")
+    s.zombie(1, 30.0, 1)
+    s.zombie(1, 34.0, 7)
+    s.ladder(1, 39.5)
+    s.full_wall(1, 40.0, 0.3)
+    s.full_wall(1, 20.7, 0.3)
+    s.slab(2, 21.0, 38.75)
+    s.slab(2, 39.5, 40.5)
+    s.rect("BG_OBJ", 21.0, fy(2), 21.6, fy(2) + 0.3, name="Parapet", solid=True, color="#5a6a7a")
+    s.zombie(2, 27.5, 5)
+    s.star(2, 30.0, dy=0.5)
+    s.zombie(2, 33.0, 2)
+    s.coins(2, 25.0, 36.0, step=1.0)
+    s.powerjump(2, 36.6, 38.0, 49.0, 2)
+    s.coin_arc(2, 38.0, 48.5, h=1.8, step=1.0)
+    # Street 2 (40.5 .. 46): a manhole bursts.
+    s.spawner(0, 43.0, 1, count=3, delay=0.3, gap=0.9, sound=29)
+    s.zombie(0, 44.5, 3)
+    # Building C (46 .. 62): roof with the water tower; the shop below with a back room.
+    s.door(0, 46.0, cover=(46.3, 60.0))
+    s.room_back(0, 46.3, 62.0, color="#2a3a34", windows=4.0, lamp="#ffd890")
+    s.zombie(0, 49.0, 0)
+    s.breakwall(0, 51.0)
+    s.star(0, 52.5)
+    s.zombie(0, 54.5, 2)
+    s.coins(0, 53.0, 58.0, step=1.0)
+    s.ladder(0, 60.5)
+    s.full_wall(0, 61.0, 0.3)
+    s.slab(1, 46.0, 59.75)
+    s.slab(1, 60.5, 62.3)
+    s.full_wall(1, 45.7, 0.3)
+    s.room_back(1, 46.0, 62.0, color="#263630", windows=4.0, lamp="#ffd890")
+    s.zombie(1, 52.0, 6)
+    s.cash(1, 55.0)
+    s.ladder(1, 61.5)
+    s.full_wall(1, 62.0, 0.3)
+    s.slab(2, 46.0, 60.75)
+    s.slab(2, 61.5, 62.5)
+    s.rect("BG_OBJ", 46.0, fy(2), 46.6, fy(2) + 0.3, name="Parapet", solid=True, color="#5a6a7a")
+    s.zombie(2, 50.5, 4)
+    s.rect("BG_OBJ", 54.6, fy(2), 54.9, fy(2) + 2.3, name="TowerLeg", color="#6a5040")
+    s.rect("BG_OBJ", 59.1, fy(2), 59.4, fy(2) + 2.3, name="TowerLeg", color="#6a5040")
+    w1 = s.piece(54.8, fy(2) + 1.4, 57.0, fy(2) + 2.4, name="WaterTower")
+    w2 = s.piece(57.0, fy(2) + 1.4, 59.2, fy(2) + 2.4, name="WaterTower")
+    s.boom(2, 52.6, 54.0, [w1, w2], timer="S35_WaterTower")
+    s.zombies(2, [55.5, 57.0, 58.5], 1)
+    s.zombie(2, 56.2, 7, star=True)
+    # Street 3 (62.5 .. 78): down from the last roof to the shelter district.
+    s.room_back(0, 62.3, 78.0, color="#14202a")
+    s.spawner(0, 67.0, 0, count=3, delay=0.3, gap=1.0)
+    s.zombie(0, 70.0, 6)
+    s.coins(0, 63.0, 72.0, step=1.0)
+    s.zombie(0, 73.0, 5)
+    s.end(0, 75.0, 77.5)
+    s.full_wall(0, 78.0, 0.4)
+    return s
+
+
+# ---------------------------------------------------------------------------------------------
+# 36 Barricade Street: the shelter is under siege. The street to it is cut by the barricades the
+# people inside threw up, and every side street pours zombies. The balconies along the row are
+# the way over the first barricade; from them the street is down one of the drops, or on along
+# the balconies past the next two. The burning balcony comes down on the crowd beneath it.
+def stage36():
+    s = Level(36, 78, "Barricade Street", pal("#5a3a30", "#7a5040", "#2a1410", "#f0c040", "#8a2a1a", "#b07038",
+                                              "#180806", "#6a4a40", "#ff8a40", 11.0, 38.0))
+    s.slab(0, -2, 80)
+    s.full_wall(0, -0.5, 0.5)
+    s.start(0, 1.0)
+    s.say(0, 1.5, 3.0, 0, kind=0)
+    s.room_back(0, 0, 78.0, color="#201008")
+    # Stretch 1 (0 .. 15.5): burning cars; a side street at 9; the bus across the road.
+    s.prop(0, 3.0, 5.8, 0.05, 0.7, "#3a2018", z=0.45, depth=0.6, name="Car")
+    s.prop(0, 3.6, 5.2, 0.75, 0.3, "#ff7030", z=0.5, depth=0.3, name="Fire")
+    s.zombie(0, 5.5, 1)
+    s.spawner(0, 9.0, 1, count=3, delay=0.4, gap=0.8)
+    s.coins(0, 6.0, 13.0, step=1.0)
+    s.cash(0, 12.0)
+    s.ladder(0, 15.5)
+    s.block(0, 16.0, 17.0, 1.25, color="#6a4a2a", name="Bus")
+    # Balconies (floor 1, 14.75 .. 50): drops to the street at 18, 35.5 and 49.
+    s.slab(1, 16.0, 18.0)
+    s.slab(1, 19.25, 29.0)
+    b1 = s.piece(29.0, fy(1) - 0.25, 31.0, fy(1), name="Balcony")
+    b2 = s.piece(31.0, fy(1) - 0.25, 33.0, fy(1), name="Balcony")
+    s.slab(1, 33.0, 35.5)
+    s.slab(1, 36.75, 49.0)
+    s.room_back(1, 15.5, 50.0, color="#2a140c", windows=3.5, lamp="#ff9040")
+    s.rect("BG_WALL", 15.5, fy(1) + 1.25, 50.3, fy(1) + 1.45, name="Awning", color="#4a2a20")
+    s.full_wall(1, 50.0, 0.3)
+    s.zombie(1, 22.0, 2)
+    s.star(1, 24.0, dy=0.4)
+    s.zombie(1, 26.5, 3)
+    s.coins(1, 20.0, 28.0, step=1.0)
+    s.zombie(1, 40.0, 0)
+    s.zombie(1, 44.0, 4)
+    s.coins(1, 38.0, 48.0, step=1.0)
+    # Stretch 2 (17 .. 34): under the balconies; the burning one comes down on the crowd.
+    s.zombie(0, 20.0, 0)
+    s.zombie(0, 22.0, 6)
+    s.spawner(0, 24.5, 3, count=2, delay=0.5, gap=1.2)
+    s.prop(0, 29.2, 32.8, 1.0, 0.2, "#ff7030", z=0.3, depth=0.3, name="Fire")
+    s.boom(0, 26.2, 27.8, [b1, b2], timer="S36_Balcony")
+    s.zombies(0, [29.5, 31.0, 32.5], 1)
+    s.zombie(0, 28.3, 4)
+    s.coins(0, 18.0, 26.0, step=1.0)
+    s.breakwall(0, 34.0, w=0.6)
+    # Stretch 3 (34.6 .. 52): the sandbag post, the looters' van.
+    s.prop(0, 37.0, 40.0, 0.05, 0.8, "#2a3a2a", z=0.45, depth=0.6, name="Van")
+    s.spawner(0, 43.0, 5, count=2, delay=0.8, gap=2.0)
+    s.zombie(0, 45.5, 7, star=True)
+    s.spawner(0, 48.0, 1, count=4, delay=0.3, gap=0.7)
+    s.coins(0, 36.0, 50.0, step=1.0)
+    s.say(0, 50.0, 51.5, 0, kind=0)
+    s.breakwall(0, 52.0, w=0.6)
+    # Stretch 4 (52.6 .. 78): the last barricade before the shelter's street.
+    s.zombie(0, 55.0, 6)
+    s.spawner(0, 58.0, 2, count=3, delay=0.4, gap=1.0)
+    s.zombie(0, 61.0, 4)
+    s.spawner(0, 64.0, 1, count=3, delay=0.3, gap=0.8)
+    s.cash(0, 66.0)
+    s.coins(0, 54.0, 70.0, step=1.0)
+    s.zombie(0, 68.0, 3)
+    s.star(0, 71.0, dy=0.5)
+    s.zombie(0, 72.5, 7)
+    s.end(0, 75.0, 77.5)
+    s.full_wall(0, 78.0, 0.4)
+    return s
+
+
+# ---------------------------------------------------------------------------------------------
+# 37 Storm Drain: under the shelter district the drains run three deep. The outfall's three
+# gates lift one by one as the valve keys are found: one in the pump house up the service shaft,
+# one in the sump behind the live pump cable (its breaker is downstream, past the sump), one in
+# the cistern behind the old brick wall.
+def stage37():
+    s = Level(37, 78, "Storm Drain", pal("#3a4a3e", "#4a5a48", "#142018", "#e0c048", "#4a6a3a", "#8a7a4a",
+                                         "#050c08", "#44584a", "#a0ffc0", 9.0, 32.0))
+    s.slab(0, -2, 80)
+    for f in (0, 1, 2):
+        s.full_wall(f, -0.5, 0.5)
+    # The street grate (floor 2, 0 .. 8): the way down.
+    s.start(2, 1.0)
+    s.slab(2, -2, 8.0)
+    s.room_back(2, 0, 8.0, color="#1a2a1e")
+    s.coins(2, 2.0, 7.0, step=1.0)
+    s.say(2, 5.5, 7.8, 4)
+    s.drop(2, 8.0, 9.25)
+    # Upper channel (floor 1, 0 .. 27.5): walkways along the water, the service ladder at its end.
+    s.slab(1, -2, 40.3)
+    s.room_back(1, 0, 40.0, color="#142018")
+    s.cash(1, 1.5)
+    s.zombie(1, 4.0, 0)
+    s.water(1, 12.0, 24.0)
+    s.pool(1, 12.0, 24.0, color="#2a4a3a")
+    s.zombies(1, [14.0, 18.0], 1)
+    s.zombie(1, 21.5, 2)
+    s.coins(1, 10.0, 26.0, step=1.0)
+    s.ladder(1, 27.5)
+    # Pump house (floor 2, 27.5 .. 40): the first valve key; a drop back to the channel.
+    s.slab(2, 26.0, 40.3)
+    s.full_wall(2, 25.7, 0.3)
+    s.room_back(2, 27.5, 40.0, color="#1e3024", windows=3.0, lamp="#a0ffc0")
+    s.zombie(2, 31.0, 6)
+    s.star(2, 36.0)
+    s.crate_key(2, 38.5)
+    s.coins(2, 29.0, 37.0, step=1.0)
+    s.full_wall(2, 40.0, 0.3)
+    s.drop(2, 33.0, 34.25)
+    s.slab(3, 25.7, 40.3)
+    s.rect("BG_WALL", 25.7, fy(3), 40.3, fy(3) + 0.3, name="Roof")
+    # Middle channel (floor 1, 28 .. 40): down the overflow to the deep channel.
+    s.zombie(1, 36.0, 3)
+    s.drop(1, 38.75, 40.0)
+    s.full_wall(1, 40.0, 0.3)
+    # Deep channel (floor 0, 12.3 .. 78).
+    s.room_back(0, 12.3, 78.0, color="#0c1610")
+    s.full_wall(0, 12.0, 0.3)
+    # The sump (12.3 .. 37): the second key beyond the live pump cable.
+    s.star(0, 13.2)
+    s.crate_key(0, 14.5)
+    s.water(0, 12.5, 38.0)
+    s.pool(0, 12.5, 38.0, color="#203a2c")
+    s.electric(0, 16.0, 34.0)
+    s.rect("BG_OBJ", 16.5, fy(0) + 0.05, 33.5, fy(0) + 0.13, name="Cable", color="#9fe6ff", z=-0.32, depth=0.05)
+    s.zombies(0, [18.0, 23.0, 28.0, 32.0], 0)
+    s.keywall(0, 35.5, kind=2, target=(55.0, 0), talk=8)
+    # Downstream (40 .. 78): the breaker, the brick wall, the cistern, the gates.
+    s.zombie(0, 42.0, 5)
+    s.spawner(0, 46.0, 1, count=3, delay=0.3, gap=0.8, sound=29)
+    s.zombie(0, 50.0, 7, star=True)
+    s.coins(0, 40.0, 53.0, step=1.0)
+    s.prop(0, 54.6, 55.4, 0.45, 0.4, "#f0d040", z=0.1, depth=0.05, name="Breaker")
+    s.event_area(0, 54.4, 55.6, "ItemKey_Electric")
+    s.zombie(0, 56.5, 4)
+    s.breakwall(0, 58.0, w=0.6)
+    s.crate_key(0, 60.0)
+    s.zombie(0, 61.0, 6)
+    s.cash(0, 62.5)
+    s.say(0, 62.8, 63.9, 7)
+    s.gate(0, 64.0, 0, w=0.4)
+    s.gate(0, 66.0, 1, w=0.4)
+    s.gate(0, 68.0, 2, w=0.4)
+    s.zombie(0, 70.0, 3)
+    s.coins(0, 69.0, 73.0, step=1.0)
+    s.end(0, 74.5, 77.5)
+    s.full_wall(0, 78.0, 0.4)
+    s.slab(1, 40.0, 80)
+    return s
+
+
+# ---------------------------------------------------------------------------------------------
+# 38 Town Hall: looters have taken the hall and shoot at anything that moves. Up the stairs to the
+# galleries and the archive; the archive's key opens the gallery door above the council chamber,
+# reached by the drop halfway along the archive, a few steps back from where the key lies.
+def stage38():
+    s = Level(38, 78, "Town Hall", pal("#5a3a48", "#7a5060", "#2a1020", "#f0c850", "#8a5a2a", "#b08848",
+                                       "#12060e", "#6a4a58", "#ffc060", 12.0, 42.0))
+    s.slab(0, -2, 80)
+    for f in (0, 1, 2):
+        s.full_wall(f, -0.5, 0.5)
+    # Steps and lobby (floor 0, 0 .. 29.5): the looters hold the lobby.
+    s.start(0, 1.0)
+    s.room_back(0, 0, 12.0, color="#1a0a14")
+    s.zombie(0, 6.0, 1)
+    s.coins(0, 3.0, 10.0, step=1.0)
+    s.door(0, 12.0, cover=(12.3, 29.5))
+    s.event_area(0, 12.4, 14.0, "NpcOn")
+    s.room_back(0, 12.3, 29.5, color="#2a1422", windows=4.0, lamp="#ffc060")
+    s.npc(0, 18.0, 3)
+    s.npc(0, 24.0, 3, star=True)
+    s.zombie(0, 21.0, 0)
+    s.cash(0, 15.0)
+    s.coins(0, 14.0, 28.0, step=1.0)
+    s.ladder(0, 29.0)
+    s.full_wall(0, 29.5, 0.3)
+    # Galleries (floor 1): west over the lobby (a records room), east to the archive stairs.
+    s.slab(1, -2, 47.5)
+    s.room_back(1, 0, 47.5, color="#2a1020", windows=5.0, lamp="#ffc060")
+    s.star(1, 4.0)
+    s.zombie(1, 10.0, 7)
+    s.zombie(1, 20.0, 0)
+    s.coins(1, 6.0, 26.0, step=1.0)
+    s.zombie(1, 32.0, 2)
+    s.npc(1, 36.0, 3)
+    s.event_area(1, 30.0, 31.5, "NpcOn")
+    s.zombie(1, 40.0, 3)
+    s.coins(1, 30.0, 46.0, step=1.0)
+    s.ladder(1, 47.0)
+    s.full_wall(1, 47.5, 0.3)
+    # Archive (floor 2, 46.25 .. 70): the drop at 58, the key at its far end.
+    s.slab(2, 30.0, 70.3)
+    s.full_wall(2, 30.0, 0.3)
+    s.room_back(2, 30.3, 70.0, color="#321828", windows=3.0, lamp="#ffd890")
+    s.zombie(2, 50.0, 6)
+    s.zombie(2, 54.0, 5)
+    s.coins(2, 48.0, 57.0, step=1.0)
+    s.drop(2, 58.0, 58.75)
+    s.zombie(2, 62.0, 0)
+    s.crate_key(2, 66.0)
+    s.cash(2, 68.0)
+    s.star(2, 69.3)
+    s.full_wall(2, 70.0, 0.3)
+    s.slab(3, 29.7, 70.6)
+    s.rect("BG_WALL", 29.7, fy(3), 70.6, fy(3) + 0.4, name="Roof")
+    # East gallery (floor 1, 47.8 .. 78): the locked door, then the drop into the chamber.
+    s.slab(1, 47.8, 80)
+    s.room_back(1, 47.8, 78.0, color="#2a1020", windows=5.0, lamp="#ffc060")
+    s.coins(1, 49.0, 56.0, step=1.0)
+    s.zombie(1, 52.0, 1)
+    s.lock(1, 63.0, cover=(63.3, 78.0))
+    s.zombie(1, 66.0, 3)
+    s.npc(1, 69.0, 3)
+    s.event_area(1, 63.5, 65.0, "NpcOn")
+    s.drop(1, 72.0, 73.25)
+    s.full_wall(1, 78.0, 0.4)
+    # Council chamber and colonnade (floor 0, 29.8 .. 78).
+    s.room_back(0, 29.8, 78.0, color="#30141e", windows=3.0, lamp="#ffd890")
+    s.zombie(0, 34.0, 6)
+    s.coins(0, 31.0, 40.0, step=1.0)
+    s.spawner(0, 66.0, 1, count=4, delay=0.3, gap=0.8)
+    s.zombie(0, 69.0, 7)
+    s.zombie(0, 71.0, 4)
+    s.coins(0, 64.0, 73.0, step=1.0)
+    s.end(0, 75.0, 77.5)
+    s.full_wall(0, 78.0, 0.4)
+    return s
+
+
+# ---------------------------------------------------------------------------------------------
+# 39 Shelter Gate: the last street, and the shelter's gate shut against the siege. Ana goes to the
+# side door and talks to the people inside; the timer over her counts until they slide the key
+# out, while the zombies come. The gate opens on the yard where the giant is battering the
+# shelter's door. Kill it, and the door opens.
+def stage39():
+    s = Level(39, 78, "Shelter Gate", pal("#5a3030", "#7a4a3a", "#2a0e0e", "#f0c040", "#8a3a1a", "#b06a38",
+                                          "#1a0606", "#6a4040", "#ff6040", 11.0, 40.0))
+    s.slab(0, -2, 80)
+    s.full_wall(0, -0.5, 0.5)
+    s.start(0, 1.0)
+    s.say(0, 1.5, 3.0, 0, kind=0)
+    s.room_back(0, 0, 30.0, color="#1e0808")
+    # The last street (floor 0, 0 .. 30), with the upper windows of the row.
+    s.zombie(0, 5.0, 1)
+    s.zombie(0, 8.0, 2)
+    s.coins(0, 3.0, 12.0, step=1.0)
+    s.spawner(0, 11.0, 1, count=3, delay=0.3, gap=0.8)
+    s.zombie(0, 15.0, 6)
+    s.ladder(0, 17.5)
+    s.slab(1, 10.0, 16.75)
+    s.slab(1, 17.5, 30.3)
+    s.room_back(1, 10.0, 30.0, color="#2a1010", windows=3.0, lamp="#ff8050")
+    s.full_wall(1, 9.7, 0.3)
+    s.star(1, 11.0)
+    s.cash(1, 13.0)
+    s.zombie(1, 21.0, 7)
+    s.coins(1, 19.0, 28.0, step=1.0)
+    s.drop(1, 28.5, 29.75)
+    s.full_wall(1, 30.0, 0.3)
+    s.zombie(0, 20.0, 4)
+    s.zombie(0, 24.0, 0)
+    s.cash(0, 26.0)
+    # The shelter's side door (floor 0, 30 .. 46): Ana talks; hold until the key comes.
+    s.prop(0, 38.0, 39.0, 0.0, 1.25, "#6a3a22", z=0.45, depth=0.2, name="SideDoor")
+    s.sign(0, 37.6, 39.4, 1.3, 0.15, "#50e070")
+    s.npc_scene(0, 37.0, 40.0, show="Show_S39_Knock")
+    s.spawner(0, 33.0, 1, count=3, delay=4.0, gap=1.2, reach=5.0)
+    s.spawner(0, 43.5, 3, count=2, delay=6.0, gap=1.5, reach=6.0)
+    s.spawner(0, 45.5, 1, count=3, delay=9.0, gap=1.0, reach=8.0)
+    s.coins(0, 31.0, 45.0, step=1.0)
+    s.star(0, 35.0, dy=0.5)
+    s.gate(0, 46.0, 0, w=0.5)
+    # The shelter yard (floor 0, 46.5 .. 78): the giant at the door; room to fight it.
+    s.room_back(0, 46.5, 78.0, color="#2a0c0a")
+    s.zombie(0, 62.0, 8)
+    s.zombie(0, 55.0, 5)
+    s.zombie(0, 68.0, 7, star=True)
+    s.coins(0, 50.0, 72.0, step=1.0)
+    s.prop(0, 75.0, 77.6, 0.0, 1.25, "#7a4a2a", z=0.45, depth=0.2, name="ShelterDoor")
+    s.sign(0, 74.8, 77.8, 1.3, 0.2, "#50e070")
+    s.end(0, 75.5, 77.5)
+    s.full_wall(0, 78.0, 0.4)
+    return s
+
+
+# ---------------------------------------------------------------------------------------------
+# 40 Morning After: the bonus. Dawn over the town; Mia is safe. What is left of them is out in the
+# light: coins on every roof, cash crates in every yard, and three stars for the quick and the bold.
+def stage40():
+    s = Level(40, 78, "Morning After", pal("#7a6a88", "#9a7a80", "#4a3a5a", "#ffd860", "#b05a40", "#d8a050",
+                                           "#2a2440", "#a090b0", "#ffe0c0", 16.0, 56.0))
+    s.slab(0, -2, 80)
+    s.full_wall(0, -0.5, 0.5)
+    s.start(0, 1.0)
+    s.say(0, 1.2, 2.8, 10)
+    # Market street (floor 0, 0 .. 26): crates of cash, runners.
+    s.coins(0, 2.5, 10.0, step=0.5)
+    s.cash_crate(0, 6.0)
+    s.zombies(0, [9.0, 11.0, 13.0], 1)
+    s.coin_arc(0, 13.5, 15.5, h=0.45)
+    s.low_wall(0, 14.3, w=0.5, h=0.3)
+    s.cash_crate(0, 16.5)
+    s.spawner(0, 19.0, 0, count=5, delay=0.3, gap=0.6)
+    s.coins(0, 17.0, 24.0, step=0.5)
+    s.cash(0, 22.0)
+    s.cash_crate(0, 24.5)
+    # The roof run (floor 1, 26 .. 44): jumps over the gaps between the roofs, coins over each.
+    s.ladder(0, 25.5)
+    s.full_wall(0, 26.0, 0.3)
+    s.room_back(0, 26.3, 50.0, color="#5a4868", windows=3.0, lamp="#ffe8b0")
+    s.slab(1, 26.0, 30.0)
+    s.slab(1, 30.75, 35.0)
+    s.slab(1, 35.75, 40.0)
+    s.slab(1, 40.75, 45.3)
+    for a, b in ((30.0, 30.75), (35.0, 35.75), (40.0, 40.75)):
+        s.coin_arc(1, a - 0.4, b + 0.4, h=0.5, step=0.3)
+    s.coins(1, 26.5, 29.5, step=0.5)
+    s.zombie(1, 33.0, 1)
+    s.cash_crate(1, 38.0)
+    s.coins(1, 36.5, 39.5, step=0.5)
+    s.zombie(1, 43.0, 5)
+    # The clock tower (44.5 .. 50, floors 1 and 2): a stalker with a star at the top.
+    s.ladder(1, 44.5)
+    s.full_wall(1, 45.0, 0.3)
+    s.slab(2, 43.0, 50.3)
+    s.full_wall(2, 42.7, 0.3)
+    s.room_back(2, 43.0, 50.0, color="#6a5a80", windows=2.0, lamp="#ffe8b0")
+    s.coins(2, 45.0, 49.5, step=0.5)
+    s.zombie(2, 47.5, 7, star=True)
+    s.full_wall(2, 50.0, 0.3)
+    s.drop(2, 48.5, 49.75)
+    s.slab(1, 45.3, 50.3)
+    s.drop(1, 48.5, 49.75)
+    s.full_wall(1, 50.0, 0.3)
+    s.slab(3, 42.7, 50.6)
+    s.rect("BG_WALL", 42.7, fy(3), 50.6, fy(3) + 0.3, name="Roof")
+    s.rect("BG_OBJ", 45.5, fy(3) + 0.3, 47.5, fy(3) + 1.6, name="Clock", color="#8a7a90")
+    s.rect("BG_OBJ", 46.0, fy(3) + 0.6, 47.0, fy(3) + 1.3, name="ClockFace", color="#fff0d0")
+    # Under the roofs (floor 0, 26.3 .. 50): the bakery cellar's crowd, reached down the tower.
+    s.spawner(0, 44.0, 1, count=6, delay=0.2, gap=0.5, reach=4.0)
+    s.zombies(0, [30.0, 33.0, 36.0], 0)
+    s.cash_crate(0, 40.0)
+    s.coins(0, 28.0, 47.0, step=0.5)
+    s.star(0, 27.0)
+    s.breakwall(0, 49.2, w=0.5)
+    # The square (floor 0, 50.3 .. 78): the last crowd, and the shelter's people cheering.
+    s.room_back(0, 50.3, 78.0, color="#4a3a5a")
+    s.zombie(0, 53.0, 6)
+    s.spawner(0, 56.0, 1, count=5, delay=0.3, gap=0.6)
+    s.cash_crate(0, 58.0)
+    s.coins(0, 52.0, 66.0, step=0.5)
+    s.spawner(0, 62.0, 0, count=5, delay=0.3, gap=0.6)
+    s.zombie(0, 64.0, 4)
+    s.zombie(0, 66.0, 5)
+    s.cash_crate(0, 68.0)
+    s.cash(0, 69.0)
+    s.star(0, 72.5, dy=0.9)
+    s.low_wall(0, 72.0, w=1.0, h=0.5)
+    s.coins(0, 70.0, 74.0, step=0.5)
+    s.end(0, 75.0, 77.5)
+    s.full_wall(0, 78.0, 0.4)
+    return s
+
+
+for build in (stage30, stage31, stage32, stage33, stage34, stage35, stage36, stage37, stage38, stage39, stage40):
     build().write(OUT)
