@@ -42,17 +42,18 @@ public class StageLoadTests
             Assert.Equal("BG_Coll@" + StageBlocks.GetParentNum(c.transform.position.X), c.transform.parent.name);
     }
 
+    /// <summary>Every stage map in content/stages, by scene name.</summary>
+    public static IEnumerable<object[]> StageMaps()
+    {
+        foreach (var m in StageValidatorTests.Maps())
+        {
+            var file = (string)m[0];
+            if (file.StartsWith("Stage_", StringComparison.Ordinal)) yield return new object[] { Path.GetFileNameWithoutExtension(file) };
+        }
+    }
+
     [Theory]
-    [InlineData("Stage_0")]
-    [InlineData("Stage_1")]
-    [InlineData("Stage_2")]
-    [InlineData("Stage_3")]
-    [InlineData("Stage_4")]
-    [InlineData("Stage_5")]
-    [InlineData("Stage_6")]
-    [InlineData("Stage_7")]
-    [InlineData("Stage_8")]
-    [InlineData("Stage_9")]
+    [MemberData(nameof(StageMaps))]
     public void Stage_scene_builds_without_a_log_error_and_plays(string scene)
     {
         using var f = new StageFixture();
