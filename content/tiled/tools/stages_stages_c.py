@@ -388,12 +388,11 @@ def stage32():
     # Station hall (floor 0, 10 .. 34): reception, corridor; doors the player opens for both.
     s.door(0, 10.0, cover=(10.3, 22.0))
     s.room_back(0, 10.3, 34.0, color="#242a4c", windows=4.0, lamp="#c8d4ff")
-    s.zombies(0, [13.5, 16.5], 1)
+    s.zombie(0, 14.5, 1)
     s.zombie(0, 19.5, 3)
     s.cash(0, 21.0)
     s.door(0, 22.0, cover=(22.3, 34.0))
-    s.zombie(0, 25.0, 2)
-    s.zombie(0, 28.5, 0)
+    s.zombie(0, 27.0, 2)
     s.coins(0, 23.0, 32.0, step=1.0)
     s.door(0, 34.0)
     # Gate yard (floor 0, 34.3 .. 52): the generator; hold the yard while he works.
@@ -618,8 +617,8 @@ def stage34():
 
 # ---------------------------------------------------------------------------------------------
 # 35 Rooftops: the streets below are full, so the way west runs over the roofs. Launch pads on
-# the roof edges fling him across the streets; the long way goes down through the shops, across
-# the street and up the fire ladders. A water tower comes down on the pack on the last roof.
+# the roof edges fling him across the streets; the long way goes down through the roof hatch and
+# the shops, across the street and up the fire ladders. A water tower comes down on the pack on the last roof.
 def stage35():
     s = Level(35, 78, "Rooftops", pal("#4a5a6a", "#6a7a80", "#20303e", "#f0c848", "#7a3a2a", "#b08a4a",
                                       "#081620", "#56687a", "#ffd890", 14.0, 50.0))
@@ -630,8 +629,8 @@ def stage35():
         s.full_wall(f, -0.5, 0.5)
     s.slab(1, -2, 10.0)
     s.slab(1, 11.25, 15.3)
-    s.slab(2, -2, 5.0)
-    s.slab(2, 6.25, 15.3)
+    s.slab(2, -2, 15.3)
+    s.breakfloor(2, 5.0, 6.25)
     s.full_wall(1, 15.0, 0.3)
     s.room_back(0, 0, 15.0, color="#2a3440", windows=4.0, lamp="#ffd890")
     s.room_back(1, 0, 15.0, color="#263040", windows=4.0, lamp="#ffd890")
