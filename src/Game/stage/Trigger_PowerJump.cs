@@ -27,6 +27,21 @@ public class Trigger_PowerJump : Behaviour
         TriggerArea.FromCollider(GetComponent<BoxCollider>(), transform.position, out StartPos, out EndPos);
     }
 
+    /// <summary>
+    /// A long leap can carry the player out of the pad's column window, which switches the pad off:
+    /// finish the carry at once instead of leaving the player frozen in mid-air.
+    /// </summary>
+    public override void OnDisable()
+    {
+        if (!bPowerJump && !bLerp) return;
+        bPowerJump = bLerp = false;
+        var m = Manager.Peek();
+        if (m is null || !EngineObject.Exists(m.sc_Player)) return;
+        var e = EngineObject.Exists(tm_EndPos) ? tm_EndPos.position : transform.position;
+        Place(m.sc_Player, e + new Vector3(1.2f, 0f, 0f));
+        m.sc_Player.bPlayerCtlState = true;
+    }
+
     public override void Update()
     {
         var m = Manager.Peek();
