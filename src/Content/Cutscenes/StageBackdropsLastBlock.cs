@@ -33,6 +33,6 @@ public static partial class StageBackdrops
         // 39 Shelter Gate: the siege at its worst, a blood moon, the town burning.
         new(Color.Hex(0x4A1010), Color.Hex(0x1A0606), 11f, 40f, Color.Hex(0x260808), Color.Hex(0xFF6040), 0.15f, 6f, Color.Hex(0xFF4030), 8f, 0, Color.Hex(0xFFB0A0), new(0.85f, 0.8f), 3.0f, Color.Hex(0xE03010)),
         // 40 Morning After: dawn, lavender sky, the sun low over the roofs.
-        new(Color.Hex(0x5A4A78), Color.Hex(0x2A2440), 16f, 56f, Color.Hex(0x2A2038), Color.Hex(0xFFE8B0), 0.20f, 6f, Color.Hex(0xFFE0C0), 12f, 0, Color.Hex(0xFFD8A0), new(0.15f, 0.35f), 3.5f, Color.Hex(0xFF9A60)),
+        new(Color.Hex(0x5A4A78), Color.Hex(0x2A2440), 16f, 56f, Color.Hex(0x2A2038), Color.Hex(0xFFE8B0), 0.20f, 6f, Color.Hex(0xFFE0C0), 12f, 0, Color.Hex(0xFFB070), new(0.9f, 0.3f), 1.8f, Color.Hex(0xFF9A60)),
     };
 }
