@@ -46,6 +46,8 @@ public static class PauseMenuBuilder
 
         var panel = Child(root, "Panel", Vector2.Zero);
         p.go_Panel = panel.gameObject;
+        // While it is up nothing behind it holds a key: arrows, Enter and the d-pad work the panel.
+        panel.gameObject.AddComponent<UIModal>();
         p.sc_Blur = Backdrop(panel, "Blur", Dim, 0);
 
         var view = Child(panel, "UiRoot_1", Vector2.Zero);
@@ -127,11 +129,13 @@ public static class PauseMenuBuilder
     private static Transform BuildGamePage(Transform main, InGamePause p)
     {
         var page = Child(main, "GamePage", Vector2.Zero);
-        var resume = Button(page, "btn_Play", SpriteNames.Button, new Vector2(0, 30), 420, 80, p.btn_Play);
+        var resume = Button(page, "btn_Play", SpriteNames.Button, new Vector2(0, 40), 420, 72, p.btn_Play);
         Text(resume.transform, "Label", TextNum.Resume, Vector2.Zero, 32, 380, 6);
-        var exit = Button(page, "btn_Exit_Game", SpriteNames.Button, new Vector2(0, -70), 420, 80, p.btn_Exit_Game);
+        var restart = Button(page, "btn_Restart_Game", SpriteNames.Button, new Vector2(0, -42), 420, 72, p.btn_Restart_Game);
+        Text(restart.transform, "Label", TextNum.RestartStage, Vector2.Zero, 32, 380, 6);
+        var exit = Button(page, "btn_Exit_Game", SpriteNames.Button, new Vector2(0, -124), 420, 72, p.btn_Exit_Game);
         Text(exit.transform, "Label", TextNum.MainMenu, Vector2.Zero, 32, 380, 6);
-        var quit = Button(page, "btn_Quit", SpriteNames.Button, new Vector2(0, -170), 420, 80, p.btn_Quit);
+        var quit = Button(page, "btn_Quit", SpriteNames.Button, new Vector2(0, -206), 420, 72, p.btn_Quit);
         Text(quit.transform, "Label", TextNum.Quit, Vector2.Zero, 32, 380, 6);
         p.btn_FirstFocus[0] = resume;
         return page;

@@ -229,6 +229,16 @@ public class Manager : Behaviour
 
     public void btn_GoMenu() => SceneManager.LoadScene("1_Menu");
 
+    /// <summary>Plays the stage again from its start at full speed: money taken stays, the play's stars go.</summary>
+    public void btn_Retry()
+    {
+        OnStopTimeScale();
+        Time.timeScale = 1f;
+        StageStar_Init();
+        Save_BaseInfo();
+        SceneManager.LoadScene(SceneManager.GetActiveSceneName());
+    }
+
     public void btn_GameReset()
     {
         if (!bRiruzeDizav) return;

@@ -127,12 +127,24 @@ public class InGamePause : Behaviour
         manager.SetObtainStar(false);
     }
 
+    /// <summary>Starts the stage again from the pause.</summary>
+    public void btn_Restart_Game()
+    {
+        Sound.Instance.Play(Sound.SOUNDMENU.Btn_Samll);
+        SetBlur(false);
+        UiRoot_Change(false);
+        if (Exists(go_Panel)) go_Panel.SetActive(false);
+        Manager.Instance.btn_Retry();
+    }
+
+    /// <summary>Closes the options; the panel's object goes too, so the map takes its keys again.</summary>
     public void btn_Exit_Menu()
     {
         Sound.Instance.Play(Sound.SOUNDMENU.Btn_Samll);
         SetBlur(false);
         UiRoot_Change(false);
         Time.timeScale = 1f;
+        if (Exists(go_Panel)) go_Panel.SetActive(false);
     }
 
     public void btn_Quit() => Application.Quit();

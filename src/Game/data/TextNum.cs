@@ -117,4 +117,6 @@ public static class TextNum
     public const int Item0 = 113;
     public const int Item1 = 114;
     public const int Item2 = 115;
+    public const int RestartStage = 184;
+    public const int Retry = 185;
 }
