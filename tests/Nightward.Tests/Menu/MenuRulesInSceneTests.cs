@@ -199,6 +199,26 @@ public class MenuRulesInSceneTests
         Assert.True(w.H.Runtime.Scenes.HasPendingLoad || w.H.Runtime.ActiveScene == "2_Upgread");
     }
 
+    [Theory]
+    [InlineData("btn_Bgm", KeyCode.RightArrow, "btn_Sound")]
+    [InlineData("btn_Sound", KeyCode.LeftArrow, "btn_Bgm")]
+    [InlineData("btn_Language@0", KeyCode.UpArrow, "btn_Bgm")]
+    [InlineData("btn_Language@4", KeyCode.UpArrow, "btn_Sound")]
+    [InlineData("btn_Language@0", KeyCode.RightArrow, "btn_Language@1")]
+    [InlineData("btn_Bgm", KeyCode.DownArrow, "btn_Language@0")]
+    public void Focus_in_the_options_moves_along_rows_and_columns(string from, KeyCode key, string to)
+    {
+        using var w = World(max: 1, watched: 1);
+        w.Tap(KeyCode.Escape);
+        var ui = w.H.Runtime.UI;
+        UIButton start = null;
+        foreach (var b in ui.Buttons) if (b.name == from && b.isActiveAndEnabled) start = b;
+        Assert.NotNull(start);
+        ui.Select(start);
+        w.Tap(key);
+        Assert.Equal(to, ui.Selected?.name);
+    }
+
     [Fact]
     public void Video_time_is_flushed_every_five_seconds_but_not_while_the_store_is_open()
     {
