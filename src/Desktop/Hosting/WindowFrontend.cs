@@ -43,6 +43,7 @@ public sealed class WindowFrontend : IHostFrontend
         Raylib.InitWindow(1280, 720, "Nightward");
         _open = true;
         Raylib.SetExitKey(KeyboardKey.Null);
+        _input.HookMouse(rt.Log);
         Raylib.SetTargetFPS(FrameRateCap());
         if (options.Fullscreen == true) ToggleFullscreen();
         rt.Screen.FullScreen = _fullscreen;
