@@ -128,6 +128,8 @@ public sealed class AutoPilot : Behaviour
             return;
         }
 
+        // A ladder passed on the way: take it up, as walking into one used to.
+        if (p.Climb.LadderInReach() is not null) TapEvery(input, KeyCode.W, 0.35f);
         if (x > _lastProgressX + 0.3f) { _lastProgressX = x; _stuckFor = 0f; _stuckStep = 0; return; }
         _stuckFor += dt;
         if (_stuckFor < StuckSeconds) return;
