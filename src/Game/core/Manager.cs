@@ -149,7 +149,7 @@ public class Manager : Behaviour
         if (!bGamePlay) return;
         if (EngineObject.Exists(sc_Player)) PlayerBlockNum = (int)(sc_Player.transform.position.X * 0.125f);
         PlayTime += Time.deltaTime;
-        if (Input.GetKeyDown(KeyCode.Escape) && Mode == EnumList.MENU.GamePlay) TogglePause();
+        if (Mode == EnumList.MENU.GamePlay && KeyBindings.Pressed(KeyBindings.ACTION.Pause)) TogglePause();
     }
 
     private void DeveloperKeys()

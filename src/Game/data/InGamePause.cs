@@ -423,13 +423,8 @@ public class InGamePause : Behaviour
         bool loading = Exists(go_Loading) && go_Loading.activeSelf;
         if (mode == EnumList.MENU.GamePlay)
         {
-            // Escape belongs to the manager in a stage; the gamepad's B and Start do the same here.
+            // The pause keys (Escape and Start unless rebound) belong to the manager; B resumes too.
             if (open && !loading && Input.GetKeyDown(KeyCode.GamepadB)) btn_Play();
-            else if (Input.GetKeyDown(KeyCode.GamepadStart) && manager.isGamePlay())
-            {
-                if (open) btn_Play();
-                else btn_Open_Game();
-            }
         }
         else if (mode == EnumList.MENU.Map && bMenuBackKey)
         {

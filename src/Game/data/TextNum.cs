@@ -119,4 +119,14 @@ public static class TextNum
     public const int Item2 = 115;
     public const int RestartStage = 184;
     public const int Retry = 185;
+    public const int ActionMoveLeft = 186;
+    public const int ActionMoveRight = 187;
+    public const int ActionJump = 188;
+    public const int ActionDrop = 189;
+    public const int ActionGun1 = 190;
+    public const int ActionGun2 = 191;
+    public const int ActionHammer = 192;
+    public const int ActionItem = 193;
+    public const int ActionUseKey = 194;
+    public const int ActionPause = 195;
 }
