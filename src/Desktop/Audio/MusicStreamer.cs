@@ -16,6 +16,18 @@ public sealed class MusicStreamer : IDisposable
     private bool _loop;
     private int _cursor;
     private int _silentChunks;
+    private float _volume = 1f;
+
+    /// <summary>The music bus level, kept across streams.</summary>
+    public float Volume
+    {
+        get => _volume;
+        set
+        {
+            _volume = value;
+            if (_open) Raylib.SetAudioStreamVolume(_stream, value);
+        }
+    }
 
     public void Play(AudioClip clip, bool loop)
     {
@@ -28,6 +40,7 @@ public sealed class MusicStreamer : IDisposable
             _stream = Raylib.LoadAudioStream((uint)clip.SampleRate, 16, 1);
             _rate = clip.SampleRate;
             _open = true;
+            Raylib.SetAudioStreamVolume(_stream, _volume);
         }
         _clip = clip;
         _loop = loop;

@@ -23,6 +23,7 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     private readonly LogSink _log;
     private MusicStreamer _music;
     private float _masterVolume = 1f;
+    private float _effectsVolume = 1f;
 
     public RaylibAudioOutput(LogSink log)
     {
@@ -45,6 +46,18 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         }
     }
 
+    public float MusicVolume
+    {
+        get => _music?.Volume ?? 1f;
+        set { if (_music is not null) _music.Volume = Math.Clamp(value, 0f, 1f); }
+    }
+
+    public float EffectsVolume
+    {
+        get => _effectsVolume;
+        set => _effectsVolume = Math.Clamp(value, 0f, 1f);
+    }
+
     private bool Ready => IsAvailable && Raylib.IsAudioDeviceReady();
 
     public void PlayEffect(AudioClip clip, float volume, float pitch)
@@ -61,7 +74,7 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
             if (!Raylib.IsSoundPlaying(v.Aliases[k])) { s = v.Aliases[k]; v.Next = k + 1; found = true; break; }
         }
         if (!found) { s = v.Aliases[v.Next % v.Aliases.Length]; v.Next++; }
-        Raylib.SetSoundVolume(s, Math.Clamp(volume, 0f, 1f));
+        Raylib.SetSoundVolume(s, Math.Clamp(volume, 0f, 1f) * _effectsVolume);
         Raylib.SetSoundPitch(s, pitch <= 0f ? 1f : pitch);
         Raylib.PlaySound(s);
     }

@@ -37,5 +37,9 @@ public sealed class HeadlessFrontend : IHostFrontend
         return line;
     }
 
+    public void ApplyPreferences(Preferences p) { }
+
+    public void RememberWindow(Preferences p) { }
+
     public void Dispose() { }
 }
