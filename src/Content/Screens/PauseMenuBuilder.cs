@@ -6,9 +6,10 @@ namespace Nightward.Content;
 
 /// <summary>
 /// The pause and options panel, built once under the persistent root so it serves every scene:
-/// a dimmed backdrop, the framed panel with its main page (switches, languages, cloud, resume,
-/// leave, quit), the two cloud windows that stand in for the main page, the loading overlay, and
-/// the corner buttons that open it (pause in a stage, options in the menu).
+/// a dimmed backdrop, the framed panel with its main page (switches and volume levels, languages,
+/// cloud, resume, restart, settings, leave, quit), the two cloud windows and the settings and
+/// controls windows that stand in for the main page, the loading overlay, and the corner buttons
+/// that open it (pause in a stage, options in the menu).
 /// Every label that shows table text is a localised label, so a language switch reaches it.
 /// </summary>
 public static class PauseMenuBuilder
@@ -65,6 +66,8 @@ public static class PauseMenuBuilder
         p.go_MenuOnly = new[] { menu.gameObject };
 
         p.go_win_Cloud = new[] { BuildCloudWindow(view, p, save: true).gameObject, BuildCloudWindow(view, p, save: false).gameObject };
+        p.go_win_Settings = OptionsPages.BuildSettings(view, p).gameObject;
+        p.go_win_Controls = OptionsPages.BuildControls(view, p).gameObject;
         var focus = Child(panel, "Focus", Vector2.Zero).gameObject.AddComponent<UIRect>();
         focus.color = Gold;
         focus.cornerRadius = 22;
@@ -75,6 +78,8 @@ public static class PauseMenuBuilder
 
         p.go_Loading.SetActive(false);
         for (int i = 0; i < p.go_win_Cloud.Length; i++) p.go_win_Cloud[i].SetActive(false);
+        p.go_win_Settings.SetActive(false);
+        p.go_win_Controls.SetActive(false);
         view.gameObject.SetActive(false);
         p.sc_Blur.enabled = false;
         panel.gameObject.SetActive(false);
@@ -106,6 +111,20 @@ public static class PauseMenuBuilder
         p.tm_Scale_Bgm = bgmButton.transform;
         p.tm_Scale_Sound = sfxButton.transform;
         p.Label_SoundState = new[] { bgmState, sfxState };
+        // The level shows on the switch; the settings window sets it.
+        p.Label_Volume = new[] { VolumeLevel(bgmButton.transform), VolumeLevel(sfxButton.transform), null, null };
+        // The settings window's way in, the panel's top-right corner, in both uses.
+        var gear = Button(main, "btn_win_Settings", SpriteNames.ButtonRound, new Vector2(366, 236), 72, 72, p.btn_win_Settings);
+        gear.GetComponent<UISprite>().color = ButtonFace;
+        var gearIcon = BootScenes.Sprite(gear.transform, "Icon", SpriteNames.SettingsIcon, Vector2.Zero, 44, 44, 6);
+        gearIcon.type = UISpriteType.Simple;
+    }
+
+    private static UILabel VolumeLevel(Transform button)
+    {
+        var l = Text(button, "Level", -1, new Vector2(120, -8), 18, 80, 6, localised: false);
+        l.color = Caption;
+        return l;
     }
 
     private static GameObject Switch(Transform parent, string name, int textNum, Vector2 pos, Action click,
@@ -234,7 +253,7 @@ public static class PauseMenuBuilder
 
     // ---- helpers ----
 
-    private static Transform Child(Transform parent, string name, Vector2 pos)
+    internal static Transform Child(Transform parent, string name, Vector2 pos)
     {
         var go = new GameObject(name);
         go.transform.SetParent(parent, false);
@@ -259,7 +278,7 @@ public static class PauseMenuBuilder
         return r;
     }
 
-    private static UIButton Button(Transform parent, string name, string sprite, Vector2 pos, int w, int h, Action click)
+    internal static UIButton Button(Transform parent, string name, string sprite, Vector2 pos, int w, int h, Action click)
     {
         var s = BootScenes.Sprite(parent, name, sprite, pos, w, h, 5);
         if (sprite == SpriteNames.Button) s.color = ButtonFace;
@@ -270,7 +289,7 @@ public static class PauseMenuBuilder
         return b;
     }
 
-    private static UILabel Text(Transform parent, string name, int textNum, Vector2 pos, int size, int width, int depth, bool localised = true)
+    internal static UILabel Text(Transform parent, string name, int textNum, Vector2 pos, int size, int width, int depth, bool localised = true)
     {
         var l = BootScenes.Label(parent, name, "", pos, size, width);
         l.depth = depth;

@@ -339,7 +339,7 @@ public sealed class UISystem
             float across = MathF.Abs(d.X * dir.Y - d.Y * dir.X);
             // A button in the same row (or column) wins over one that is merely nearer on a slant.
             bool inLine = Overlaps(rect, b.Widget.WorldRect, dir);
-            float cost = inLine ? along : along + across * 2f;
+            float cost = inLine ? along + across : along + across * 2f;
             if (inLine != bestInLine ? inLine : cost < bestCost) { bestCost = cost; best = b; bestInLine = inLine; }
         }
         if (best is not null) _selected = best;

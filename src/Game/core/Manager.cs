@@ -167,7 +167,7 @@ public class Manager : Behaviour
     private void TogglePause()
     {
         if (!EngineObject.Exists(sc_InGamePause)) return;
-        if (sc_InGamePause.IsOpen()) sc_InGamePause.btn_Play();
+        if (sc_InGamePause.IsOpen()) sc_InGamePause.OnGameBackKey();
         else sc_InGamePause.btn_Open_Game();
     }
 

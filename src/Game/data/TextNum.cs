@@ -129,4 +129,17 @@ public static class TextNum
     public const int ActionItem = 193;
     public const int ActionUseKey = 194;
     public const int ActionPause = 195;
+    public const int Settings = 196;
+    public const int ScreenShake = 197;
+    public const int VSync = 198;
+    public const int WindowMode = 199;
+    public const int Windowed = 200;
+    public const int FullScreen = 201;
+    public const int Controls = 202;
+    public const int ResetDefaults = 203;
+    public const int PressKey = 204;
+    public const int AlreadyUsedBy = 205;
+    public const int UseKeyHere = 206;
+    public const int UsePadHere = 207;
+    public const int Bound = 208;
 }

@@ -205,7 +205,8 @@ public class MenuRulesInSceneTests
     [InlineData("btn_Language@0", KeyCode.UpArrow, "btn_Bgm")]
     [InlineData("btn_Language@4", KeyCode.UpArrow, "btn_Sound")]
     [InlineData("btn_Language@0", KeyCode.RightArrow, "btn_Language@1")]
-    [InlineData("btn_Bgm", KeyCode.DownArrow, "btn_Language@0")]
+    [InlineData("btn_Bgm", KeyCode.DownArrow, "btn_Language@1")]
+    [InlineData("btn_Sound", KeyCode.UpArrow, "btn_win_Settings")]
     public void Focus_in_the_options_moves_along_rows_and_columns(string from, KeyCode key, string to)
     {
         using var w = World(max: 1, watched: 1);
