@@ -270,24 +270,25 @@ public class InGamePause : Behaviour
     {
         var p = Runtime.Current.Preferences;
         p.ScreenShake = !p.ScreenShake;
-        p.Changed();
-        ui_Settings_Update();
-        Sound.Instance.Play(Sound.SOUNDMENU.Btn_Samll);
+        SettingChanged(p);
     }
 
     public void btn_VSync()
     {
         var p = Runtime.Current.Preferences;
         p.VSync = !p.VSync;
-        p.Changed();
-        ui_Settings_Update();
-        Sound.Instance.Play(Sound.SOUNDMENU.Btn_Samll);
+        SettingChanged(p);
     }
 
     public void btn_WindowMode()
     {
         var p = Runtime.Current.Preferences;
         p.FullScreen = !p.FullScreen;
+        SettingChanged(p);
+    }
+
+    private void SettingChanged(Preferences p)
+    {
         p.Changed();
         ui_Settings_Update();
         Sound.Instance.Play(Sound.SOUNDMENU.Btn_Samll);

@@ -36,6 +36,14 @@ public class OptionsPagesTests
         return pause;
     }
 
+    private static InGameControls OpenControls(MenuWorld w)
+    {
+        var pause = OpenSettings(w);
+        pause.btn_win_Controls();
+        w.Step();
+        return pause.sc_Controls;
+    }
+
     [Fact]
     public void The_settings_window_sets_volumes_and_switches_from_the_keyboard()
     {
@@ -67,10 +75,8 @@ public class OptionsPagesTests
     public void The_controls_page_binds_refuses_and_cancels_without_closing_the_panel()
     {
         using var w = World();
-        var pause = OpenSettings(w);
-        pause.btn_win_Controls();
-        w.Step();
-        var c = pause.sc_Controls;
+        var c = OpenControls(w);
+        var pause = w.M.sc_InGamePause;
         var p = w.H.Runtime.Preferences;
         Assert.Equal("btn_Key@0", Focused(w));
 
@@ -107,10 +113,7 @@ public class OptionsPagesTests
     public void A_pad_button_is_bound_into_the_pad_column_only()
     {
         using var w = World();
-        var pause = OpenSettings(w);
-        pause.btn_win_Controls();
-        w.Step();
-        var c = pause.sc_Controls;
+        var c = OpenControls(w);
         var p = w.H.Runtime.Preferences;
         c.btn_Cell_Press(0);
         w.Step();
