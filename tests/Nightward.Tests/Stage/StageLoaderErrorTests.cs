@@ -72,4 +72,31 @@ public class StageLoaderErrorTests
         f.Step(1);
         Assert.Contains("Broken.tmj: object 5, property class: unknown class 'Zombiepoint'", f.Errors());
     }
+
+    [Theory]
+    [InlineData("\"type\": \"Trigger_Fx\"", "\"type\": \"Trigger_Fox\"", "unknown class 'Trigger_Fox'")]
+    [InlineData("\"type\": \"StageEnd\"", "\"type\": \"Trigger_IngameEventKey\", \"properties\": [{\"name\": \"info_Evenet\", \"type\": \"string\", \"value\": \"stages/Event/Nothing\"}]", "no such event list")]
+    public void A_map_that_would_not_load_is_not_offered_and_the_others_are(string find, string replace, string problem)
+    {
+        using var dir = new Harness.TempFolder();
+        string good = File.ReadAllText(Path.Combine(TiledProjectTests.RepoContent(), "stages", "Stage_0.tmj"));
+        Assert.Contains(find, good);
+        dir.WriteText("stages/Stage_0.tmj", good);
+        dir.WriteText("stages/Stage_1.tmj", ReplaceFirst(good, find, replace));
+        Directory.CreateDirectory(dir.File("Info"));
+        var rt = new Nightward.Engine.Runtime(new Nightward.Engine.RuntimeOptions { ContentRoot = dir.Path, StatePath = dir.File("state") });
+        StageScenes.Register(rt);
+        Assert.True(rt.IsSceneRegistered("Stage_0"));
+        Assert.False(rt.IsSceneRegistered("Stage_1"));
+        var errors = rt.Log.Entries.Where(e => e.Level == Nightward.Engine.LogLevel.Error).Select(e => e.Message).ToList();
+        var line = Assert.Single(errors);
+        Assert.StartsWith("Stage_1.tmj: object ", line);
+        Assert.Contains(problem, line);
+    }
+
+    private static string ReplaceFirst(string text, string find, string replace)
+    {
+        int i = text.IndexOf(find, StringComparison.Ordinal);
+        return text[..i] + replace + text[(i + find.Length)..];
+    }
 }
