@@ -46,6 +46,28 @@ public class TriggerKindsTests
     }
 
     [Fact]
+    public void Survivor_walking_in_plays_the_triggers_show_on_itself()
+    {
+        using var w = new SurvivorWorld(playerX: -5f);
+        var go = w.Area("Trigger_NpcEventKey", 2f, 0f, 1.5f, -0.1f, 1f, 1f);
+        var t = go.AddComponent<Trigger_NpcEventKey>();
+        t.info_Show = new Info_ShowInfo
+        {
+            Length = 2f,
+            AnimationList = { new ShowData_Animation { StartTime = 0f, EndTime = 1.5f, Ani_Name = "event2" } },
+            EventKey = { new ShowDta_EventKey { StartTime = 0.5f, EndTime = 0.6f, EventKey = EnumList.TRIGGERITEMKEY.Key, Value = 1 } },
+        };
+        go.SetActive(true);
+        var npc = w.Survivor(1, 2f, active: false);
+        w.Step(2);
+        Assert.False(t.bActive);
+        Assert.True(npc.sc_ShowPlay.bShowPlay);
+        Assert.Same(t.info_Show, npc.sc_ShowPlay.ShowData);
+        w.StepSeconds(1f);
+        Assert.Equal(1, w.M.GetItemKey(EnumList.TRIGGERITEMKEY.Key));
+    }
+
+    [Fact]
     public void Key_wall_blocks_until_the_key_and_tours_the_camera_once()
     {
         using var w = new SurvivorWorld(playerX: -5f);
