@@ -117,6 +117,7 @@ internal static class EndPanels
         var menu = EndButton(win.transform, "btn_GoMenu", new Vector2(0f, -205f), SpriteNames.HomeIcon, TextNum.Menu, () => sc.btn_GoMenu());
         sc.go_btn_GoMenu = menu;
         FocusFrame.Add(go.transform, 9);
+        sc.sc_Refusal = RefusalLine.Build(go.transform, 10);
         go.SetActive(false);
         return sc;
     }

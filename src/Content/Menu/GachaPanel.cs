@@ -19,6 +19,7 @@ internal static class GachaPanel
     {
         var screen = Node(root, "Gacha", Vector2.Zero);
         screen.gameObject.AddComponent<UIPanel>().depth = PanelDepth;
+        screen.gameObject.AddComponent<UIModal>();
         var gm = screen.gameObject.AddComponent<gacha_Menu>();
         gm.sc_Store_Main = store;
         Sprite(screen, "Back", SpriteNames.Panel, Vector2.Zero, 780, 560, 0, sliced: true);

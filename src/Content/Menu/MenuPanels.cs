@@ -93,7 +93,7 @@ internal static class MenuPanels
         var up = Button(group, "btn_Upgread", new Vector2(-110, 0), 200, 72, 4, menu.btn_Upgread, null, TextNum.Upgrade, 26);
         menu.go_btn_Upgread = up.transform.parent.gameObject;
         menu.go_alram_Upgread = Badge(up.transform.parent, new Vector2(90, 30));
-        var box = Button(group, "btn_GetItemBox", new Vector2(100, 0), 200, 72, 4, menu.btn_GetItemBox, null, TextNum.ItemBox, 26);
+        var box = Button(group, "btn_GetItemBox", new Vector2(100, 0), 200, 72, 4, menu.btn_AskItemBox, null, TextNum.ItemBox, 26);
         menu.go_GetItemBox = box.transform.parent.gameObject;
         menu.go_alram_Gacha = Badge(box.transform.parent, new Vector2(90, 30));
         var store = Button(group, "btn_StoreOpen", new Vector2(310, 0), 200, 72, 4, menu.btn_StoreOpen, null, TextNum.Store, 26);

@@ -142,4 +142,7 @@ public static class TextNum
     public const int UseKeyHere = 206;
     public const int UsePadHere = 207;
     public const int Bound = 208;
+    public const int OpenBoxConfirm = 209;
+    public const int Cancel = 210;
+    public const int NotEnoughCash = 211;
 }

@@ -48,6 +48,8 @@ public class StageComplete : Behaviour
     public bool bMoneyMul;
     public int MoneyMulTypeNum, MoneyMulStartValue, MoneyMulEndValue;
     public float MoneyMulTime;
+    /// <summary>Says why an offer was refused.</summary>
+    public ui_Refusal sc_Refusal;
 
     public const int CashOfferPrice = 10;
     public const int RevealSteps = 5;
@@ -333,7 +335,12 @@ public class StageComplete : Behaviour
                 VideoReward(m, all, s);
                 break;
             case 1:
-                if (m.GetBaseInfo(BASE.CashCount) < CashOfferPrice) return;
+                if (m.GetBaseInfo(BASE.CashCount) < CashOfferPrice)
+                {
+                    Sound.Instance.Play(Sound.SOUNDMENU.Btn_Samll);
+                    if (Exists(sc_Refusal)) sc_Refusal.Show(TextNum.NotEnoughCash, button.transform);
+                    return;
+                }
                 m.SetBaseInfo(BASE.CashCount, -CashOfferPrice, true);
                 CashCount = m.GetBaseInfo(BASE.CashCount);
                 if (Label_CashCount is not null) Label_CashCount.SetNumber(CashCount);

@@ -92,6 +92,19 @@ public class EndPanelKeysTests
         Assert.Equal("btn_GoMenu", Focused(w));
     }
 
+    [Fact]
+    public void The_cash_offer_without_ten_cash_says_so()
+    {
+        using var w = new HudWorld();
+        var sc = Completed(w, 4);
+        w.Seconds(1.4f);
+        sc.btn_MoneyMul(sc.go_MoneyMul.transform.Find("btn_MoneyMul@1").gameObject);
+        Assert.True(sc.go_MoneyMul.activeSelf);
+        Assert.True(sc.sc_Refusal.Showing);
+        Assert.Equal("Not enough cash", sc.sc_Refusal.Label.text);
+        Assert.Equal(4, w.M.GetBaseInfo(BASE.CashCount));
+    }
+
     [Theory]
     [InlineData(KeyCode.Escape)]
     [InlineData(KeyCode.GamepadB)]
