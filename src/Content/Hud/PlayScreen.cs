@@ -14,7 +14,7 @@ namespace Nightward.Content.Hud;
 /// </summary>
 public static class PlayScreen
 {
-    public const int HudDepth = 10, MarkerDepth = 20, CoverDepth = 35, PanelDepth = 40;
+    public const int TintDepth = 5, HudDepth = 10, MarkerDepth = 20, CoverDepth = 35, PanelDepth = 40;
 
     public sealed class Parts
     {
@@ -66,7 +66,10 @@ public static class PlayScreen
 
         var cover = Node(root.transform, "Cover", Vector2.Zero);
         cover.AddComponent<UIPanel>().depth = CoverDepth;
-        BuildCovers(p.Hud, cover.transform);
+        // The hurt flash tints the world under the display, so the counters stay readable.
+        var tint = Node(root.transform, "Tint", Vector2.Zero);
+        tint.AddComponent<UIPanel>().depth = TintDepth;
+        BuildCovers(p.Hud, cover.transform, tint.transform);
 
         var panels = Node(root.transform, "Panels", Vector2.Zero);
         panels.AddComponent<UIPanel>().depth = PanelDepth;
@@ -309,7 +312,7 @@ public static class PlayScreen
         return r;
     }
 
-    private static void BuildCovers(ui_InGameInfo info, Transform cover)
+    private static void BuildCovers(ui_InGameInfo info, Transform cover, Transform tint)
     {
         var black = Rect(cover, "BlackScreen", Vector2.Zero, 6000, 2000, 0, Color.black);
         Fade(black.gameObject, 1f, 0f, 0.8f, 0.15f);
@@ -318,7 +321,7 @@ public static class PlayScreen
         black.gameObject.SetActive(false);
         info.go_BlackScreen = black.gameObject;
 
-        var flash = Rect(cover, "DamageBg", Vector2.Zero, 6000, 2000, 1, new Color(0.85f, 0.05f, 0.08f, 0.35f));
+        var flash = Rect(tint, "DamageBg", Vector2.Zero, 6000, 2000, 1, new Color(0.85f, 0.05f, 0.08f, 0.35f));
         var f = Fade(flash.gameObject, 0.35f, 0f, 0.35f);
         f.ignoreTimeScale = false;
         flash.gameObject.AddComponent<Sc_Reset>();

@@ -18,12 +18,17 @@ public class Star : Behaviour
     public GameObject TargetGo;
     /// <summary>0: never taken here, 1: taken in an earlier play.</summary>
     public GameObject[] go_Star = Array.Empty<GameObject>();
+    /// <summary>How far above the carrier's neck a riding star floats, clear of its head, so it shows at a glance.</summary>
+    public float RideLift = 0.45f;
+    /// <summary>A riding star is drawn this much larger than one lying in the stage.</summary>
+    public float RideScale = 1.4f;
 
     private UnitZombie _zombie;
 
     public void SetStarNum(int n)
     {
         StarNum = n;
+        transform.localScale = Vector3.One;
         Look_Update();
     }
 
@@ -35,6 +40,7 @@ public class Star : Behaviour
         Look_Update();
         _zombie = EngineObject.Exists(target) ? target.GetComponent<UnitZombie>() : null;
         tm_Follow = EngineObject.Exists(target) ? Info.GetFindTm("Bip001 Neck", target.transform) : null;
+        transform.localScale = Vector3.One * RideScale;
     }
 
     /// <summary>Shows the look for whether the stored star code holds this star.</summary>
@@ -69,7 +75,7 @@ public class Star : Behaviour
         if (EngineObject.Exists(TargetGo) && TargetGo.activeInHierarchy)
         {
             var at = EngineObject.Exists(tm_Follow) ? tm_Follow.position : TargetGo.transform.position + new Vector3(0f, 1f, 0f);
-            transform.position = at;
+            transform.position = at + new Vector3(0f, RideLift, 0f);
             return;
         }
         // The carrier is gone: a dead zombie pays its star wherever it died; anything else drops it.
