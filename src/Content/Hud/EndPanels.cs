@@ -118,6 +118,7 @@ internal static class EndPanels
         sc.go_btn_GoMenu = menu;
         FocusFrame.Add(go.transform, 9);
         sc.sc_Refusal = RefusalLine.Build(go.transform, 10);
+        KeyHintLine.Build(go.transform, new Vector2(0f, -262f), TextNum.NavKeysMenu, TextNum.NavPadMenu, 6);
         go.SetActive(false);
         return sc;
     }
@@ -149,6 +150,7 @@ internal static class EndPanels
         yd.go_Win = win;
         yd.go_btn_Retry = EndButton(win.transform, "btn_Retry", new Vector2(-135f, -95f), SpriteNames.ResetIcon, TextNum.Retry, () => yd.btn_Retry());
         yd.go_btn_GoMenu = EndButton(win.transform, "btn_GoMenu", new Vector2(135f, -95f), SpriteNames.HomeIcon, TextNum.Menu, () => yd.btn_GoMenu());
+        KeyHintLine.Build(win.transform, new Vector2(0f, -180f), TextNum.NavKeysMenu, TextNum.NavPadMenu, 6);
         FocusFrame.Add(go.transform, 9);
         win.SetActive(false);
         go.SetActive(false);

@@ -72,6 +72,7 @@ internal static class GachaPanel
         menu.go_Gacha_Exit = gm.go_btn_Exit;
         gm.GachaBoxBtn_Hide();
         FocusFrame.Add(screen, 20);
+        KeyHintLine.Build(screen, new Vector2(0, -300), TextNum.NavKeysBack, TextNum.NavPadBack, 6);
         screen.gameObject.SetActive(false);
         return gm;
     }

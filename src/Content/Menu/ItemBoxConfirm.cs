@@ -33,6 +33,7 @@ internal static class ItemBoxConfirm
         var cancel = Button(screen, "btn_ItemBoxCancel", new Vector2(120, -70), 200, 70, 4, menu.btn_GetItemBox_Cancel, null, TextNum.Cancel, 28);
         open.navigable = cancel.navigable = true;
         FocusFrame.Add(screen, 8);
+        KeyHintLine.Build(screen, new Vector2(0, -150), TextNum.BoxConfirmKeys, TextNum.BoxConfirmPad, 6);
         menu.go_ItemBoxConfirm = screen.gameObject;
         menu.btn_ItemBoxConfirm = open;
         screen.gameObject.SetActive(false);

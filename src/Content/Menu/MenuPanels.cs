@@ -100,6 +100,9 @@ internal static class MenuPanels
         menu.go_btn_Store = store.transform.parent.gameObject;
         menu.go_Alarm_Store = Badge(store.transform.parent, new Vector2(90, 30));
 
+        // The map's keys, under its buttons.
+        KeyHintLine.Build(ui, new Vector2(0, -346), TextNum.MapKeys, TextNum.MapPad, 6, 16);
+
         var easy = Button(ui, "btn_RiruzeDizav_EasyMode", new Vector2(-90, 250), 160, 52, 4, menu.btn_RiruzeDizav_EasyMode, Color.Hex(0x7A4A9B), MenuText.Easy, 22);
         var reset = Button(ui, "btn_RiruzeDizav_Reset", new Vector2(90, 250), 160, 52, 4, menu.btn_RiruzeDizav_Reset, Color.Hex(0x9B4A4A), MenuText.Reset, 22);
         menu.go_RiruzeDizav = new[] { easy.transform.parent.gameObject, reset.transform.parent.gameObject };

@@ -65,6 +65,7 @@ internal static class StorePanel
         store.go_BuyList = entries;
         FocusFrame.Add(screen, 20);
         store.sc_Refusal = RefusalLine.Build(screen, 30);
+        KeyHintLine.Build(screen, new Vector2(0, -300), TextNum.NavKeysBack, TextNum.NavPadBack, 6);
         screen.gameObject.SetActive(false);
         return store;
     }

@@ -57,6 +57,8 @@ public static class PauseMenuBuilder
         p.Label_Title = Text(view, "Title", TextNum.Paused, new Vector2(0, 240), 40, 640, 4, localised: false);
         p.Label_Title.color = Gold;
 
+        KeyHintLine.Build(view, new Vector2(0, -314), TextNum.NavKeysBack, TextNum.NavPadBack, 6);
+
         var main = Child(view, "MainPage", Vector2.Zero);
         p.go_MainPage = main.gameObject;
         BuildSwitches(main, p);

@@ -145,4 +145,12 @@ public static class TextNum
     public const int OpenBoxConfirm = 209;
     public const int Cancel = 210;
     public const int NotEnoughCash = 211;
+    public const int NavKeysBack = 212;
+    public const int NavPadBack = 213;
+    public const int NavKeysMenu = 214;
+    public const int NavPadMenu = 215;
+    public const int MapKeys = 216;
+    public const int MapPad = 217;
+    public const int BoxConfirmKeys = 218;
+    public const int BoxConfirmPad = 219;
 }

@@ -30,6 +30,21 @@ public class EndPanelKeysTests
         Assert.Equal("btn_Retry", Focused(w));
     }
 
+    [Fact]
+    public void The_death_panel_names_its_keys_and_switches_to_pad_buttons_when_a_pad_is_used()
+    {
+        using var w = new HudWorld();
+        w.M.YouDie();
+        w.Seconds(3.1f);
+        var line = w.P.Die.go_Win.GetComponentInChildren<ui_KeyHint>();
+        w.H.Tap(KeyCode.RightArrow);
+        Assert.StartsWith("Arrow keys", line.Label.text);
+        Assert.Contains("Esc: menu", line.Label.text);
+        w.H.Tap(KeyCode.GamepadDPadLeft);
+        Assert.StartsWith("D-pad", line.Label.text);
+        Assert.Contains("B: menu", line.Label.text);
+    }
+
     [Theory]
     [InlineData(KeyCode.Escape)]
     [InlineData(KeyCode.GamepadB)]
