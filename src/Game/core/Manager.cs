@@ -275,6 +275,8 @@ public class Manager : Behaviour
 
     public void OnTimeScale(float addValue)
     {
+        // An open tutorial page holds its slow motion until it is closed; closing restores speed.
+        if (addValue > 0f && EngineObject.Exists(sc_Tuto) && sc_Tuto.ShownPage >= 0) return;
         OnStopTimeScale();
         if (isActiveAndEnabled) co_TimeScale = StartCoroutine(IE_TimeScale(addValue));
     }
