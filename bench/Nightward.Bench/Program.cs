@@ -13,6 +13,8 @@ public static class Program
     {
         int frames = 600;
         int warmup = 120;
+        int to = 40;
+        bool campaign = false;
         for (int i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -24,14 +26,20 @@ public static class Program
                 case "--playtest":
                     PlaytestScenario.RunAll(0, 9);
                     return 0;
+                case "--campaign":
+                    campaign = true; break;
+                case "--to" when i + 1 < args.Length && int.TryParse(args[i + 1], out var b) && b >= 0:
+                    to = b; i++; break;
                 case "--help":
-                    Console.WriteLine("usage: Nightward.Bench [--frames N] [--warmup N] | --playtest");
+                    Console.WriteLine("usage: Nightward.Bench [--frames N] [--warmup N] | --playtest | --campaign [--to N]");
                     return 0;
                 default:
                     Console.Error.WriteLine($"unknown or bad argument '{args[i]}' (try --help)");
                     return 2;
             }
         }
+
+        if (campaign) return CampaignScenario.Run(to);
 
 #if DEBUG
         Console.WriteLine("warning: Debug build; numbers mean little (use -c Release)");
