@@ -26,12 +26,14 @@ public static class Program
                 case "--playtest":
                     PlaytestScenario.RunAll(0, 9);
                     return 0;
+                case "--route" when i + 1 < args.Length && int.TryParse(args[i + 1], out var r) && r >= 0:
+                    return RouteView.Print(r);
                 case "--campaign":
                     campaign = true; break;
                 case "--to" when i + 1 < args.Length && int.TryParse(args[i + 1], out var b) && b >= 0:
                     to = b; i++; break;
                 case "--help":
-                    Console.WriteLine("usage: Nightward.Bench [--frames N] [--warmup N] | --playtest | --campaign [--to N]");
+                    Console.WriteLine("usage: Nightward.Bench [--frames N] [--warmup N] | --playtest | --campaign [--to N] | --route STAGE");
                     return 0;
                 default:
                     Console.Error.WriteLine($"unknown or bad argument '{args[i]}' (try --help)");

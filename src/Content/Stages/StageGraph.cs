@@ -66,6 +66,10 @@ public sealed class StageGraph
     public readonly List<Area> Pads = new();
     public readonly List<Target> Targets = new();
     public int StartX, StartY;
+    /// <summary>Free rows above the body a jump needs where it starts and along its way: 0 takes
+    /// any jump the grid allows; a driver of the real body asks for more, since a jump under a
+    /// ceiling barely leaves the ground.</summary>
+    public int JumpHeadroom;
     private readonly PriorityQueue<int, int> _queue = new(256);
 
     private StageGraph(int w, int h)
@@ -184,11 +188,11 @@ public sealed class StageGraph
                 // A jump costs more than running the same way, so a route jumps only where it must.
                 for (int u = 0; u <= JumpUp; u++)
                 {
-                    if (!Free(x, y, Body + u)) break;
+                    if (!Free(x, y, Body + u + JumpHeadroom)) break;
                     for (int k = 1; k <= JumpAcross; k++)
                     {
                         int cx = x + d * k;
-                        if (!Free(cx, y + u, Body)) break;
+                        if (!Free(cx, y + u, Body + JumpHeadroom)) break;
                         int land = Fall(cx, y + u);
                         if (land >= 0) Relax(at, c, cx, land, 12 + 4 * k, Move.Jump, cost, from, how);
                     }
