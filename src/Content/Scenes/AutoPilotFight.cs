@@ -51,12 +51,21 @@ public sealed class AutoPilotFight
         bool second = m.GetItemEquipInfo_3(EnumList.EQUIPWEAPON.Gun_1) >= 0;
         bool firstDry = p.CurrentBulletCount[0] <= 0;
         bool secondDry = !second || p.CurrentBulletCount[1] <= 0;
-        float secondReach = second ? Stat.GetGunDist(p.GunNum[1], TargetSide < 0 ? EnumList.DIR.Left : EnumList.DIR.Right) : 0f;
-        if (near <= AimReach)
+        // A shot goes to the side the aim sees a body on, and only hurts within the gun's reach
+        // that way: shots at a zombie behind a wall or a step too far are bullets thrown away.
+        if (!firstDry || !secondDry)
         {
-            bool useSecond = second && !secondDry && near <= secondReach && (crowd >= 2 || firstDry);
-            FireSecond = useSecond;
-            FireFirst = !useSecond && !firstDry;
+            bool seen = p.Gun.GetAttackDir(out var aim);
+            int side = aim == EnumList.DIR.Left ? -1 : 1;
+            float d = side < 0 ? left : right;
+            int sideCrowd = side < 0 ? crowdL : crowdR;
+            if (seen)
+            {
+                bool useSecond = !secondDry && d < Stat.GetGunDist(p.GunNum[1], aim) && (sideCrowd >= 2 || firstDry);
+                FireSecond = useSecond;
+                FireFirst = !useSecond && !firstDry && d < Stat.GetGunDist(p.GunNum[0], aim);
+                if (FireFirst || FireSecond) TargetSide = side;
+            }
         }
         if (!p.bHammer && (near <= HammerRange || Finishing(p.ZombieLNearList, p) || Finishing(p.ZombieRNearList, p))) Swing = true;
 
