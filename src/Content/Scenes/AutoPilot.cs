@@ -233,8 +233,8 @@ public sealed class AutoPilot : Behaviour
         if (side == 0) return false;
         bool facing = side < 0 ? p.Dir == EnumList.DIR.Left : p.Dir == EnumList.DIR.Right;
         if (facing) return false;
-        Walk(input, 0);
-        Tap(input, side < 0 ? KeyCode.LeftArrow : KeyCode.RightArrow);
+        // One frame of walking turns the body; a tap would let go of a held move key.
+        Walk(input, side);
         return true;
     }
 
@@ -277,7 +277,14 @@ public sealed class AutoPilot : Behaviour
         _logTimer = Verbose ? 0.5f : 5f;
         var pos = p.transform.position;
         Debug.Log(string.Create(CultureInfo.InvariantCulture,
-            $"autopilot: t={PlaySeconds:0} x={pos.X:0.0} y={pos.Y:0.0} hp={p.CurrentHp}/{p.Hp} state={p.MainState} stars={Stars(m)} keys={m.GetItemKey(EnumList.TRIGGERITEMKEY.Key)} route={_route?.Describe() ?? "-"} near={_fight.NearestDistance:0.0} fight={(_fight.FireFirst ? "1" : "")}{(_fight.FireSecond ? "2" : "")}{(_fight.Swing ? "H" : "")}{(_fight.Hold ? "h" : "")}{(_fight.Retreat != 0 ? "r" : "")} bullets={p.CurrentBulletCount[0]} attack={p.bAttack} dir={p.Dir}{(p.sc_PushObj is Behaviour b ? " box " + b.transform.position.X.ToString("0.00", CultureInfo.InvariantCulture) : "")}"));
+            $"autopilot: t={PlaySeconds:0} x={pos.X:0.0} y={pos.Y:0.0} hp={p.CurrentHp}/{p.Hp} state={p.MainState} stars={Stars(m)} keys={m.GetItemKey(EnumList.TRIGGERITEMKEY.Key)} route={_route?.Describe() ?? "-"} near={_fight.NearestDistance:0.0} fight={(_fight.FireFirst ? "1" : "")}{(_fight.FireSecond ? "2" : "")}{(_fight.Swing ? "H" : "")}{(_fight.Hold ? "h" : "")}{(_fight.Retreat != 0 ? "r" : "")} bullets={p.CurrentBulletCount[0]} attack={p.bAttack} dir={p.Dir} front={FrontHit(p)}{(p.sc_PushObj is Behaviour b ? " box " + b.transform.position.X.ToString("0.00", CultureInfo.InvariantCulture) : "")}"));
+    }
+
+    private static string FrontHit(UnitPlayer p)
+    {
+        for (int i = 1; i < 5; i++)
+            if (p.Ground.CastFront(p.Dir, i)) return p.RayHit.gameObject.name + "@" + p.RayHit.point.X.ToString("0.00", CultureInfo.InvariantCulture);
+        return "-";
     }
 
     private static int Stars(Manager m)

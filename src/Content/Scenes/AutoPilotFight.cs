@@ -39,50 +39,45 @@ public sealed class AutoPilotFight
         float left = Nearest(p.ZombieLNearList, p, out var zl, out int crowdL);
         float right = Nearest(p.ZombieRNearList, p, out var zr, out int crowdR);
         float npcL = NearestNpc(p.NpcEnemyLNearList, p), npcR = NearestNpc(p.NpcEnemyRNearList, p);
-        if (npcL < left) left = npcL;
-        if (npcR < right) right = npcR;
+        if (npcL < left) { left = npcL; zl = null; }
+        if (npcR < right) { right = npcR; zr = null; }
         float near = MathF.Min(left, right);
         NearestDistance = near;
         if (near > AimReach + 2f) return;
-        TargetSide = left < right ? -1 : 1;
-        var nearZombie = left < right ? zl : zr;
-        int crowd = left < right ? crowdL : crowdR;
+
+        // Only an enemy the aim sees can be shot or can reach the player: one behind a wall or a
+        // closed door is left alone, and is no reason to stop or back away.
+        bool seen = p.Gun.GetAttackDir(out var aim);
+        if (!seen) return;
+        int side = aim == EnumList.DIR.Left ? -1 : 1;
+        TargetSide = side;
+        float d = side < 0 ? left : right;
+        var nearZombie = side < 0 ? zl : zr;
+        int crowd = side < 0 ? crowdL : crowdR;
 
         bool second = m.GetItemEquipInfo_3(EnumList.EQUIPWEAPON.Gun_1) >= 0;
         bool firstDry = p.CurrentBulletCount[0] <= 0;
         bool secondDry = !second || p.CurrentBulletCount[1] <= 0;
-        // A shot goes to the side the aim sees a body on, and only hurts within the gun's reach
-        // that way: shots at a zombie behind a wall or a step too far are bullets thrown away.
-        if (!firstDry || !secondDry)
-        {
-            bool seen = p.Gun.GetAttackDir(out var aim);
-            int side = aim == EnumList.DIR.Left ? -1 : 1;
-            float d = side < 0 ? left : right;
-            int sideCrowd = side < 0 ? crowdL : crowdR;
-            if (seen)
-            {
-                bool useSecond = !secondDry && d < Stat.GetGunDist(p.GunNum[1], aim) && (sideCrowd >= 2 || firstDry);
-                FireSecond = useSecond;
-                FireFirst = !useSecond && !firstDry && d < Stat.GetGunDist(p.GunNum[0], aim);
-                if (FireFirst || FireSecond) TargetSide = side;
-            }
-        }
-        if (!p.bHammer && (near <= HammerRange || Finishing(p.ZombieLNearList, p) || Finishing(p.ZombieRNearList, p))) Swing = true;
+        // A shot hurts only within the gun's reach that way: beyond it the bullet is thrown away.
+        bool useSecond = !secondDry && d < Stat.GetGunDist(p.GunNum[1], aim) && (crowd >= 2 || firstDry);
+        FireSecond = useSecond;
+        FireFirst = !useSecond && !firstDry && d < Stat.GetGunDist(p.GunNum[0], aim);
+        if (!p.bHammer && (d <= HammerRange || Finishing(p.ZombieLNearList, p) || Finishing(p.ZombieRNearList, p))) Swing = true;
 
         if (!p.bItem)
         {
             UseItem = p.ItemType switch
             {
                 EnumList.ITEMTYPE.Heal => p.CurrentHp < p.Hp * 0.4f,
-                EnumList.ITEMTYPE.Bullet => p.CurrentBulletCount[0] < p.BulletCount[0] * 0.1f && near <= AimReach + 1f,
-                EnumList.ITEMTYPE.Boom => crowdL + crowdR >= 3 && near <= 1.5f,
+                EnumList.ITEMTYPE.Bullet => p.CurrentBulletCount[0] < p.BulletCount[0] * 0.1f,
+                EnumList.ITEMTYPE.Boom => crowd >= 3 && d <= 1.5f,
                 _ => false,
             };
         }
 
         bool bomber = nearZombie is not null && nearZombie.AttackType == EnumList.ZOMBIEATTACK.Boom;
-        if (bomber && near < BomberRange && !firstDry) Retreat = -TargetSide;
-        else if (wantSide != 0 && wantSide == TargetSide && near < (firstDry && secondDry ? 0.7f : HoldRange)) Hold = true;
+        if (bomber && d < BomberRange && !firstDry) Retreat = -side;
+        else if (wantSide != 0 && wantSide == side && d < (firstDry && secondDry ? 0.7f : HoldRange)) Hold = true;
     }
 
     /// <summary>Distance to the nearest living enemy of a near list; counts those within two units.</summary>
