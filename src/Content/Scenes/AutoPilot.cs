@@ -39,7 +39,7 @@ public sealed class AutoPilot : Behaviour
     private float _lastGoalX;
     private readonly AutoPilotFight _fight = new();
     private float _planTimer, _tapCooldown, _swingCooldown, _logTimer, _stuckFor, _retreatFor, _lastX, _lastY;
-    private int _stuckStep, _airDir, _move;
+    private int _stuckStep, _airDir, _move, _idleHeld;
     private bool _holdFire0, _holdFire1, _holdLeft, _holdRight;
     private readonly List<KeyCode> _releases = new(8);
 
@@ -115,6 +115,15 @@ public sealed class AutoPilot : Behaviour
             return;
         }
         _airDir = 0;
+        // A held key whose button was switched off meanwhile (a page, an event) no longer moves
+        // the player; as a player would, lift it and press again.
+        _idleHeld = _move != 0 && state == EnumList.UNITACTION.idle ? _idleHeld + 1 : 0;
+        if (_idleHeld > 6)
+        {
+            _idleHeld = 0;
+            Release(input);
+            return;
+        }
 
         _fight.Think(m, p, want);
         bool objectWork = _route is not null && _route.Action is AutoPilotRoute.Act.Swing or AutoPilotRoute.Act.Key && _fight.NearestDistance > 3f;
@@ -279,6 +288,9 @@ public sealed class AutoPilot : Behaviour
         Debug.Log(string.Create(CultureInfo.InvariantCulture,
             $"autopilot: t={PlaySeconds:0} x={pos.X:0.0} y={pos.Y:0.0} hp={p.CurrentHp}/{p.Hp} state={p.MainState} stars={Stars(m)} keys={m.GetItemKey(EnumList.TRIGGERITEMKEY.Key)} route={_route?.Describe() ?? "-"} near={_fight.NearestDistance:0.0} fight={(_fight.FireFirst ? "1" : "")}{(_fight.FireSecond ? "2" : "")}{(_fight.Swing ? "H" : "")}{(_fight.Hold ? "h" : "")}{(_fight.Retreat != 0 ? "r" : "")} bullets={p.CurrentBulletCount[0]} attack={p.bAttack} dir={p.Dir} front={FrontHit(p)}{(p.sc_PushObj is Behaviour b ? " box " + b.transform.position.X.ToString("0.00", CultureInfo.InvariantCulture) : "")}"));
     }
+
+    /// <summary>One line of what the driver thinks, for a developer's trace.</summary>
+    public string Trace() => (_route?.Describe() ?? "-") + string.Create(CultureInfo.InvariantCulture, $" move={_move} stuck={_stuckFor:0.0} air={_airDir} near={_fight.NearestDistance:0.0}");
 
     private static string FrontHit(UnitPlayer p)
     {
