@@ -11,18 +11,27 @@ namespace Nightward.Bench;
 /// </summary>
 public static class CampaignScenario
 {
-    public static int Run(int last)
+    public static int Run(int last, bool gear, string keep)
     {
-        string dir = Path.Combine(Path.GetTempPath(), "nw-campaign-" + Guid.NewGuid().ToString("N"));
+        string dir = keep ?? Path.Combine(Path.GetTempPath(), "nw-campaign-" + Guid.NewGuid().ToString("N"));
+        if (keep is not null && Directory.Exists(keep)) Directory.Delete(keep, true);
         var watch = Stopwatch.StartNew();
-        var run = new CampaignRun(new CampaignOptions { Last = last, DataDir = dir, Line = Console.WriteLine });
+        StreamWriter log = null;
+        if (keep is not null)
+        {
+            Directory.CreateDirectory(dir);
+            log = new StreamWriter(Path.Combine(dir, "campaign.log"));
+        }
+        var run = new CampaignRun(new CampaignOptions { Last = last, Gear = gear, DataDir = dir, Line = Console.WriteLine, Log = log is null ? null : log.WriteLine });
         try
         {
             run.Run();
         }
         finally
         {
-            try { Directory.Delete(dir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+            log?.Dispose();
+            if (keep is null)
+                try { Directory.Delete(dir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         }
         double s = watch.Elapsed.TotalSeconds;
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "run: {0:0.0} s of wall time for {1} frames ({2:0.00} ms a frame)", s, run.Frames, 1000.0 * s / Math.Max(1, run.Frames)));

@@ -14,7 +14,8 @@ public static class Program
         int frames = 600;
         int warmup = 120;
         int to = 40;
-        bool campaign = false;
+        bool campaign = false, gear = false;
+        string keep = null;
         for (int i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -30,10 +31,14 @@ public static class Program
                     return RouteView.Print(r);
                 case "--campaign":
                     campaign = true; break;
+                case "--gear":
+                    gear = true; break;
+                case "--keep" when i + 1 < args.Length:
+                    keep = Path.GetFullPath(args[i + 1]); i++; break;
                 case "--to" when i + 1 < args.Length && int.TryParse(args[i + 1], out var b) && b >= 0:
                     to = b; i++; break;
                 case "--help":
-                    Console.WriteLine("usage: Nightward.Bench [--frames N] [--warmup N] | --playtest | --campaign [--to N] | --route STAGE");
+                    Console.WriteLine("usage: Nightward.Bench [--frames N] [--warmup N] | --playtest | --campaign [--to N] [--gear] [--keep DIR] | --route STAGE");
                     return 0;
                 default:
                     Console.Error.WriteLine($"unknown or bad argument '{args[i]}' (try --help)");
@@ -41,7 +46,7 @@ public static class Program
             }
         }
 
-        if (campaign) return CampaignScenario.Run(to);
+        if (campaign) return CampaignScenario.Run(to, gear, keep);
 
 #if DEBUG
         Console.WriteLine("warning: Debug build; numbers mean little (use -c Release)");

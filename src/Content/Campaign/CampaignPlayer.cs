@@ -24,6 +24,24 @@ public sealed class CampaignPlayer
 
     private static Manager M => Manager.Instance;
 
+    /// <summary>What the player carried into the last stage: the first gun's power and bullets, the armour's health and defence, money, cash and stars.</summary>
+    public string GearLine { get; private set; } = "";
+
+    private void NoteGear(int stage)
+    {
+        var m = M;
+        var e = m.GetItemEquipInfo(0);
+        var g = EquipStat.Gun(e[0], m.GetInventory(0, 0, e[0]));
+        var a = EquipStat.Armor(e[2], m.GetInventory(0, 2, e[2]));
+        var r0 = m.GetInventory(0, 0, e[0]);
+        var ra = m.GetInventory(0, 2, e[2]);
+        var inv = System.Globalization.CultureInfo.InvariantCulture;
+        GearLine = string.Format(inv,
+            "gear for {0}: gun {1} lv {2} +{3}/+{4} power {5}-{6} bullets {7}; second gun {8}; armour {9} lv {10} +{11}/+{12} hp {13} def {14}; item {15}; money {16}, cash {17}, stars {18}/{19}, boxes {20}",
+            stage, e[0], r0[0], r0[2], r0[3], g[0], g[1], g[3], e[1], e[2], ra[0], ra[2], ra[3], a[0], a[1], e[4],
+            m.GetBaseInfo(BASE.Money_0), m.GetBaseInfo(BASE.CashCount), m.GetStageStarTotal() - m.GetUseStarCount_Total(), m.GetStageStarTotal(), Boxes);
+    }
+
     /// <summary>Waits for the map to start, lets a cutscene run to its close button and closes it, and puts hints away.</summary>
     public void SettleMenu()
     {
@@ -120,6 +138,7 @@ public sealed class CampaignPlayer
             if (up.UseStar == before) break;
             Upgrades++;
         }
+        NoteGear(stage);
         up.GoMenu();
         _run.Until(() => _run.Runtime.ActiveScene == "1_Menu", 60 * 5, "back on the map from the upgrade screen");
         SettleMenu();

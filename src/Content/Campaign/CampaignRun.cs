@@ -20,6 +20,10 @@ public sealed class CampaignOptions
     public ulong Seed = 12345;
     /// <summary>Receives each printed line as it is made.</summary>
     public Action<string> Line = _ => { };
+    /// <summary>Also prints, under each stage, what the player carries into it.</summary>
+    public bool Gear;
+    /// <summary>Receives every line of the game's log (null: the log stays in memory).</summary>
+    public Action<string> Log;
 }
 
 /// <summary>One stage of the run. Outcome: complete, died, stuck, missing (no map) or locked (an earlier stage was not completed).</summary>
@@ -80,6 +84,7 @@ public sealed class CampaignRun
                 SecondaryVideo = new InstantVideoNetwork("house"),
             },
         });
+        if (_o.Log is not null) _rt.Log.Written += e => _o.Log(e.Message);
         bool forced = AutoPilot.Forced;
         AutoPilot.Forced = true;
         try
@@ -99,6 +104,7 @@ public sealed class CampaignRun
                 {
                     r = PlayStage(n);
                     if (!r.Complete) blocked = true;
+                    if (_o.Gear) _o.Line("  " + _player.GearLine);
                 }
                 Stages.Add(r);
                 if (r.Complete) Completed++;
