@@ -14,7 +14,7 @@ public static class Program
         int frames = 600;
         int warmup = 120;
         int to = 40;
-        bool campaign = false, gear = false;
+        bool campaign = false, gear = false, difficulty = false, write = false;
         string keep = null;
         for (int i = 0; i < args.Length; i++)
         {
@@ -33,12 +33,16 @@ public static class Program
                     campaign = true; break;
                 case "--gear":
                     gear = true; break;
+                case "--difficulty":
+                    difficulty = true; break;
+                case "--write":
+                    write = true; break;
                 case "--keep" when i + 1 < args.Length:
                     keep = Path.GetFullPath(args[i + 1]); i++; break;
                 case "--to" when i + 1 < args.Length && int.TryParse(args[i + 1], out var b) && b >= 0:
                     to = b; i++; break;
                 case "--help":
-                    Console.WriteLine("usage: Nightward.Bench [--frames N] [--warmup N] | --playtest | --campaign [--to N] [--gear] [--keep DIR] | --route STAGE");
+                    Console.WriteLine("usage: Nightward.Bench [--frames N] [--warmup N] | --playtest | --campaign [--to N] [--gear] [--keep DIR] | --route STAGE | --difficulty [--write]");
                     return 0;
                 default:
                     Console.Error.WriteLine($"unknown or bad argument '{args[i]}' (try --help)");
@@ -47,6 +51,7 @@ public static class Program
         }
 
         if (campaign) return CampaignScenario.Run(to, gear, keep);
+        if (difficulty) return DifficultyTable.Run(write);
 
 #if DEBUG
         Console.WriteLine("warning: Debug build; numbers mean little (use -c Release)");

@@ -52,6 +52,7 @@ public sealed class AutoPilotFight
         int side = aim == EnumList.DIR.Left ? -1 : 1;
         TargetSide = side;
         float d = side < 0 ? left : right;
+        if (d > AimReach) return;
         var nearZombie = side < 0 ? zl : zr;
         int crowd = side < 0 ? crowdL : crowdR;
 
@@ -107,7 +108,8 @@ public sealed class AutoPilotFight
         for (int i = 0; i < list.Count; i++)
         {
             var n = list[i];
-            if (!n.isLife() || !n.gameObject.activeInHierarchy) continue;
+            // A hostile survivor not yet woken takes no hits: shots at it are thrown away.
+            if (!n.isLife() || !n.gameObject.activeInHierarchy || !n.bUpdate) continue;
             best = MathF.Min(best, MathF.Abs(n.transform.position.X - x));
         }
         return best;
