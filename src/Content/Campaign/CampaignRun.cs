@@ -62,6 +62,10 @@ public sealed class CampaignRun
     public CampaignRun(CampaignOptions options) => _o = options;
 
     public List<StageRecord> Stages { get; } = new();
+    public CampaignPlayer Player => _player;
+    /// <summary>The highest open stage and the star total as the map read them from the save files at the end.</summary>
+    public int MaxStage { get; private set; }
+    public int StarTotal { get; private set; }
     public int Completed { get; private set; }
     public int Deaths { get; private set; }
     public long Frames { get; private set; }
@@ -111,6 +115,9 @@ public sealed class CampaignRun
                 Deaths += r.Deaths;
                 _o.Line(r.Line());
             }
+            var m = Manager.Instance;
+            MaxStage = m.GetMaxStageNum();
+            StarTotal = m.GetStageStarTotal();
             _o.Line(Summary(Completed, Deaths));
         }
         finally
