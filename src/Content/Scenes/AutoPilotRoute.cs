@@ -37,7 +37,9 @@ public sealed class AutoPilotRoute
     private readonly bool[] _useful;
     private readonly List<Star> _stars = new(8);
     private readonly List<LifeObj> _cashBoxes = new(4);
+    /// <summary>Areas that hand out keys; an event-key trigger says when it has fired, the others count as taken once walked into.</summary>
     private readonly List<(Trigger_IngameEventKey trigger, StageGraph.Area area)> _keyAreas = new(4);
+    private bool[] _areaVisited = Array.Empty<bool>();
     private StageEnd _end;
     private int _stateStamp = -1;
     private readonly int[] _keys = new int[3];
@@ -113,11 +115,13 @@ public sealed class AutoPilotRoute
         }
         var keys = new List<Trigger_IngameEventKey>(4);
         EngineObject.FindObjectsOfType(keys, includeInactive: true);
-        foreach (var k in keys)
+        foreach (var a in _g.KeyAreas)
         {
-            int id = IdOf(k.gameObject.name);
-            foreach (var a in _g.KeyAreas) if (a.ObjectId == id) _keyAreas.Add((k, a));
+            Trigger_IngameEventKey bound = null;
+            foreach (var k in keys) if (IdOf(k.gameObject.name) == a.ObjectId) bound = k;
+            _keyAreas.Add((bound, a));
         }
+        _areaVisited = new bool[_keyAreas.Count];
         EngineObject.FindObjectsOfType(_stars, includeInactive: true);
         var ends = new List<StageEnd>(1);
         EngineObject.FindObjectsOfType(ends, includeInactive: true);
@@ -154,7 +158,7 @@ public sealed class AutoPilotRoute
         stamp = stamp * 31 + _keys[0] * 7 + _keys[1] * 3 + _keys[2];
         for (int i = 0; i < _stars.Count; i++) if (StarOpen(m, _stars[i])) stamp = stamp * 3 + i;
         for (int i = 0; i < _cashBoxes.Count; i++) if (CashOpen(_cashBoxes[i])) stamp = stamp * 5 + i;
-        for (int i = 0; i < _keyAreas.Count; i++) if (_keyAreas[i].trigger.bActive) stamp = stamp * 7 + i;
+        for (int i = 0; i < _keyAreas.Count; i++) if (KeyAreaOpen(i)) stamp = stamp * 7 + i;
         return stamp;
     }
 
@@ -184,6 +188,7 @@ public sealed class AutoPilotRoute
         }
         Grounded = true;
         Plans++;
+        for (int i = 0; i < _keyAreas.Count; i++) if (_keyAreas[i].area.Holds(cx, cy)) _areaVisited[i] = true;
         int start = _g.Search(cx, cy, _cost, _from, _how);
         if (start < 0) return false;
         bool changed = stamp != _stateStamp;
@@ -295,6 +300,7 @@ public sealed class AutoPilotRoute
     private bool KeyAreaOpen(int i)
     {
         var t = _keyAreas[i].trigger;
+        if (t is null) return !_areaVisited[i];
         return EngineObject.Exists(t) && t.bActive && t.gameObject.activeSelf;
     }
 

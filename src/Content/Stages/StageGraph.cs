@@ -38,7 +38,9 @@ public sealed class StageGraph
         public string Class = "";
         /// <summary>Key kind a key wall waits for (0 key, 1 heal, 2 electric).</summary>
         public int KeyKind;
-        public bool GivesKey;
+        /// <summary>Keys of each kind (key, heal, electric) its event list hands out on opening.</summary>
+        public int[] Gives = new int[3];
+        public bool GivesKey => Gives[0] + Gives[1] + Gives[2] > 0;
         public bool Open;
         public float X0, Y0, X1, Y1;
         public readonly List<int> Cells = new();
@@ -46,8 +48,8 @@ public sealed class StageGraph
         public int KeyNeeded => Class == "Trigger_Wall" ? KeyKind : 0;
     }
 
-    /// <summary>A rectangle of cells: a key area or a jump pad (with its landing cell).</summary>
-    public readonly record struct Area(int ObjectId, int X0, int Y0, int X1, int Y1, int Kind, int ToX, int ToY)
+    /// <summary>A rectangle of cells: a key area (with the keys of each kind it hands out) or a jump pad (with its landing cell).</summary>
+    public readonly record struct Area(int ObjectId, int X0, int Y0, int X1, int Y1, int[] Kinds, int ToX, int ToY)
     {
         public bool Holds(int x, int y) => x >= X0 && x < X1 && y + Body > Y0 && y < Y1;
     }
@@ -313,7 +315,7 @@ public sealed class StageGraph
             p = new Piece
             {
                 Id = g.Pieces.Count + 1, ObjectId = o.Id, Class = o.Class,
-                GivesKey = StringProp(o, "Info_EventList") == StageEvents.ItemKey_Key,
+                Gives = KeysOf(StringProp(o, "Info_EventList")),
                 X0 = x0, Y0 = y0, X1 = x1, Y1 = y1,
             };
             g.Pieces.Add(p);
@@ -367,14 +369,20 @@ public sealed class StageGraph
                         wall.KeyKind = Math.Clamp(IntProp(o, "Type", 1), 0, 2);
                         Mark(o, false, wall);
                         break;
-                    case "Trigger_IngameEventKey":
-                        string list = StringProp(o, "info_Evenet");
-                        int kind = list == StageEvents.ItemKey_Key ? 0 : list == StageEvents.ItemKey_Heal ? 1 : list == StageEvents.ItemKey_Electric ? 2 : -1;
-                        if (kind >= 0) g.KeyAreas.Add(new Area(o.Id, CellX(x0), CellY(y0), CellX(x1), CellY(y1), kind, 0, 0));
+                    // Areas that hand out keys when the player walks in: event-key triggers, collapses whose
+                    // event list gives keys, and the survivor scene of the key-giving stages with its show.
+                    case "Trigger_IngameEventKey" or "NW_EventBoom" or "Trigger_NpcEvent":
+                        int[] kinds = o.Class switch
+                        {
+                            "Trigger_IngameEventKey" => KeysOf(StringProp(o, "info_Evenet")),
+                            "NW_EventBoom" => KeysOf(StringProp(o, "Info_EventList")),
+                            _ => SceneKeys(StageNumber(map.Name), StringProp(o, "info_Show")),
+                        };
+                        if (kinds[0] + kinds[1] + kinds[2] > 0) g.KeyAreas.Add(new Area(o.Id, CellX(x0), CellY(y0), CellX(x1), CellY(y1), kinds, 0, 0));
                         break;
                     case "Trigger_PowerJump":
                         float cx = ctx.WorldX(o.X + o.Width * 0.5f), fy = ctx.WorldY(o.Y + o.Height);
-                        g.Pads.Add(new Area(o.Id, CellX(x0), CellY(y0), Math.Max(CellX(x1), CellX(x0) + 1), CellY(y1), 0,
+                        g.Pads.Add(new Area(o.Id, CellX(x0), CellY(y0), Math.Max(CellX(x1), CellX(x0) + 1), CellY(y1), null,
                             CellX(cx + FloatProp(o, "EndDx", 4f)), CellY(fy + FloatProp(o, "EndDy", 1.5f) + 0.05f)));
                         break;
                     case "Star" or "Trigger_CashBox" or "StageEnd":
@@ -388,6 +396,56 @@ public sealed class StageGraph
         g.StartX = CellX(ctx.WorldX(start.X));
         g.StartY = CellY(ctx.WorldY(start.Y));
         return g;
+    }
+
+    /// <summary>Keys of each kind (Key, Heal, Electric) an event list hands out.</summary>
+    private static int[] KeysOf(string list)
+    {
+        var keys = new int[3];
+        if (string.IsNullOrEmpty(list)) return keys;
+        IngameEventList asset = null;
+        if (Nightward.Engine.Runtime.HasCurrent && Nightward.Engine.Runtime.Current.Resources.HasAsset(list))
+            asset = Nightward.Engine.Resources.Load<IngameEventList>(list);
+        if (asset?.EventList is null)
+        {
+            // Without the content at hand the three stock lists still read by name.
+            if (list == StageEvents.ItemKey_Key) keys[0]++;
+            else if (list == StageEvents.ItemKey_Heal) keys[1]++;
+            else if (list == StageEvents.ItemKey_Electric) keys[2]++;
+            return keys;
+        }
+        foreach (var step in asset.EventList)
+            switch (step)
+            {
+                case EnumList.EVENTLIST.ItemKey_Key: keys[0]++; break;
+                case EnumList.EVENTLIST.ItemKey_Heal: keys[1]++; break;
+                case EnumList.EVENTLIST.ItemKey_Electric: keys[2]++; break;
+            }
+        return keys;
+    }
+
+    /// <summary>Keys of a survivor scene: the key-giving stages hand one over, and so does every key of its show.</summary>
+    private static int[] SceneKeys(int stage, string show)
+    {
+        var keys = new int[3];
+        if (stage is 18 or 24 or 39) keys[0]++;
+        if (!string.IsNullOrEmpty(show) && Nightward.Engine.Runtime.HasCurrent && Nightward.Engine.Runtime.Current.Resources.HasAsset(Info_ShowInfo.Folder + show))
+        {
+            var asset = Nightward.Engine.Resources.Load<Info_ShowInfo>(Info_ShowInfo.Folder + show);
+            if (asset is not null)
+                foreach (var e in asset.EventKey)
+                    if (e.EventKey == EnumList.TRIGGERITEMKEY.Key) keys[0]++;
+        }
+        return keys;
+    }
+
+    /// <summary>The number of "Stage_N.tmj", or -1.</summary>
+    private static int StageNumber(string mapName)
+    {
+        if (mapName is null || !mapName.StartsWith("Stage_", StringComparison.Ordinal)) return -1;
+        int n = 0, i = 6;
+        for (; i < mapName.Length && char.IsAsciiDigit(mapName[i]); i++) n = n * 10 + (mapName[i] - '0');
+        return i == 6 ? -1 : n;
     }
 
     private static (float x0, float y0, float x1, float y1) Box(StageBuildContext ctx, TiledObject o) =>

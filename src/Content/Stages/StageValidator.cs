@@ -10,7 +10,8 @@ namespace Nightward.Content.Stages;
 /// (stepping up 0.25), falling off edges, jumping up to <see cref="JumpUp"/> cells and across
 /// <see cref="JumpAcross"/> columns, climbing "CLIMB" pieces onto their tops, and opening stage
 /// objects: doors, boxes and walls within hammer reach, floors stood on, ceilings right overhead,
-/// key locks once a key has been found, and riding jump pads. Push boxes are taken to move out of
+/// key locks once a key has been found (from key areas, collapses, survivor scenes and crates that
+/// hand keys out), and riding jump pads. Push boxes are taken to move out of
 /// the way. The grid and its moves are <see cref="StageGraph"/>, which a player driver uses too.
 /// </summary>
 public static class StageValidator
@@ -84,7 +85,7 @@ public static class StageValidator
                     for (int k = 0; k < keyAreas.Count; k++)
                     {
                         if (!keyAreas[k].Holds(x, y)) continue;
-                        keys[keyAreas[k].Kind]++;
+                        for (int kind = 0; kind < 3; kind++) keys[kind] += keyAreas[k].Kinds[kind];
                         keyAreas.RemoveAt(k);
                         changed = true;
                         break;
@@ -94,7 +95,7 @@ public static class StageValidator
                         if (!g.CanOpen(p, x, y, keys)) continue;
                         g.SetOpen(p, true);
                         changed = true;
-                        if (p.GivesKey) keys[0]++;
+                        for (int kind = 0; kind < 3; kind++) keys[kind] += p.Gives[kind];
                     }
                 }
             if (!changed) break;
