@@ -9,10 +9,10 @@ using Nightward.Game;
 namespace Nightward.Bench;
 
 /// <summary>
-/// Every stage played by the autopilot on a fresh save, headless at 60 steps per second: how it
+/// Every stage with a map played by the autopilot on a fresh save, headless at 60 steps per second: how it
 /// ended, milliseconds and bytes per frame of real play, and which types the collector saw
 /// allocated most (sampled every ~100 KB), so a per-frame allocation on the play path has a name.
-/// dotnet run -c Release --project bench/Nightward.Bench -- --playtest
+/// dotnet run -c Release --project bench/Nightward.Bench -- --playtest [--from N] [--to N]
 /// </summary>
 public static class PlaytestScenario
 {
@@ -24,6 +24,7 @@ public static class PlaytestScenario
         Console.WriteLine("stage  outcome   play s  frames  ms/frame  p95    max    bytes/frame  top sampled allocations");
         for (int n = first; n <= last; n++)
         {
+            if (!File.Exists(Path.Combine(ContentRoot(), "stages", "Stage_" + n.ToString(inv) + ".tmj"))) continue;
             var r = Run(n, out string top);
             Console.WriteLine(string.Format(inv, "{0,-6} {1,-9} {2,6:0.0}  {3,6}  {4,8:0.000}  {5,5:0.00}  {6,5:0.00}  {7,11:0.0}  {8}",
                 n, r.Outcome, r.PlaySeconds, r.Frames, r.Mean, r.P95, r.Max, r.BytesPerFrame, top));
@@ -74,6 +75,8 @@ public static class PlaytestScenario
     }
 
     private static readonly CultureInfo inv = CultureInfo.InvariantCulture;
+
+    private static string ContentRoot() => new Runtime(new RuntimeOptions()).Resources.ContentRoot;
 
     /// <summary>Counts the runtime's allocation samples by type name.</summary>
     private sealed class AllocationSampler : EventListener

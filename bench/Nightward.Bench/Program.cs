@@ -13,7 +13,8 @@ public static class Program
     {
         int frames = 600;
         int warmup = 120;
-        int to = 40;
+        int from = 0, to = 40;
+        bool playtest = false;
         bool campaign = false, gear = false, difficulty = false, write = false;
         string keep = null;
         for (int i = 0; i < args.Length; i++)
@@ -25,8 +26,9 @@ public static class Program
                 case "--warmup" when i + 1 < args.Length && int.TryParse(args[i + 1], out var w) && w >= 0:
                     warmup = w; i++; break;
                 case "--playtest":
-                    PlaytestScenario.RunAll(0, 9);
-                    return 0;
+                    playtest = true; break;
+                case "--from" when i + 1 < args.Length && int.TryParse(args[i + 1], out var a) && a >= 0:
+                    from = a; i++; break;
                 case "--route" when i + 1 < args.Length && int.TryParse(args[i + 1], out var r) && r >= 0:
                     return RouteView.Print(r);
                 case "--campaign":
@@ -42,7 +44,7 @@ public static class Program
                 case "--to" when i + 1 < args.Length && int.TryParse(args[i + 1], out var b) && b >= 0:
                     to = b; i++; break;
                 case "--help":
-                    Console.WriteLine("usage: Nightward.Bench [--frames N] [--warmup N] | --playtest | --campaign [--to N] [--gear] [--keep DIR] | --route STAGE | --difficulty [--write]");
+                    Console.WriteLine("usage: Nightward.Bench [--frames N] [--warmup N] | --playtest [--from N] [--to N] | --campaign [--to N] [--gear] [--keep DIR] | --route STAGE | --difficulty [--write]");
                     return 0;
                 default:
                     Console.Error.WriteLine($"unknown or bad argument '{args[i]}' (try --help)");
@@ -50,6 +52,11 @@ public static class Program
             }
         }
 
+        if (playtest)
+        {
+            PlaytestScenario.RunAll(from, to);
+            return 0;
+        }
         if (campaign) return CampaignScenario.Run(to, gear, keep);
         if (difficulty) return DifficultyTable.Run(write);
 
