@@ -18,14 +18,16 @@ public static class PlaytestScenario
 {
     public const int MaxFrames = 60 * 200;
 
-    public static void RunAll(int first, int last)
+    /// <summary>With <paramref name="strong"/> the player is made all but unbeatable after the start,
+    /// so a stage tests the route alone (doors, keys, ladders, drops) and not the fight.</summary>
+    public static void RunAll(int first, int last, bool strong = false)
     {
         Environment.SetEnvironmentVariable(AutoPilot.EnvironmentSwitch, "1");
         Console.WriteLine("stage  outcome   play s  frames  ms/frame  p95    max    bytes/frame  top sampled allocations");
         for (int n = first; n <= last; n++)
         {
             if (!File.Exists(Path.Combine(ContentRoot(), "stages", "Stage_" + n.ToString(inv) + ".tmj"))) continue;
-            var r = Run(n, out string top);
+            var r = Run(n, strong, out string top);
             Console.WriteLine(string.Format(inv, "{0,-6} {1,-9} {2,6:0.0}  {3,6}  {4,8:0.000}  {5,5:0.00}  {6,5:0.00}  {7,11:0.0}  {8}",
                 n, r.Outcome, r.PlaySeconds, r.Frames, r.Mean, r.P95, r.Max, r.BytesPerFrame, top));
         }
@@ -33,7 +35,7 @@ public static class PlaytestScenario
 
     private readonly record struct Result(string Outcome, float PlaySeconds, int Frames, double Mean, double P95, double Max, double BytesPerFrame);
 
-    private static Result Run(int n, out string top)
+    private static Result Run(int n, bool strong, out string top)
     {
         string dir = Path.Combine(Path.GetTempPath(), "nw-playtest-" + Guid.NewGuid().ToString("N"));
         try
@@ -50,6 +52,7 @@ public static class PlaytestScenario
             AutoPilot pilot = null;
             // The first second builds the stage and fills the pools; it is not play.
             for (int i = 0; i < 60; i++) rt.Step(dt);
+            if (strong) Strengthen(Manager.Instance.sc_Player);
             var times = new List<double>(MaxFrames);
             using var sampler = new AllocationSampler();
             long bytes0 = GC.GetAllocatedBytesForCurrentThread();
@@ -75,6 +78,15 @@ public static class PlaytestScenario
     }
 
     private static readonly CultureInfo inv = CultureInfo.InvariantCulture;
+
+    private static void Strengthen(UnitPlayer p)
+    {
+        if (p is null) return;
+        p.SetGunStat(0, 0, new[] { 400f, 500f, 0.1f, 100000f, 0.1f });
+        p.Hp = p.CurrentHp = 1_000_000;
+        p.Def = 1000;
+        p.HammerDoorPower = 1000;
+    }
 
     private static string ContentRoot() => new Runtime(new RuntimeOptions()).Resources.ContentRoot;
 

@@ -14,7 +14,7 @@ public static class Program
         int frames = 600;
         int warmup = 120;
         int from = 0, to = 40;
-        bool playtest = false;
+        bool playtest = false, strong = false;
         bool campaign = false, gear = false, difficulty = false, write = false;
         string keep = null;
         for (int i = 0; i < args.Length; i++)
@@ -33,6 +33,8 @@ public static class Program
                     return RouteView.Print(r);
                 case "--campaign":
                     campaign = true; break;
+                case "--strong":
+                    strong = true; break;
                 case "--gear":
                     gear = true; break;
                 case "--difficulty":
@@ -44,7 +46,7 @@ public static class Program
                 case "--to" when i + 1 < args.Length && int.TryParse(args[i + 1], out var b) && b >= 0:
                     to = b; i++; break;
                 case "--help":
-                    Console.WriteLine("usage: Nightward.Bench [--frames N] [--warmup N] | --playtest [--from N] [--to N] | --campaign [--to N] [--gear] [--keep DIR] | --route STAGE | --difficulty [--write]");
+                    Console.WriteLine("usage: Nightward.Bench [--frames N] [--warmup N] | --playtest [--from N] [--to N] [--strong] | --campaign [--to N] [--gear] [--keep DIR] | --route STAGE | --difficulty [--write]");
                     return 0;
                 default:
                     Console.Error.WriteLine($"unknown or bad argument '{args[i]}' (try --help)");
@@ -54,7 +56,7 @@ public static class Program
 
         if (playtest)
         {
-            PlaytestScenario.RunAll(from, to);
+            PlaytestScenario.RunAll(from, to, strong);
             return 0;
         }
         if (campaign) return CampaignScenario.Run(to, gear, keep);
