@@ -27,15 +27,16 @@ public static class PlaytestScenario
         for (int n = first; n <= last; n++)
         {
             if (!File.Exists(Path.Combine(ContentRoot(), "stages", "Stage_" + n.ToString(inv) + ".tmj"))) continue;
-            var r = Run(n, strong, out string top);
+            var r = Run(n, strong, out string top, out string tail);
             Console.WriteLine(string.Format(inv, "{0,-6} {1,-9} {2,6:0.0}  {3,6}  {4,8:0.000}  {5,5:0.00}  {6,5:0.00}  {7,11:0.0}  {8}",
                 n, r.Outcome, r.PlaySeconds, r.Frames, r.Mean, r.P95, r.Max, r.BytesPerFrame, top));
+            if (r.Outcome != "complete") Console.Write(tail);
         }
     }
 
     private readonly record struct Result(string Outcome, float PlaySeconds, int Frames, double Mean, double P95, double Max, double BytesPerFrame);
 
-    private static Result Run(int n, bool strong, out string top)
+    private static Result Run(int n, bool strong, out string top, out string tail)
     {
         string dir = Path.Combine(Path.GetTempPath(), "nw-playtest-" + Guid.NewGuid().ToString("N"));
         try
@@ -66,6 +67,12 @@ public static class PlaytestScenario
             }
             long bytes = GC.GetAllocatedBytesForCurrentThread() - bytes0;
             top = sampler.Top(5);
+            // Where a stage that did not end left the autopilot: its last few lines.
+            var sb = new System.Text.StringBuilder();
+            int shown = 0;
+            for (int i = rt.Log.Entries.Count - 1; i >= 0 && shown < 4; i--)
+                if (rt.Log.Entries[i].Message.StartsWith("autopilot: t=", StringComparison.Ordinal)) { sb.Insert(0, "    " + rt.Log.Entries[i].Message + "\n"); shown++; }
+            tail = sb.ToString();
             var sorted = times.ToArray();
             Array.Sort(sorted);
             return new Result(pilot?.Outcome ?? "no pilot", pilot?.PlaySeconds ?? 0f, times.Count, times.Average(),
