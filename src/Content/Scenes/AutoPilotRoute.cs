@@ -43,6 +43,7 @@ public sealed class AutoPilotRoute
     private StageEnd _end;
     private int _stateStamp = -1;
     private readonly int[] _keys = new int[3];
+    private bool _hazardsLive;
 
     public GoalKind Goal { get; private set; }
     public Act Action { get; private set; }
@@ -155,6 +156,13 @@ public sealed class AutoPilotRoute
         _keys[0] = m.GetItemKey(EnumList.TRIGGERITEMKEY.Key);
         _keys[1] = m.GetItemKey(EnumList.TRIGGERITEMKEY.Heal);
         _keys[2] = m.GetItemKey(EnumList.TRIGGERITEMKEY.Electric);
+        // An electric floor kills in a moment: it is a wall until the key that switches it off is held.
+        bool live = _keys[2] == 0;
+        if (live != _hazardsLive)
+        {
+            _hazardsLive = live;
+            for (int i = 0; i < _g.Hazards.Count; i++) _g.Block(_g.Hazards[i], live);
+        }
         stamp = stamp * 31 + _keys[0] * 7 + _keys[1] * 3 + _keys[2];
         for (int i = 0; i < _stars.Count; i++) if (StarOpen(m, _stars[i])) stamp = stamp * 3 + i;
         for (int i = 0; i < _cashBoxes.Count; i++) if (CashOpen(_cashBoxes[i])) stamp = stamp * 5 + i;

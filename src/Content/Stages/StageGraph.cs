@@ -61,11 +61,13 @@ public sealed class StageGraph
     }
 
     public readonly int W, H;
-    private readonly bool[] _solid, _climb;
+    private readonly bool[] _solid, _climb, _blocked;
     private readonly int[] _pieceOf;
     public readonly List<Piece> Pieces = new();
     public readonly List<Area> KeyAreas = new();
     public readonly List<Area> Pads = new();
+    /// <summary>Places that kill or maim until a key of a kind is held (electric floors: Kinds[2]); the validator walks through them, a driver may <see cref="Block"/> them.</summary>
+    public readonly List<Area> Hazards = new();
     public readonly List<Target> Targets = new();
     public int StartX, StartY;
     /// <summary>Free rows above the body a jump needs where it starts and along its way: 0 takes
@@ -80,6 +82,7 @@ public sealed class StageGraph
         H = h;
         _solid = new bool[w * h];
         _climb = new bool[w * h];
+        _blocked = new bool[w * h];
         _pieceOf = new int[w * h];
     }
 
@@ -94,7 +97,7 @@ public sealed class StageGraph
     /// <summary>World y of a row's bottom edge (the feet of a unit standing in it).</summary>
     public static float WorldY(int cy) => StageBuildContext.OriginY + cy * Cell;
 
-    public bool IsSolid(int x, int y) => x < 0 || x >= W || (y >= 0 && y < H && _solid[Index(x, y)]);
+    public bool IsSolid(int x, int y) => x < 0 || x >= W || (y >= 0 && y < H && (_solid[Index(x, y)] || _blocked[Index(x, y)]));
     public bool IsClimb(int x, int y) => x >= 0 && x < W && y >= 0 && y < H && _climb[Index(x, y)];
     /// <summary>The piece a cell belongs to, or null.</summary>
     public Piece PieceAt(int x, int y) => x < 0 || x >= W || y < 0 || y >= H || _pieceOf[Index(x, y)] == 0 ? null : Pieces[_pieceOf[Index(x, y)] - 1];
@@ -123,6 +126,14 @@ public sealed class StageGraph
     {
         p.Open = open;
         for (int i = 0; i < p.Cells.Count; i++) _solid[p.Cells[i]] = !open;
+    }
+
+    /// <summary>Closes (or opens again) an area's cells from its floor to a body's height, for a driver that must not walk in.</summary>
+    public void Block(Area a, bool on)
+    {
+        for (int x = Math.Max(0, a.X0); x < Math.Min(W, Math.Max(a.X1, a.X0 + 1)); x++)
+            for (int y = Math.Max(0, a.Y0); y < Math.Min(H, a.Y0 + Body); y++)
+                _blocked[Index(x, y)] = on;
     }
 
     /// <summary>Whether a unit standing at (x, y) can open the piece: a swing reaches it, a key fits it, or it is stood on or right overhead.</summary>
@@ -384,6 +395,9 @@ public sealed class StageGraph
                         float cx = ctx.WorldX(o.X + o.Width * 0.5f), fy = ctx.WorldY(o.Y + o.Height);
                         g.Pads.Add(new Area(o.Id, CellX(x0), CellY(y0), Math.Max(CellX(x1), CellX(x0) + 1), CellY(y1), null,
                             CellX(cx + FloatProp(o, "EndDx", 4f)), CellY(fy + FloatProp(o, "EndDy", 1.5f) + 0.05f)));
+                        break;
+                    case "Trigger_Damage":
+                        g.Hazards.Add(new Area(o.Id, CellX(x0), CellY(y0), CellX(x1), CellY(y1), new[] { 0, 0, 1 }, 0, 0));
                         break;
                     case "Star" or "Trigger_CashBox" or "StageEnd":
                         g.Targets.Add(new Target(o.Id, o.Class, x0, y0, x1, y1));
