@@ -38,7 +38,7 @@ public sealed class AutoPilotRoute
     private readonly List<Star> _stars = new(8);
     private readonly List<LifeObj> _cashBoxes = new(4);
     /// <summary>Areas that hand out keys; an event-key trigger says when it has fired, the others count as taken once walked into.</summary>
-    private readonly List<(Trigger_IngameEventKey trigger, StageGraph.Area area)> _keyAreas = new(4);
+    private readonly List<(Behaviour trigger, StageGraph.Area area)> _keyAreas = new(4);
     private bool[] _areaVisited = Array.Empty<bool>();
     private StageEnd _end;
     private int _stateStamp = -1;
@@ -121,6 +121,15 @@ public sealed class AutoPilotRoute
             Trigger_IngameEventKey bound = null;
             foreach (var k in keys) if (IdOf(k.gameObject.name) == a.ObjectId) bound = k;
             _keyAreas.Add((bound, a));
+        }
+        // A survivor hands its keys over where it is led: the player walks there and waits for it.
+        var escorts = new List<Trigger_NpcEventKey>(2);
+        EngineObject.FindObjectsOfType(escorts, includeInactive: true);
+        foreach (var a in _g.EscortAreas)
+        {
+            Trigger_NpcEventKey bound = null;
+            foreach (var k in escorts) if (IdOf(k.gameObject.name) == a.ObjectId) bound = k;
+            if (bound is not null) _keyAreas.Add((bound, a));
         }
         _areaVisited = new bool[_keyAreas.Count];
         EngineObject.FindObjectsOfType(_stars, includeInactive: true);
@@ -307,9 +316,12 @@ public sealed class AutoPilotRoute
 
     private bool KeyAreaOpen(int i)
     {
-        var t = _keyAreas[i].trigger;
-        if (t is null) return !_areaVisited[i];
-        return EngineObject.Exists(t) && t.bActive && t.gameObject.activeSelf;
+        switch (_keyAreas[i].trigger)
+        {
+            case Trigger_IngameEventKey t: return EngineObject.Exists(t) && t.bActive && t.gameObject.activeSelf;
+            case Trigger_NpcEventKey t: return EngineObject.Exists(t) && t.bActive && t.gameObject.activeSelf;
+            default: return !_areaVisited[i];
+        }
     }
 
     /// <summary>The cheapest cell a goal is reached from under <paramref name="cost"/>, or -1.</summary>
@@ -531,7 +543,8 @@ public sealed class AutoPilotRoute
                 break;
             }
             case GoalKind.Explore:
-                Action = Act.Explore;
+                // As far as the way goes: wait there for something to change (a survivor, an event).
+                Action = Act.None;
                 TargetX = pos.X;
                 Facing = 1;
                 break;

@@ -68,6 +68,8 @@ public sealed class StageGraph
     public readonly List<Area> Pads = new();
     /// <summary>Places that kill or maim until a key of a kind is held (electric floors: Kinds[2]); the validator walks through them, a driver may <see cref="Block"/> them.</summary>
     public readonly List<Area> Hazards = new();
+    /// <summary>Areas a following survivor must walk into to hand out keys (the player leads it there); the validator leaves them out.</summary>
+    public readonly List<Area> EscortAreas = new();
     public readonly List<Target> Targets = new();
     public int StartX, StartY;
     /// <summary>Free rows above the body a jump needs where it starts and along its way: 0 takes
@@ -395,6 +397,9 @@ public sealed class StageGraph
                         float cx = ctx.WorldX(o.X + o.Width * 0.5f), fy = ctx.WorldY(o.Y + o.Height);
                         g.Pads.Add(new Area(o.Id, CellX(x0), CellY(y0), Math.Max(CellX(x1), CellX(x0) + 1), CellY(y1), null,
                             CellX(cx + FloatProp(o, "EndDx", 4f)), CellY(fy + FloatProp(o, "EndDy", 1.5f) + 0.05f)));
+                        break;
+                    case "Trigger_NpcEventKey":
+                        g.EscortAreas.Add(new Area(o.Id, CellX(x0), CellY(y0), CellX(x1), CellY(y1), KeysOf(StringProp(o, "info_Evenet")), 0, 0));
                         break;
                     case "Trigger_Damage":
                         g.Hazards.Add(new Area(o.Id, CellX(x0), CellY(y0), CellX(x1), CellY(y1), new[] { 0, 0, 1 }, 0, 0));
