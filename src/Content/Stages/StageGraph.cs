@@ -110,7 +110,10 @@ public sealed class StageGraph
         return true;
     }
 
-    public bool Standing(int x, int y) => x >= 0 && x < W && y >= 1 && y < H && IsSolid(x, y - 1) && Free(x, y, Body);
+    /// <summary>Solid ground to stand on; a blocked area is in the way but is no floor.</summary>
+    private bool IsGround(int x, int y) => x < 0 || x >= W || (y >= 0 && y < H && _solid[Index(x, y)]);
+
+    public bool Standing(int x, int y) => x >= 0 && x < W && y >= 1 && y < H && IsGround(x, y - 1) && Free(x, y, Body);
 
     /// <summary>Drops from (x, y) to the first standing cell below, or -1 when it falls out of the map.</summary>
     public int Fall(int x, int y)
@@ -118,7 +121,7 @@ public sealed class StageGraph
         for (int yy = y; yy >= 1; yy--)
         {
             if (IsSolid(x, yy)) return -1;
-            if (IsSolid(x, yy - 1)) return Free(x, yy, Body) ? yy : -1;
+            if (IsGround(x, yy - 1)) return Free(x, yy, Body) ? yy : -1;
         }
         return -1;
     }
