@@ -173,6 +173,8 @@ public sealed class AutoPilot : Behaviour
                 return;
             default:
                 Walk(input, 0);
+                // Waiting at the end of the known way is meant: no tricks that might carry it past a key wall.
+                if (_route.Goal == AutoPilotRoute.GoalKind.Explore) { Progress(pos, true); return; }
                 break;
         }
         Progress(pos, false);
