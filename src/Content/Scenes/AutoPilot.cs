@@ -167,6 +167,7 @@ public sealed class AutoPilot : Behaviour
                 if (_tapCooldown <= 0f && !p.bHammer)
                 {
                     Tap(input, _route.Action == AutoPilotRoute.Act.Key ? KeyCode.E : KeyCode.L);
+                    _route.NoteStrike();
                     _tapCooldown = 0.5f;
                 }
                 _stuckFor = 0f;

@@ -291,7 +291,9 @@ public sealed class AutoPilotRoute
         if (again)
         {
             _plansSinceChoice = 0;
+            var before = _goal;
             _goal = Select(m);
+            if (_goal.Kind != before.Kind || _goal.Index != before.Index) _strikes = 0;
             _hasGoal = _goal.Kind != GoalKind.None;
         }
         Goal = _goal.Kind;
@@ -564,8 +566,14 @@ public sealed class AutoPilotRoute
         }
     }
 
-    /// <summary>How far from a piece's edge (or a cash box's middle) the player stands to strike it.</summary>
-    public const float StrikeGap = 0.3f;
+    /// <summary>How far from a piece's edge (or a cash box's middle) the player stands to strike it;
+    /// after a few strikes that open nothing (another object's target in the way) it tries the next.</summary>
+    private static readonly float[] StrikeGaps = { 0.3f, 0.1f, 0.5f };
+    private int _strikes;
+    private float StrikeGap => StrikeGaps[_strikes / 4 % StrikeGaps.Length];
+
+    /// <summary>The driver swung or pressed the key at the goal.</summary>
+    public void NoteStrike() => _strikes++;
 
     /// <summary>Walks to a standing x on the same floor first; true once there.</summary>
     private bool Approach(float x, Vector3 pos)
