@@ -34,6 +34,7 @@ public sealed class AutoPilotRoute
     private readonly int[] _path;
     private readonly LifeObj[] _pieceObj;
     private readonly Trigger_Wall[] _pieceWall;
+    private readonly NW_EventBoom[] _pieceBoom;
     private readonly bool[] _useful;
     private readonly List<Star> _stars = new(8);
     private readonly List<LifeObj> _cashBoxes = new(4);
@@ -75,6 +76,7 @@ public sealed class AutoPilotRoute
         _path = new int[n];
         _pieceObj = new LifeObj[g.Pieces.Count];
         _pieceWall = new Trigger_Wall[g.Pieces.Count];
+        _pieceBoom = new NW_EventBoom[g.Pieces.Count];
         _useful = new bool[g.Pieces.Count];
     }
 
@@ -106,6 +108,13 @@ public sealed class AutoPilotRoute
             if (o.GetComponent<Trigger_CashBox>() is not null) { _cashBoxes.Add(o); continue; }
             int id = IdOf(o.gameObject.name);
             for (int p = 0; p < _g.Pieces.Count; p++) if (_g.Pieces[p].ObjectId == id) _pieceObj[p] = o;
+        }
+        var booms = new List<NW_EventBoom>(4);
+        EngineObject.FindObjectsOfType(booms, includeInactive: true);
+        foreach (var b in booms)
+        {
+            int id = IdOf(b.gameObject.name);
+            for (int p = 0; p < _g.Pieces.Count; p++) if (_g.Pieces[p].ObjectId == id) _pieceBoom[p] = b;
         }
         var walls = new List<Trigger_Wall>(4);
         EngineObject.FindObjectsOfType(walls, includeInactive: true);
@@ -159,6 +168,7 @@ public sealed class AutoPilotRoute
             // Columns out of view switch their objects off: only an object's own switch means gone.
             if (o is not null) open = !EngineObject.Exists(o) || o.bDeath || o.isOpen() || !o.gameObject.activeSelf;
             else if (w is not null) open = !EngineObject.Exists(w) || !w.bWall;
+            else if (_pieceBoom[p] is { } boom) open = !EngineObject.Exists(boom) || Fallen(boom);
             if (open != piece.Open) _g.SetOpen(piece, open);
             if (open) stamp += 1 << (p % 20);
         }
@@ -177,6 +187,35 @@ public sealed class AutoPilotRoute
         for (int i = 0; i < _cashBoxes.Count; i++) if (CashOpen(_cashBoxes[i])) stamp = stamp * 5 + i;
         for (int i = 0; i < _keyAreas.Count; i++) if (KeyAreaOpen(i)) stamp = stamp * 7 + i;
         return stamp;
+    }
+
+    /// <summary>A collapse has come down once it has gone off and dropped every piece it holds.</summary>
+    private static bool Fallen(NW_EventBoom b)
+    {
+        if (b.State is EnumList.EVENTSTATE.Ready or EnumList.EVENTSTATE.Play) return false;
+        for (int i = 0; i < b.BoxCollderList.Length; i++) if (b.BoxCollderList[i] is not null && b.BoxCollderList[i].enabled) return false;
+        return true;
+    }
+
+    /// <summary>A collapse set off and not yet down, with the player under it: the way out, else null.</summary>
+    private bool Flee(Vector3 pos)
+    {
+        for (int p = 0; p < _pieceBoom.Length; p++)
+        {
+            var b = _pieceBoom[p];
+            if (b is null || !EngineObject.Exists(b) || b.State is EnumList.EVENTSTATE.Ready or EnumList.EVENTSTATE.End || Fallen(b)) continue;
+            var piece = _g.Pieces[p];
+            if (piece.Touch is not { } a) continue;
+            float x0 = StageGraph.WorldX(a.X0) - 1.5f, x1 = StageGraph.WorldX(a.X1) + 1.5f;
+            if (pos.X < x0 || pos.X > x1 || MathF.Abs(pos.Y - StageGraph.WorldY(a.Y0)) > 1f) continue;
+            // Out the nearer side, well clear of what comes down.
+            float to = pos.X - x0 < x1 - pos.X ? x0 - 0.5f : x1 + 0.5f;
+            Action = Act.Walk;
+            TargetX = to;
+            Facing = Math.Sign(to - pos.X);
+            return true;
+        }
+        return false;
     }
 
     /// <summary>A star lying in the stage that this attempt does not hold yet.</summary>
@@ -215,6 +254,7 @@ public sealed class AutoPilotRoute
             FindUseful(cx, cy);
         }
         Choose(m, start, pos, changed);
+        Flee(pos);
         return true;
     }
 
@@ -525,6 +565,14 @@ public sealed class AutoPilotRoute
                 float px = (Piece.X0 + Piece.X1) * 0.5f;
                 // Breakable floors and ceilings are struck from right over or under them; the rest
                 // from just beside, since a swing looks into the screen at the player's own x.
+                if (Piece.Touch is not null)
+                {
+                    // Setting a collapse off is walking into it.
+                    Action = Act.Walk;
+                    TargetX = px;
+                    Facing = Math.Sign(px - pos.X);
+                    break;
+                }
                 bool overhead = Piece.Class is "LifeObj_HammerDown" or "LifeObj_HammerUp";
                 float side = px < pos.X ? 1f : -1f;
                 float stand = overhead ? px : px + side * ((Piece.X1 - Piece.X0) * 0.5f + StrikeGap);

@@ -45,6 +45,8 @@ public sealed class StageGraph
         public float X0, Y0, X1, Y1;
         public readonly List<int> Cells = new();
         public bool NeedsKey => Class is "LifeObj_Key" or "Trigger_Wall";
+        /// <summary>A collapse: its pieces fall once a unit touches this rectangle of cells.</summary>
+        public Area? Touch;
         public int KeyNeeded => Class == "Trigger_Wall" ? KeyKind : 0;
     }
 
@@ -145,6 +147,7 @@ public sealed class StageGraph
     public bool CanOpen(Piece p, int x, int y, int[] keys)
     {
         if (p.Open) return false;
+        if (p.Touch is { } touch) return touch.Holds(x, y);
         for (int i = 0; i < p.Cells.Count; i++)
         {
             int cx = XOf(p.Cells[i]), cy = YOf(p.Cells[i]);
@@ -316,6 +319,15 @@ public sealed class StageGraph
         var hideOwner = new Dictionary<int, TiledObject>();
         foreach (var layer in map.Layers)
             foreach (var o in layer.Objects)
+            {
+                // A collapse owns the pieces it brings down: they block until it is touched.
+                if (o.Class == "NW_EventBoom")
+                    foreach (var part in StringProp(o, "Pieces").Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+                        if (int.TryParse(part, out int id))
+                        {
+                            owned.Add(id);
+                            hideOwner[id] = o;
+                        }
                 foreach (var name in new[] { "go_WallBlack", "coll_HideBox" })
                     foreach (var part in StringProp(o, name).Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
                         if (int.TryParse(part, out int id))
@@ -323,6 +335,7 @@ public sealed class StageGraph
                             owned.Add(id);
                             if (name == "coll_HideBox") hideOwner[id] = o;
                         }
+            }
         var byObject = new Dictionary<int, Piece>();
         Piece PieceFor(TiledObject o)
         {
@@ -334,6 +347,7 @@ public sealed class StageGraph
                 Gives = KeysOf(StringProp(o, "Info_EventList")),
                 X0 = x0, Y0 = y0, X1 = x1, Y1 = y1,
             };
+            if (o.Class == "NW_EventBoom") p.Touch = new Area(o.Id, CellX(x0), CellY(y0), CellX(x1), CellY(y1), null, 0, 0);
             g.Pieces.Add(p);
             byObject[o.Id] = p;
             return p;
@@ -387,19 +401,21 @@ public sealed class StageGraph
                         break;
                     // Areas that hand out keys when the player walks in: event-key triggers, collapses whose
                     // event list gives keys, and the survivor scene of the key-giving stages with its show.
-                    case "Trigger_IngameEventKey" or "NW_EventBoom" or "Trigger_NpcEvent":
-                        int[] kinds = o.Class switch
-                        {
-                            "Trigger_IngameEventKey" => KeysOf(StringProp(o, "info_Evenet")),
-                            "NW_EventBoom" => KeysOf(StringProp(o, "Info_EventList")),
-                            _ => SceneKeys(StageNumber(map.Name), StringProp(o, "info_Show")),
-                        };
+                    // A collapse is a piece opened by touching it; it gives its keys as it opens.
+                    case "NW_EventBoom":
+                        PieceFor(o);
+                        break;
+                    case "Trigger_IngameEventKey" or "Trigger_NpcEvent":
+                        int[] kinds = o.Class == "Trigger_IngameEventKey"
+                            ? KeysOf(StringProp(o, "info_Evenet"))
+                            : SceneKeys(StageNumber(map.Name), StringProp(o, "info_Show"));
                         if (kinds[0] + kinds[1] + kinds[2] > 0) g.KeyAreas.Add(new Area(o.Id, CellX(x0), CellY(y0), CellX(x1), CellY(y1), kinds, 0, 0));
                         break;
                     case "Trigger_PowerJump":
+                        // The landing point, then the short run-on to the right the pad ends with.
                         float cx = ctx.WorldX(o.X + o.Width * 0.5f), fy = ctx.WorldY(o.Y + o.Height);
                         g.Pads.Add(new Area(o.Id, CellX(x0), CellY(y0), Math.Max(CellX(x1), CellX(x0) + 1), CellY(y1), null,
-                            CellX(cx + FloatProp(o, "EndDx", 4f)), CellY(fy + FloatProp(o, "EndDy", 1.5f) + 0.05f)));
+                            CellX(cx + FloatProp(o, "EndDx", 4f) + 1.2f), CellY(fy + FloatProp(o, "EndDy", 1.5f) + 0.05f)));
                         break;
                     case "Trigger_NpcEventKey":
                         g.EscortAreas.Add(new Area(o.Id, CellX(x0), CellY(y0), CellX(x1), CellY(y1), KeysOf(StringProp(o, "info_Evenet")), 0, 0));
@@ -410,7 +426,7 @@ public sealed class StageGraph
                     case "Star" or "Trigger_CashBox" or "StageEnd":
                         g.Targets.Add(new Target(o.Id, o.Class, x0, y0, x1, y1));
                         break;
-                    case "ZombiePoint" or "NpcPoint" when BoolProp(o, "Star"):
+                    case "ZombiePoint" or "NpcPoint" or "NW_EventSpawn" when BoolProp(o, "Star"):
                         g.Targets.Add(new Target(o.Id, "Star", x0, y0, x1, y1));
                         break;
                 }

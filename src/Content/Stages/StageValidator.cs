@@ -4,14 +4,14 @@ namespace Nightward.Content.Stages;
 
 /// <summary>
 /// Lints one stage map without building it: every class and property valid, exactly three stars
-/// (lying or carried by a spawn point), at least two cash boxes, one start point, an end area, all
+/// (lying, or carried by a spawn point or the first zombie of a stream), at least two cash boxes, one start point, an end area, all
 /// objects inside the twelve columns, and the end area, the stars and the cash boxes reachable
 /// from the start. Reachability walks a grid of 0.25-unit cells with the player's moves: running
 /// (stepping up 0.25), falling off edges, jumping up to <see cref="JumpUp"/> cells and across
 /// <see cref="JumpAcross"/> columns, climbing "CLIMB" pieces onto their tops, and opening stage
 /// objects: doors, boxes and walls within hammer reach, floors stood on, ceilings right overhead,
 /// key locks once a key has been found (from key areas, collapses, survivor scenes and crates that
-/// hand keys out), and riding jump pads. Push boxes are taken to move out of
+/// hand keys out), collapses once their area is touched, and riding jump pads to their landing points. Push boxes are taken to move out of
 /// the way. The grid and its moves are <see cref="StageGraph"/>, which a player driver uses too.
 /// </summary>
 public static class StageValidator
@@ -37,7 +37,8 @@ public static class StageValidator
                 {
                     case "Star": stars++; break;
                     case "ZombiePoint":
-                    case "NpcPoint": if (BoolProp(o, "Star")) stars++; break;
+                    case "NpcPoint":
+                    case "NW_EventSpawn": if (BoolProp(o, "Star")) stars++; break;
                     case "Trigger_CashBox": cash++; break;
                     case "PlayerStartPoint": starts++; start = o; break;
                     case "StageEnd": ends++; break;
