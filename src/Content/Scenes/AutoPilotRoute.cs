@@ -414,7 +414,7 @@ public sealed class AutoPilotRoute
         }
         for (int i = 0; i < _cashBoxes.Count; i++)
         {
-            if (!CashOpen(_cashBoxes[i])) continue;
+            if (!CashOpen(_cashBoxes[i]) || _givenUp.Contains(_cashBoxes[i])) continue;
             var c = _cashBoxes[i].transform.position;
             Add(GoalKind.CashBox, i, c.X, c.Y, ref missing);
         }
@@ -461,7 +461,7 @@ public sealed class AutoPilotRoute
             var bestPiece = new Candidate { Kind = GoalKind.None, Cell = -1 };
             for (int p = 0; p < _g.Pieces.Count; p++)
             {
-                if (!_useful[p] || _g.Pieces[p].Open) continue;
+                if (!_useful[p] || _g.Pieces[p].Open || _givenUpPieces.Contains(p)) continue;
                 var c = new Candidate { Kind = GoalKind.Open, Index = p, X = (_g.Pieces[p].X0 + _g.Pieces[p].X1) * 0.5f, Y = _g.Pieces[p].Y0 };
                 c.Cell = CellFor(_cost, c);
                 if (c.Cell < 0) continue;
@@ -620,8 +620,18 @@ public sealed class AutoPilotRoute
     private int _strikes;
     private float StrikeGap => StrikeGaps[_strikes / 4 % StrikeGaps.Length];
 
-    /// <summary>The driver swung or pressed the key at the goal.</summary>
-    public void NoteStrike() => _strikes++;
+    /// <summary>The driver swung or pressed the key at the goal; past a dozen tries that open nothing the goal is given up.</summary>
+    public void NoteStrike()
+    {
+        if (++_strikes < StrikeGaps.Length * 4) return;
+        _strikes = 0;
+        if (_goal.Kind == GoalKind.CashBox) _givenUp.Add(_cashBoxes[_goal.Index]);
+        else if (_goal.Kind == GoalKind.Open) _givenUpPieces.Add(_goal.Index);
+        _hasGoal = false;
+    }
+
+    private readonly HashSet<LifeObj> _givenUp = new();
+    private readonly HashSet<int> _givenUpPieces = new();
 
     /// <summary>Walks to a standing x on the same floor first; true once there.</summary>
     private bool Approach(float x, Vector3 pos)
