@@ -123,4 +123,21 @@ public class SurvivorTests
         Assert.Equal(stageLost, w.M.GetMode() == EnumList.MENU.YouDie);
         if (!stageLost) Assert.False(npc.GetComponent<BoxCollider>().enabled);
     }
+
+    [Fact]
+    public void A_friendly_survivor_aims_its_gun_at_a_zombie_in_reach()
+    {
+        using var w = new SurvivorWorld(playerX: 1.5f);
+        var npc = w.Survivor(1, 2f, active: false);
+        // Gun only: a swing would hide whether the shots land.
+        npc.bHammer_ = false;
+        npc.RandomAttackDist = 1f;
+        npc.SetDIr(EnumList.DIR.Left);
+        var z = w.F.Zombie(new Vector3(3.3f, 0f, 0f));
+        z.Hp = z.CurrentHp = 10000;
+        w.Step();
+        w.M.bNpcActive = true;
+        w.StepSeconds(1f);
+        Assert.True(z.CurrentHp < 10000, "the survivor's shots hurt the zombie");
+    }
 }
