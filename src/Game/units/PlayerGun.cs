@@ -186,8 +186,12 @@ public sealed class PlayerGun
                 var npc = u.GetNearNpcEnergy(dir, range, k);
                 if (npc is null || !npc.isLife()) continue;
                 npc.SetDIr(npc.UnitPos_x < u.UnitPos_x ? EnumList.DIR.Right : EnumList.DIR.Left);
-                npc.Damage(rnd.Range(u.Power_Min_[slot], u.Power_Max_[slot] + 1), npc.Dir);
-                if (kind == 2 && npc.isLife()) npc.OnDamageMove(u.UnitPos_x, 1f);
+                int damage = rnd.Range(u.Power_Min_[slot], u.Power_Max_[slot] + 1);
+                npc.Damage(damage, npc.Dir);
+                if (!npc.isLife()) continue;
+                if (kind == 2) npc.OnDamageMove(u.UnitPos_x, 1f);
+                // Added to any series already burning: hits of a fire gun stack.
+                else if (kind == 4) npc.OnFireDamage(damage, 0.5f);
             }
         }
         HitFx(found ? s : Info.GetRaydirInt(u.Dir, false), kind);

@@ -406,6 +406,17 @@ public class UnitNpc : UnitPlayer
         Singleton<PoolManager>.Peek()?.Show_ObjectPool(_targetDir == EnumList.DIR.Right ? "fx_ChrDamage_01" : "fx_ChrDamage_02", transform.position);
     }
 
+    /// <summary>The hammer's plain hit (no defence); the last health fells the survivor as any hit does.</summary>
+    public override void Damage(int _damage, float _stopDelay)
+    {
+        if (MainState == EnumList.UNITACTION.death) return;
+        base.Damage(_damage, _stopDelay);
+        if (CurrentHp > 0) return;
+        CurrentHp = 0;
+        if (bEnemy) NpcDeath();
+        else Death();
+    }
+
     public override void DamageKill()
     {
         if (MainState == EnumList.UNITACTION.death) return;
@@ -434,9 +445,10 @@ public class UnitNpc : UnitPlayer
 
     public IEnumerator IE_FireDamage(int _power, float _delay)
     {
+        var wait = new WaitForSeconds(_delay);
         do
         {
-            yield return new WaitForSeconds(_delay);
+            yield return wait;
             if (!gameObject.activeInHierarchy) yield break;
             Damage(_power, Dir);
             var fx = Singleton<PoolManager>.Peek()?.Show_ObjectPool_Link("fx_FireDamage_01", transform);
