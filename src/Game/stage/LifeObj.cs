@@ -96,8 +96,7 @@ public class LifeObj : Behaviour
     private void IconShow(Manager m)
     {
         var a = (tm_Ui_IconPos ?? Tm).position;
-        m.ShowIcon((int)IconType, IconNum, a.X, a.Y, a.Z);
-        if (IconNum < 0) IconNum = 0;
+        IconNum = m.ShowIcon((int)IconType, IconNum, a.X, a.Y, a.Z);
     }
 
     private void IconHide()

@@ -1,0 +1,81 @@
+using System.Numerics;
+using Nightward.Content;
+using Nightward.Engine;
+using Nightward.Game;
+using Xunit;
+
+namespace Nightward.Tests.Hud;
+
+/// <summary>Icons that stage objects and mines ask the icon list for while the camera (at x 0) is near them.</summary>
+public class StageObjectIconTests
+{
+    public enum Holder { Door, PushBox, Mine }
+
+    private static GameObject Make(HudWorld w, Holder kind, float x)
+    {
+        switch (kind)
+        {
+            case Holder.Door:
+            {
+                var go = w.Object("LifeObj_Door", new Vector3(x, 0f, 0f));
+                go.SetActive(false);
+                go.AddComponent<LifeObj>();
+                go.SetActive(true);
+                return go;
+            }
+            case Holder.PushBox:
+            {
+                var go = w.Object("PushBox", new Vector3(x, 0f, 0f));
+                go.SetActive(false);
+                go.AddComponent<BoxCollider>();
+                go.AddComponent<PushObj>();
+                go.SetActive(true);
+                return go;
+            }
+            default:
+            {
+                var go = CombatItems.Mine("Item_Mine_0");
+                go.GetComponent<Item_Mine>().ShowMine(1, 2, 1, new Vector3(x, 0f, 0f));
+                return go;
+            }
+        }
+    }
+
+    private static void TakeAway(HudWorld w, Holder kind, GameObject go)
+    {
+        if (kind == Holder.Mine) go.GetComponent<Item_Mine>().Explode(w.M);
+        else go.SetActive(false);
+    }
+
+    private static int Shown(HudWorld w, Holder kind)
+    {
+        int n = 0;
+        if (kind == Holder.Mine)
+        {
+            foreach (var ft in w.Icons.FollowText_MineCountList) if (ft.gameObject.activeSelf) n++;
+            return n;
+        }
+        var set = kind == Holder.Door ? w.Icons.go_Icon_HammerList : w.Icons.go_Icon_PushList;
+        foreach (var go in set) if (go.activeSelf) n++;
+        return n;
+    }
+
+    [Theory]
+    [InlineData(Holder.Door)]
+    [InlineData(Holder.PushBox)]
+    [InlineData(Holder.Mine)]
+    public void Two_objects_in_view_keep_one_icon_each_and_take_it_with_them(Holder kind)
+    {
+        using var w = new HudWorld();
+        StageGeometry.Floor(null, -5f, 5f, 0f, 0.5f);
+        var a = Make(w, kind, 0.4f);
+        var b = Make(w, kind, -0.6f);
+        // Long enough for the mines to land and refresh their count twice.
+        w.Seconds(4.6f);
+        Assert.Equal(2, Shown(w, kind));
+        TakeAway(w, kind, a);
+        TakeAway(w, kind, b);
+        w.Step();
+        Assert.Equal(0, Shown(w, kind));
+    }
+}
