@@ -6,8 +6,8 @@ using Xunit;
 
 namespace Nightward.Tests.Hud;
 
-/// <summary>Icons that stage objects and mines ask the icon list for while the camera (at x 0) is near them.</summary>
-public class StageObjectIconTests
+/// <summary>Icons and hit-point bars that stage objects and mines ask for while the camera (at x 0) or the player is near them.</summary>
+public class StageObjectMarkerTests
 {
     public enum Holder { Door, PushBox, Mine }
 
@@ -77,5 +77,42 @@ public class StageObjectIconTests
         TakeAway(w, kind, b);
         w.Step();
         Assert.Equal(0, Shown(w, kind));
+    }
+
+    [Theory]
+    // door x (the player stands at 0), hits, bar shown
+    [InlineData(1.5f, 1, true)]
+    [InlineData(1.5f, 5, true)]
+    [InlineData(2.5f, 1, false)]
+    public void A_hammered_door_near_the_player_shows_its_hit_points_on_a_bar(float x, int hits, bool shown)
+    {
+        using var w = new HudWorld();
+        w.Player(Vector3.Zero);
+        var life = Make(w, Holder.Door, x).GetComponent<LifeObj>();
+        var anchor = new GameObject("tm_Ui_HpPos").transform;
+        anchor.SetParent(life.transform, false);
+        life.tm_Ui_HpPos = anchor;
+        w.Step();
+        for (int i = 0; i < hits; i++) life.Damage(1);
+        var bar = life.sc_HpBar;
+        Assert.Equal(shown, bar is not null && bar.gameObject.activeSelf);
+        if (!shown) return;
+        Assert.Equal(life.HpAmount * (life.Hp - hits), bar.img_Hpbar.fillAmount, 4);
+        Assert.Same(anchor, bar.sc_Follow.Tm_Target);
+    }
+
+    [Fact]
+    public void The_door_bar_goes_when_the_door_opens()
+    {
+        using var w = new HudWorld();
+        w.Player(Vector3.Zero);
+        var life = Make(w, Holder.Door, 1f).GetComponent<LifeObj>();
+        w.Step();
+        life.Damage(1);
+        var bar = life.sc_HpBar;
+        Assert.True(bar.gameObject.activeSelf);
+        life.Damage(life.CurrentHp);
+        Assert.True(life.isOpen());
+        Assert.False(bar.gameObject.activeSelf);
     }
 }
