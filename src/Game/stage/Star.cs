@@ -20,6 +20,7 @@ public class Star : Behaviour
     public GameObject[] go_Star = Array.Empty<GameObject>();
 
     private UnitZombie _zombie;
+    private Action _onCarrierDeath;
 
     public void SetStarNum(int n)
     {
@@ -35,6 +36,15 @@ public class Star : Behaviour
         Look_Update();
         _zombie = EngineObject.Exists(target) ? target.GetComponent<UnitZombie>() : null;
         tm_Follow = EngineObject.Exists(target) ? Info.GetFindTm("Bip001 Neck", target.transform) : null;
+        if (_zombie is null) return;
+        // A carrier is stronger, and pays the star wherever it dies, seen or not.
+        _zombie.SetNamed();
+        _zombie.Event_AddDeath(_onCarrierDeath ??= OnCarrierDeath);
+    }
+
+    private void OnCarrierDeath()
+    {
+        if (bFollow && gameObject.activeInHierarchy) Acquire_Star();
     }
 
     /// <summary>Shows the look for whether the stored star code holds this star.</summary>
