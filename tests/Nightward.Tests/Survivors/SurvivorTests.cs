@@ -140,4 +140,23 @@ public class SurvivorTests
         w.StepSeconds(1f);
         Assert.True(z.CurrentHp < 10000, "the survivor's shots hurt the zombie");
     }
+
+    [Theory]
+    [InlineData(1)] // a friendly survivor hands it over when the player reaches it
+    [InlineData(3)] // a hostile one pays it when it falls
+    public void A_star_riding_on_a_survivor_can_be_taken(int num)
+    {
+        using var w = new SurvivorWorld(playerX: 0f);
+        var npc = w.Survivor(num, 3f, active: false);
+        var star = new GameObject("Star").AddComponent<Star>();
+        star.OnFollow(1, npc.gameObject);
+        w.StepSeconds(0.5f);
+        Assert.False(w.M.GetStageTmpStar(1));
+        Assert.True(star.gameObject.activeSelf);
+        if (num == 1) w.PlacePlayer(3f);
+        else npc.DamageKill();
+        w.Step(2);
+        Assert.True(w.M.GetStageTmpStar(1));
+        Assert.False(star.gameObject.activeSelf);
+    }
 }
