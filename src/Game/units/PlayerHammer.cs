@@ -262,7 +262,9 @@ public sealed class PlayerHammer
         {
             case EnumList.LIFEOBJTYPE.Door:
             case EnumList.LIFEOBJTYPE.HammerFront:
+                // The object stands in the screen's depth: the swing turns into it.
                 a?.Play("hammer01", 0, 0f);
+                u.SetDIr(EnumList.DIR.Up);
                 break;
             case EnumList.LIFEOBJTYPE.HammerDown:
                 a?.Play("hammer02", 0, 0f);
