@@ -47,8 +47,16 @@ public class UnitNpc : UnitPlayer
         m.AddNpc(Kind, this);
         TargetTag = bEnemy ? EnumList.NPCTYPE.All : EnumList.NPCTYPE.Enemy;
         RandomAttackDist = Runtime.Current.GameplayRandom.Range(0.1f, 1f);
-        // Weapon models hang on the rig once; the figures carry theirs until the gun models land.
-        bNpcInit = true;
+        if (!bNpcInit)
+        {
+            bNpcInit = true;
+            var attach = GetComponent<ItemAttach>();
+            if (attach is not null)
+            {
+                attach.Init(0, NpcGunKind, 1, 1);
+                attach.SetDummyGunEquip(EnumList.EQUIPWEAPON.Gun_0, NpcGunKind);
+            }
+        }
         StopSeq(ref co_FIreDamage);
         SetUnitPos(transform.position);
         OldPosX = transform.position.X;
@@ -102,7 +110,12 @@ public class UnitNpc : UnitPlayer
     {
         var m = Manager.Peek();
         if (m is null || !m.isGamePlay() || !bPlayerCtlState) return;
-        if (MainState == EnumList.UNITACTION.death) return;
+        if (MainState == EnumList.UNITACTION.death)
+        {
+            // The player's frame lets the body sink onto the floor; the controller rests.
+            base.PlayerUpdate();
+            return;
+        }
         if (_attackLeft > 0f)
         {
             _attackLeft -= Time.deltaTime;
@@ -182,6 +195,8 @@ public class UnitNpc : UnitPlayer
 
     private void Attack_Check()
     {
+        // Survivors fire the one gun their rig carries, whatever their template names.
+        GunNum[0] = NpcGunKind;
         float reach = Stat.GetGunDist(NpcGunKind, EnumList.DIR.Right);
         float best = 10f;
         var bestDir = EnumList.DIR.None;
