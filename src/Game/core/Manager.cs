@@ -268,6 +268,8 @@ public class Manager : Behaviour
         sc_Tuto = FindObjectOfType<Tuto>();
     }
 
+    /// <summary>Closes the tutorial page without an attack of its own (the tutorial gun button's close).</summary>
+    public void CloseTuto_2() { FindTuto(); sc_Tuto?.btn_CloseTuto_2(); }
     public void ShowPrologue() { FindTuto(); sc_Tuto?.ShowPrologue(); }
     public void NextPrologue() { FindTuto(); sc_Tuto?.NextPrologue(); }
 
