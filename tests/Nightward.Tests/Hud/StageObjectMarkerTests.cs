@@ -115,4 +115,29 @@ public class StageObjectMarkerTests
         Assert.True(life.isOpen());
         Assert.False(bar.gameObject.activeSelf);
     }
+
+    [Fact]
+    public void Markers_stay_under_the_dimmed_death_panel()
+    {
+        using var w = new HudWorld();
+        var zombie = w.Object("Zombie", new Vector3(1f, 0f, 0f)).transform;
+        w.M.ShowIconDamage(1f, 1f, 0f, 12);
+        w.M.ShowIconMoney(1f, 1f, 0f, 1);
+        w.M.ShowIcon((int)EnumList.BTNLIST.btn_Hammer, -1, 0f, 1f, 0f);
+        HpList.Instance.HpInit(zombie, 1.2f);
+        w.M.YouDie();
+        w.Seconds(1.6f);
+        var dim = w.P.Die.GetComponentInChildren<UIRect>();
+        Assert.True(dim.gameObject.activeInHierarchy);
+        int markers = 0;
+        var widgets = new List<UIWidget>();
+        w.P.Icons.transform.parent.gameObject.GetComponentsInChildren(widgets);
+        foreach (var widget in widgets)
+        {
+            if (!widget.gameObject.activeInHierarchy) continue;
+            markers++;
+            Assert.True(widget.SortKey < dim.SortKey, widget.name + " is drawn over the death panel");
+        }
+        Assert.True(markers >= 4);
+    }
 }
