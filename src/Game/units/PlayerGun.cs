@@ -215,7 +215,9 @@ public sealed class PlayerGun
     {
         var u = _u;
         var m = Manager.Peek();
-        if (m is not null && !u.bSpeech)
+        // The counter over the head is the player's alone; a survivor's shots would carry it off.
+        bool player = u.Type_ == EnumList.UNITTYPE.Player;
+        if (m is not null && player && !u.bSpeech)
         {
             m.ShowIconBulletCount(u.Tm, u.Size_y, u.CurrentBulletCount[slot], u.BulletCount[slot]);
             if (u.HammerType == EnumList.HAMMERTYPE.Bullet) m.SetHammerGunLoad(u.HammerBulletAmount);
@@ -228,8 +230,9 @@ public sealed class PlayerGun
             return false;
         }
         u.CurrentBulletCount[slot] = Math.Max(0, u.CurrentBulletCount[slot] - use);
+        if (!player) return true;
         if (u.GunDelay[slot] > 0.5f) m?.ShowIconGunLoad(slot, u.Tm, u.Size_y, u.GunDelay[slot]);
-        if (u.Type_ == EnumList.UNITTYPE.Player) m?.Bullet_Update(slot, u.CurrentBulletCount[slot]);
+        m?.Bullet_Update(slot, u.CurrentBulletCount[slot]);
         return true;
     }
 

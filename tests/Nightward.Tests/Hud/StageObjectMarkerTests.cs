@@ -140,4 +140,29 @@ public class StageObjectMarkerTests
         }
         Assert.True(markers >= 4);
     }
+
+    [Fact]
+    public void A_survivors_shots_leave_the_players_bullet_counter_alone()
+    {
+        using var w = new HudWorld();
+        StageGeometry.Floor(null, -5f, 10f, 0f, 0.5f);
+        w.Player(new Vector3(1.5f, 0f, 0f));
+        var go = UnitFigures.Survivor("Npc_001", 0);
+        go.SetActive(false);
+        go.transform.position = new Vector3(2f, 0f, 0f);
+        go.SetActive(true);
+        var npc = go.GetComponent<UnitNpc>();
+        npc.bHammer_ = false;
+        var zombieGo = UnitFigures.Zombie("Zombie");
+        zombieGo.SetActive(false);
+        zombieGo.transform.position = new Vector3(3.3f, 0f, 0f);
+        zombieGo.SetActive(true);
+        var z = zombieGo.GetComponent<UnitZombie>();
+        w.Step();
+        z.Hp = z.CurrentHp = 10000;
+        w.M.bNpcActive = true;
+        w.Seconds(1f);
+        Assert.True(npc.CurrentBulletCount[0] < npc.BulletCount[0], "the survivor fired");
+        Assert.False(w.Icons.sc_BulletCount.gameObject.activeSelf);
+    }
 }
