@@ -18,6 +18,8 @@ public sealed class RuntimeOptions
     public bool DemoBuild;
     public string LanguageOverride;
     public PlatformServices Platform = new();
+    /// <summary>Where save files, settings and snapshots are read and written; tests put failures here.</summary>
+    public IFileSystem FileSystem = DiskFileSystem.Instance;
 }
 
 /// <summary>
@@ -83,7 +85,7 @@ public sealed class Runtime
         ParticleWorld = new ParticleWorld(this);
         Resources = new ResourceStore(this);
         if (Options.ContentRoot is not null) Resources.ContentRoot = Options.ContentRoot;
-        Settings = new SettingsStore(Options.SettingsFile, Log);
+        Settings = new SettingsStore(Options.SettingsFile, Log, Options.FileSystem);
         SignedSettings = new SignedSettings(Settings, Log);
         SignedSettings.Init(Options.SettingsSigningKey);
         GameplayRandom = new RandomStream(Options.GameplaySeed);
