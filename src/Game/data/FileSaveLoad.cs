@@ -408,6 +408,18 @@ public class FileSaveLoad : Behaviour
     /// </summary>
     private static void CheckCloudBackup()
     {
+        try
+        {
+            RestoreBackupIfNeeded();
+        }
+        catch (Exception ex) when (AtomicFile.IsIoError(ex))
+        {
+            Debug.LogError("Cloud backup could not be checked : " + ex.Message);
+        }
+    }
+
+    private static void RestoreBackupIfNeeded()
+    {
         if (Fs.KindOf(SavePath + BackupFolder) == EntryKind.None) return;
         if (Fs.KindOf(BackupPath + BackupDoneMark) != EntryKind.File)
         {
