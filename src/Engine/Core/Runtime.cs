@@ -97,6 +97,13 @@ public sealed class Runtime
     /// <summary>Makes this runtime the current one of the calling thread.</summary>
     public void MakeCurrent() => _current = this;
 
+    /// <summary>Runs the work other threads have posted, outside a frame (the host's exit).</summary>
+    public void RunMainThreadWork()
+    {
+        _current = this;
+        MainThread.Drain(Log);
+    }
+
     public IReadOnlyList<GameObject> Roots => Scenes.Roots;
     public string ActiveScene => Scenes.ActiveScene;
     /// <summary>Scene loads so far; grows on every load, also of the scene already active.</summary>
