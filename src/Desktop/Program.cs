@@ -32,21 +32,8 @@ public static class Program
             IHostFrontend frontend = options.Headless ? new HeadlessFrontend() : new WindowFrontend();
             using (host = new GameHost(options, paths, frontend) { EchoLog = echoLog })
             {
-                try
-                {
-                    host.Boot();
-                    if (options.ScriptFile is not null && !host.LoadScript(options.ScriptFile)) return CommandLine.UsageExitCode;
-                    return host.RunLoop();
-                }
-                catch (HostStartException)
-                {
-                    throw;
-                }
-                catch (Exception ex)
-                {
-                    host.WriteCrashNote(ex);
-                    return CrashExitCode;
-                }
+                host.Boot();
+                return RunBooted(host, options);
             }
         }
         catch (HostStartException ex)
@@ -63,6 +50,21 @@ public static class Program
         finally
         {
             AppDomain.CurrentDomain.UnhandledException -= OnUnhandled;
+        }
+    }
+
+    /// <summary>The script and the loop of a booted host; an exception nothing caught ends it with a crash note.</summary>
+    public static int RunBooted(GameHost host, HostOptions options)
+    {
+        try
+        {
+            if (options.ScriptFile is not null && !host.LoadScript(options.ScriptFile)) return CommandLine.UsageExitCode;
+            return host.RunLoop();
+        }
+        catch (Exception ex) when (ex is not HostStartException)
+        {
+            host.WriteCrashNote(ex);
+            return CrashExitCode;
         }
     }
 }
