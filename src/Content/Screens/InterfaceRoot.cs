@@ -1,4 +1,7 @@
+using System.Numerics;
+using Nightward.Content.Hud;
 using Nightward.Engine;
+using Nightward.Game;
 
 namespace Nightward.Content.Screens;
 
@@ -27,6 +30,17 @@ public static class InterfaceRoot
         root.AddComponent<UIRoot>();
         root.AddComponent<UIPanel>();
         cam = Camera(root.transform);
+        AddSaveNotice(root.transform);
         return root;
+    }
+
+    /// <summary>Every screen can say that progress could not be saved; hidden until then.</summary>
+    private static void AddSaveNotice(Transform root)
+    {
+        var notice = HudWidgets.Node(root, "SaveNotice", new Vector2(0f, 232f));
+        HudWidgets.Panel(notice.transform, "Back", Vector2.Zero, 900, 58, 960);
+        HudWidgets.Caption(notice.transform, "Label_SaveNotice", TextNum.SaveFailedNotice, Vector2.Zero, 24, 860, 961, UiPalette.GoldLight);
+        notice.SetActive(false);
+        root.gameObject.AddComponent<ui_SaveNotice>().go_Notice = notice;
     }
 }
