@@ -34,4 +34,11 @@ public class SaveNoticeTests
         m.LoadInfo();
         Assert.Equal(777, m.GetBaseInfo(EnumList.BASEINFOTYPE.Money_0));
     }
+
+    [Fact]
+    public void The_level_unlock_effect_the_map_shows_exists()
+    {
+        using var h = new RuntimeHarness(new HarnessOptions { RegisterContent = true });
+        Assert.True(h.Runtime.Resources.HasTemplate("Prefab/ShowFx/" + Nightward.Game.Menu.UnLockFx));
+    }
 }
