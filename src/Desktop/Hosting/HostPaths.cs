@@ -71,7 +71,8 @@ public sealed class HostPaths
         try
         {
             Directory.CreateDirectory(dir);
-            var probe = Path.Combine(dir, ".nightward-write-test-" + Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            // A fresh name each time: a probe left by a killed start never blocks the next one.
+            var probe = Path.Combine(dir, ".nightward-write-test-" + Guid.NewGuid().ToString("N"));
             using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
             return null;
         }
