@@ -84,13 +84,16 @@ public class Manager : Behaviour
             return;
         }
         if (!rt.SignedSettings.IsInitialised) rt.SignedSettings.Init(rt.Options.SettingsSigningKey);
+        // A language given on the command line holds for this run only; the player's choice stays stored.
         if (rt.Options.LanguageOverride is not null)
             Text_LanguageNum = LanguageFromTag(rt.Options.LanguageOverride, Text_LanguageNum);
-        else if (csKey.HasKey("PP_LanguageNum"))
-            Text_LanguageNum = csKey.GetInt("PP_LanguageNum");
         else
-            Text_LanguageNum = LanguageFromTag(Application.systemLanguageTag, Text_LanguageNum);
-        csKey.SetInt("PP_LanguageNum", Text_LanguageNum);
+        {
+            Text_LanguageNum = csKey.HasKey(csKey.KeyLanguageNum)
+                ? csKey.GetInt(csKey.KeyLanguageNum)
+                : LanguageFromTag(Application.systemLanguageTag, Text_LanguageNum);
+            csKey.SetInt(csKey.KeyLanguageNum, Text_LanguageNum);
+        }
     }
 
     /// <summary>Language number of a system language tag; other languages keep <paramref name="current"/>.</summary>
@@ -268,6 +271,8 @@ public class Manager : Behaviour
         sc_Tuto = FindObjectOfType<Tuto>();
     }
 
+    /// <summary>Closes the tutorial page without an attack of its own (the tutorial gun button's close).</summary>
+    public void CloseTuto_2() { FindTuto(); sc_Tuto?.btn_CloseTuto_2(); }
     public void ShowPrologue() { FindTuto(); sc_Tuto?.ShowPrologue(); }
     public void NextPrologue() { FindTuto(); sc_Tuto?.NextPrologue(); }
 

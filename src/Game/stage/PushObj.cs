@@ -59,8 +59,7 @@ public class PushObj : Behaviour
         if (MathF.Abs(m.GetCamaraPosX() - Tm.position.X) < IconShowDist)
         {
             var a = (tm_Ui_IconPos ?? Tm).position;
-            m.ShowIcon((int)EnumList.BTNLIST.btn_Push, IconNum, a.X, a.Y, a.Z);
-            if (IconNum < 0) IconNum = 0;
+            IconNum = m.ShowIcon((int)EnumList.BTNLIST.btn_Push, IconNum, a.X, a.Y, a.Z);
         }
         else IconHide();
     }

@@ -94,6 +94,26 @@ public class TutoTests
     }
 
     [Fact]
+    public void The_tutorial_gun_button_fires_then_closes_the_page_and_stops_time_on_release()
+    {
+        using var w = new CutsceneWorld();
+        var p = Build(w);
+        var go = w.Object("btn_tuto_GunAttack2");
+        var button = go.AddComponent<Ctl_Button>();
+        button.Type_ = EnumList.BTNLIST.btn_tuto_GunAttack2;
+        button.go_Parent = w.Object("Parent");
+        w.Frames(1);
+        w.M.ShowTuto(2);
+        button.OnPress(true);
+        w.Frames(1);
+        Assert.True(p.Player.Shots > 0);
+        Assert.Equal(-1, p.Tuto.ShownPage);
+        Assert.Equal(1f, Time.timeScale);
+        button.OnPress(false);
+        Assert.Equal(0f, Time.timeScale);
+    }
+
+    [Fact]
     public void Prologue_pages_stack_and_the_last_one_ramps_time_back_up()
     {
         using var w = new CutsceneWorld();
