@@ -217,27 +217,31 @@ public static class PlayScreen
         // Gun energy and magazine under the hit points, top left: out of the lane the player fights in.
         var gun = Node(topLeft, "GunShake", Vector2.Zero);
         info.tm_img_Gun = gun.transform;
-        Panel(gun.transform, "GunPanel", new Vector2(190f, -128f), 340, 80, 0);
+        info.img_GunPanel = Panel(gun.transform, "GunPanel", new Vector2(190f, -128f), 340, 80, 0);
         var chips = new List<UILabel>(8);
         var chipActions = new List<KeyBindings.ACTION>(8);
         for (int b = 0; b < 2; b++)
         {
-            float y = -110f - 24f * b;
+            float y = -110f - ui_InGameInfo.GunRowStep * b;
             // Each gun's row under its own node: the second one hides while no second gun is carried.
             var row = Node(gun.transform, "GunRow" + b, Vector2.Zero).transform;
             if (b == 1) info.go_GunRow2 = row.gameObject;
             chips.Add(Label(row, "Key" + b, "", new Vector2(42f, y), 20, 40, 4, UiPalette.GoldLight));
             chipActions.Add(b == 0 ? KeyBindings.ACTION.Gun1 : KeyBindings.ACTION.Gun2);
-            var pic = Sprite(row, "GunImg" + b, SpriteNames.Gun(0), new Vector2(80f, y), 40, 20, 3);
+            var pic = Sprite(row, "GunImg" + b, SpriteNames.Gun(0), new Vector2(80f, y + 2f), 36, 16, 3);
             info.img_Btn_GunImg[b] = pic;
+            // The item's colour under its picture, as on the upgrade screen.
+            info.img_Btn_Color[b] = Sprite(row, "GunColor" + b, SpriteNames.White, new Vector2(80f, y - 9f), 34, 3, 3);
             info.img_BulletEnergy[b] = Bar(row, "Energy" + b, new Vector2(108f, y), 124, 10, 2, b == 0 ? UiPalette.Brass : UiPalette.Electric, out _);
             info.Label_BulletAmount[b] = Label(row, "BulletAmount" + b, "0 / 0", new Vector2(322f, y), 18, 84, 4, UiPalette.White, UITextAlign.Right);
             info.tm_BulletFxPos[2 * b] = Node(row, "FxStart" + b, new Vector2(108f, y)).transform;
             info.tm_BulletFxPos[2 * b + 1] = Node(row, "FxEnd" + b, new Vector2(232f, y)).transform;
         }
         var pips = new UISprite[12];
+        var pipRow = Node(gun.transform, "MagazineRow", Vector2.Zero).transform;
+        info.tm_MagazineRow = pipRow;
         for (int i = 0; i < pips.Length; i++)
-            pips[i] = Sprite(gun.transform, "Magazine" + i, SpriteNames.Pip, new Vector2(108f + 14.5f * i, -154f), 11, 11, 3);
+            pips[i] = Sprite(pipRow, "Magazine" + i, SpriteNames.Pip, new Vector2(108f + 14.5f * i, -154f), 11, 11, 3);
         info.img_MagazineList = pips;
         var sparks = new GameObject[4];
         for (int i = 0; i < sparks.Length; i++)

@@ -142,7 +142,7 @@ internal static class MenuPanels
         list[3] = Hint(parent, 3, MenuText.HintUnlock, new Vector2(140, 60), out var h3);
         UIButton b3 = null;
         b3 = Button(h3, "Tuto_LockOff", new Vector2(0, -40), 200, 52, 6, () => menu.Tuto_LockOff(b3.transform.parent.gameObject), Color.Hex(0x3E8E5A), TextNum.Unlock, 22);
-        list[4] = Hint(parent, 4, MenuText.HintStage1, new Vector2(0, 120), out var h4);
+        list[4] = Hint(parent, 4, MenuText.HintStage1, new Vector2(0, 120), out var h4, width: 520);
         UIButton b4 = null;
         b4 = Button(h4, "Tuto_SelectStage@0", new Vector2(0, -40), 200, 52, 6, () => menu.Tuto_SelectStage(b4.transform.parent.gameObject), StartFace, TextNum.SelectStage, 22);
         list[5] = Hint(parent, 5, MenuText.HintStage2, new Vector2(0, 120), out var h5);

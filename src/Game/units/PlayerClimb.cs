@@ -83,19 +83,33 @@ public sealed class PlayerClimb
         return !WayOnIsUp(dir, b);
     }
 
-    /// <summary>A wall right behind the ladder, or no floor beyond it: climbing is the way on.</summary>
+    /// <summary>
+    /// Something that blocks at the ladder or right behind it (a wall, a pushed box), or no floor
+    /// beyond it: climbing is the way on.
+    /// </summary>
     private bool WayOnIsUp(EnumList.DIR dir, Bounds ladder)
     {
         var p = _p;
         var t = p.transform.position;
         float sx = dir == EnumList.DIR.Left ? -1f : 1f;
-        // From just inside the ladder's far side: the ladder itself is not hit, a wall touching it is.
-        float far = sx > 0f ? ladder.max.X - 0.01f : ladder.min.X + 0.01f;
+        float near = sx > 0f ? ladder.min.X : ladder.max.X;
+        float far = sx > 0f ? ladder.max.X : ladder.min.X;
+        var physics = Runtime.Current.Physics;
         for (int i = 1; i <= 2; i++)
         {
-            var from = new Vector3(far, t.Y + p.FrontRayList[i], t.Z);
-            if (p.Ground.Cast(from, new Vector3(sx, 0f, 0f), p.Size_x + 0.2f) && !p.RayHit.gameObject.CompareTag(Info.Tag_CLIMB)) return true;
+            var from = p.GetFrontRayPos(dir, i);
+            float reach = MathF.Abs(far - from.X) + p.Size_x + 0.2f;
+            int n = physics.RaycastAll(from, new Vector3(sx, 0f, 0f), _hits, reach, Info.CollType_Bg);
+            for (int k = 0; k < n; k++)
+            {
+                var h = _hits[k];
+                if (h.collider is null || h.collider.gameObject.CompareTag(Info.Tag_CLIMB)) continue;
+                if (MathF.Abs(h.point.X - from.X) + 0.05f < MathF.Abs(near - from.X)) continue; // before the ladder: the front test's own business
+                _hits.Clear();
+                return true;
+            }
         }
+        _hits.Clear();
         var below = new Vector3(far + sx * p.Size_x, t.Y + 0.3f, t.Z);
         return !p.Ground.Cast(below, new Vector3(0f, -1f, 0f), 0.8f);
     }
@@ -114,6 +128,8 @@ public sealed class PlayerClimb
         var lb = best.bounds;
         float openLeft = OpenAbove(lb.min.X - 0.15f, y), openRight = OpenAbove(lb.max.X + 0.15f, y);
         bool fromLeft = MathF.Abs(openLeft - openRight) > 0.1f ? openLeft > openRight : t.X <= lb.center.X;
+        // Something between the player and that face (a box pushed up to it): walk on and push first.
+        if (SomethingBefore(t, y, fromLeft ? lb.min.X : lb.max.X)) return false;
         p.SetDIr(fromLeft ? EnumList.DIR.Right : EnumList.DIR.Left);
         p.UnitPos_x = fromLeft ? lb.min.X : lb.max.X;
         p.UnitPos_y = t.Y;
@@ -146,6 +162,19 @@ public sealed class PlayerClimb
         }
         _hits.Clear();
         return best;
+    }
+
+    private bool SomethingBefore(Vector3 t, float y, float faceX)
+    {
+        float d = faceX - t.X;
+        if (MathF.Abs(d) < 0.02f) return false;
+        var dir = new Vector3(MathF.Sign(d), 0f, 0f);
+        int n = Runtime.Current.Physics.RaycastAll(new Vector3(t.X, y, t.Z), dir, _hits, MathF.Abs(d) - 0.01f, Info.CollType_Bg);
+        bool blocked = false;
+        for (int i = 0; i < n && !blocked; i++)
+            blocked = _hits[i].collider is not null && !_hits[i].collider.gameObject.CompareTag(Info.Tag_CLIMB);
+        _hits.Clear();
+        return blocked;
     }
 
     private float OpenAbove(float x, float y)

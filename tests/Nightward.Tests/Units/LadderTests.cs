@@ -13,7 +13,7 @@ namespace Nightward.Tests.Units;
 /// </summary>
 public class LadderTests
 {
-    private static UnitPlayer Stage(UnitFixture f, float startX, bool wallBehind = false, bool pitBeyond = false)
+    private static UnitPlayer Stage(UnitFixture f, float startX, bool wallBehind = false, bool pitBeyond = false, bool boxAtIt = false)
     {
         if (pitBeyond)
         {
@@ -24,6 +24,7 @@ public class LadderTests
         StageGeometry.Ladder(f.Stage, 1f, 1.4f, 0f, Info.FloorHeight, climbFromLeft: true);
         StageGeometry.Floor(f.Stage, 1.4f, 8f, Info.FloorHeight);
         if (wallBehind) StageGeometry.Wall(f.Stage, 1.4f, 2f, 0f, Info.FloorHeight - 0.2f);
+        if (boxAtIt) StageGeometry.Piece(f.Stage, "Box", Info.Tag_BG_COLL, 1.1f, 0f, 1.6f, 0.7f, Color.gray);
         return f.StartPlayer(new Vector3(startX, 0f, 0f));
     }
 
@@ -47,12 +48,13 @@ public class LadderTests
     }
 
     [Theory]
-    [InlineData(false, true)]  // a wall right behind: the way on is up
-    [InlineData(true, false)]  // no floor beyond
-    public void Walking_into_a_ladder_where_the_way_on_is_up_takes_hold(bool pitBeyond, bool wallBehind)
+    [InlineData(false, true, false)]  // a wall right behind: the way on is up
+    [InlineData(true, false, false)]  // no floor beyond
+    [InlineData(false, false, true)]  // a box standing in the ladder's foot
+    public void Walking_into_a_ladder_where_the_way_on_is_up_takes_hold(bool pitBeyond, bool wallBehind, bool boxAtIt)
     {
         using var f = new UnitFixture();
-        var p = Stage(f, 0f, wallBehind, pitBeyond);
+        var p = Stage(f, 0f, wallBehind, pitBeyond, boxAtIt);
         f.Down(KeyCode.D);
         f.StepUntil(() => p.MainState == EnumList.UNITACTION.climb_ing, 90);
         Assert.Equal(EnumList.UNITACTION.climb_ing, p.MainState);
