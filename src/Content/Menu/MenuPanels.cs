@@ -26,8 +26,10 @@ internal static class MenuPanels
         pulse.duration = 0.3f;
 
         var money = Node(bar, "Money", new Vector2(40, 0));
-        Sprite(money, "Icon", SpriteNames.Coin, new Vector2(-55, 0), 38, 38, 2);
-        menu.Label_Money = Text(money, "Label_Money", -1, new Vector2(15, 0), 28, 110, 2);
+        // A refusal shakes the first child back to its origin: a holder at the origin keeps the icon in place.
+        var moneyShake = Node(money, "Shake", Vector2.Zero);
+        Sprite(moneyShake, "Icon", SpriteNames.Coin, new Vector2(-55, 0), 38, 38, 2);
+        menu.Label_Money = Text(moneyShake, "Label_Money", -1, new Vector2(15, 0), 28, 110, 2);
         menu.tm_MoneyLabel = money;
         var cash = Node(bar, "Cash", new Vector2(180, 0));
         Sprite(cash, "Icon", SpriteNames.Cash, new Vector2(-35, 0), 36, 36, 2);

@@ -197,7 +197,8 @@ public class Store_Main : Behaviour
         {
             Sound.Instance.Play(Sound.SOUNDMENU.Btn_Samll);
             if (Exists(Label_Cash)) _cashShake.OnCameraShake_UI(EnumList.CAMERASHAKE.strong, true, Label_Cash.transform);
-            if (Exists(sc_Refusal)) sc_Refusal.Show(TextNum.NotEnoughCash, go_BuyList.Length > 0 && Exists(go_BuyList[0]) ? go_BuyList[0].transform : null);
+            // Over the package's buy button (the third focus place).
+            if (Exists(sc_Refusal)) sc_Refusal.Show(TextNum.NotEnoughCash, btn_Focus.Length > 2 && Exists(btn_Focus[2]) ? btn_Focus[2].transform : null);
             return;
         }
         m.SetBaseInfo(BASE.CashCount, -AllLevelsPrice, true);

@@ -74,12 +74,16 @@ public class ItemBoxConfirmTests
     public void Without_the_money_the_box_is_refused_and_says_so()
     {
         using var w = World(max: 4, money: 1200);
+        var icon = w.Menu.tm_MoneyLabel.GetComponentInChildren<UISprite>().transform;
+        var iconAt = icon.position;
         w.Tap(KeyCode.I);
         Assert.False(w.Menu.ItemBoxConfirmOpen);
         Assert.True(w.Menu.sc_Refusal.Showing);
         Assert.Equal("Not enough money", w.Menu.sc_Refusal.Label.text);
         w.Seconds(2f);
         Assert.False(w.Menu.sc_Refusal.Showing);
+        // The shake of the money counter ends where it began.
+        Assert.Equal(iconAt, icon.position);
     }
 
     [Fact]
