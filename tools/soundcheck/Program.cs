@@ -1,0 +1,74 @@
+using System.Globalization;
+using Nightward.Content;
+using Nightward.Engine;
+
+namespace Nightward.Tools.SoundCheck;
+
+/// <summary>
+/// Renders every effect and music clip as the game builds it, writes each to a WAV file and
+/// prints its loudness (K-weighted, loudest 400 ms), peak, DC offset and the effect it sounds
+/// most like, then the spread of the effects' loudness.
+/// </summary>
+public static class Program
+{
+    private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
+
+    public static int Main(string[] args)
+    {
+        string outDir = Path.Combine(Path.GetTempPath(), "nightward-sound");
+        bool wav = true;
+        for (int i = 0; i < args.Length; i++)
+        {
+            switch (args[i])
+            {
+                case "--out" when i + 1 < args.Length: outDir = args[++i]; break;
+                case "--no-wav": wav = false; break;
+                default:
+                    Console.Error.WriteLine("usage: soundcheck [--out DIR] [--no-wav]");
+                    return 2;
+            }
+        }
+        if (wav) Directory.CreateDirectory(outDir);
+
+        var effects = new List<(string Name, AudioClip Clip)>();
+        foreach (var e in SoundNames.Effects) effects.Add((e.Name, SoundRecipes.BuildEffect(e.Name)));
+        var prints = new SoundPrint[effects.Count];
+        for (int i = 0; i < effects.Count; i++) prints[i] = new SoundPrint(effects[i].Clip.Samples, effects[i].Clip.SampleRate);
+
+        Console.WriteLine("| clip | seconds | loudness (LUFS) | peak (dBFS) | DC | sounds most like (print distance) |");
+        Console.WriteLine("|---|---:|---:|---:|---:|---|");
+        float loudest = float.MinValue, quietest = float.MaxValue, worstDc = 0f;
+        string loudName = "", quietName = "", dcName = "";
+        for (int i = 0; i < effects.Count; i++)
+        {
+            var (name, clip) = effects[i];
+            var r = Loudness.Measure(clip.Samples, clip.SampleRate);
+            int near = -1;
+            float nearest = float.MaxValue;
+            for (int j = 0; j < effects.Count; j++)
+            {
+                if (j == i) continue;
+                float d = prints[i].Distance(prints[j]);
+                if (d < nearest) { nearest = d; near = j; }
+            }
+            Console.WriteLine(string.Format(Inv, "| {0} | {1:0.00} | {2:0.0} | {3:0.0} | {4:+0.0000;-0.0000;0} | {5} ({6:0.0}) |",
+                name, r.Seconds, r.Lufs, r.PeakDb, r.Dc, near >= 0 ? effects[near].Name : "-", nearest));
+            if (r.Lufs > loudest) { loudest = r.Lufs; loudName = name; }
+            if (r.Lufs < quietest) { quietest = r.Lufs; quietName = name; }
+            if (MathF.Abs(r.Dc) > MathF.Abs(worstDc)) { worstDc = r.Dc; dcName = name; }
+            if (wav) File.WriteAllBytes(Path.Combine(outDir, name + ".wav"), WavFile.Encode(clip));
+        }
+        foreach (var m in SoundNames.Music)
+        {
+            var clip = SoundRecipes.BuildMusic(m.Name);
+            var r = Loudness.Measure(clip.Samples, clip.SampleRate);
+            Console.WriteLine(string.Format(Inv, "| Music {0} | {1:0.00} | {2:0.0} | {3:0.0} | {4:+0.0000;-0.0000;0} | - |", m.Name, r.Seconds, r.Lufs, r.PeakDb, r.Dc));
+            if (wav) File.WriteAllBytes(Path.Combine(outDir, "Music_" + m.Name + ".wav"), WavFile.Encode(clip));
+        }
+        Console.WriteLine();
+        Console.WriteLine(string.Format(Inv, "effects: loudest {0} {1:0.0} LUFS, quietest {2} {3:0.0} LUFS, spread {4:0.0} dB; largest DC {5} {6:+0.0000;-0.0000;0}",
+            loudName, loudest, quietName, quietest, loudest - quietest, dcName, worstDc));
+        if (wav) Console.WriteLine("wav files in " + outDir);
+        return 0;
+    }
+}
