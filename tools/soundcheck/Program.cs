@@ -6,12 +6,22 @@ namespace Nightward.Tools.SoundCheck;
 
 /// <summary>
 /// Renders every effect and music clip as the game builds it, writes each to a WAV file and
-/// prints its loudness (K-weighted, loudest 400 ms), peak, DC offset and the effect it sounds
-/// most like, then the spread of the effects' loudness.
+/// prints its loudness (K-weighted, loudest 400 ms), peak, DC offset, body and tail, then the
+/// spread of the effects' loudness and the two guns most alike.
 /// </summary>
 public static class Program
 {
     private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
+
+    private static bool IsGun(string name) => name.StartsWith("Weapon", StringComparison.Ordinal) && name.EndsWith("_Cast", StringComparison.Ordinal);
+
+    /// <summary>Octaves between two bodies plus doublings between two tails.</summary>
+    private static float ShapeDistance(AudioClip a, AudioClip b)
+    {
+        float body = MathF.Abs(MathF.Log2(ClipShape.Body(a.Samples, a.SampleRate) / ClipShape.Body(b.Samples, b.SampleRate)));
+        float tail = MathF.Abs(MathF.Log2((ClipShape.Tail(a.Samples, a.SampleRate) + 0.02f) / (ClipShape.Tail(b.Samples, b.SampleRate) + 0.02f)));
+        return body + tail;
+    }
 
     public static int Main(string[] args)
     {
@@ -32,27 +42,17 @@ public static class Program
 
         var effects = new List<(string Name, AudioClip Clip)>();
         foreach (var e in SoundNames.Effects) effects.Add((e.Name, SoundRecipes.BuildEffect(e.Name)));
-        var prints = new SoundPrint[effects.Count];
-        for (int i = 0; i < effects.Count; i++) prints[i] = new SoundPrint(effects[i].Clip.Samples, effects[i].Clip.SampleRate);
 
-        Console.WriteLine("| clip | seconds | loudness (LUFS) | peak (dBFS) | DC | sounds most like (print distance) |");
-        Console.WriteLine("|---|---:|---:|---:|---:|---|");
+        Console.WriteLine("| clip | seconds | loudness (LUFS) | peak (dBFS) | DC | body (Hz) | tail (s) |");
+        Console.WriteLine("|---|---:|---:|---:|---:|---:|---:|");
         float loudest = float.MinValue, quietest = float.MaxValue, worstDc = 0f;
         string loudName = "", quietName = "", dcName = "";
         for (int i = 0; i < effects.Count; i++)
         {
             var (name, clip) = effects[i];
             var r = Loudness.Measure(clip.Samples, clip.SampleRate);
-            int near = -1;
-            float nearest = float.MaxValue;
-            for (int j = 0; j < effects.Count; j++)
-            {
-                if (j == i) continue;
-                float d = prints[i].Distance(prints[j]);
-                if (d < nearest) { nearest = d; near = j; }
-            }
-            Console.WriteLine(string.Format(Inv, "| {0} | {1:0.00} | {2:0.0} | {3:0.0} | {4:+0.0000;-0.0000;0} | {5} ({6:0.0}) |",
-                name, r.Seconds, r.Lufs, r.PeakDb, r.Dc, near >= 0 ? effects[near].Name : "-", nearest));
+            Console.WriteLine(string.Format(Inv, "| {0} | {1:0.00} | {2:0.0} | {3:0.0} | {4:+0.0000;-0.0000;0} | {5:0} | {6:0.00} |",
+                name, r.Seconds, r.Lufs, r.PeakDb, r.Dc, ClipShape.Body(clip.Samples, clip.SampleRate), ClipShape.Tail(clip.Samples, clip.SampleRate)));
             if (r.Lufs > loudest) { loudest = r.Lufs; loudName = name; }
             if (r.Lufs < quietest) { quietest = r.Lufs; quietName = name; }
             if (MathF.Abs(r.Dc) > MathF.Abs(worstDc)) { worstDc = r.Dc; dcName = name; }
@@ -62,10 +62,21 @@ public static class Program
         {
             var clip = SoundRecipes.BuildMusic(m.Name);
             var r = Loudness.Measure(clip.Samples, clip.SampleRate);
-            Console.WriteLine(string.Format(Inv, "| Music {0} | {1:0.00} | {2:0.0} | {3:0.0} | {4:+0.0000;-0.0000;0} | - |", m.Name, r.Seconds, r.Lufs, r.PeakDb, r.Dc));
+            Console.WriteLine(string.Format(Inv, "| Music {0} | {1:0.00} | {2:0.0} | {3:0.0} | {4:+0.0000;-0.0000;0} | - | - |", m.Name, r.Seconds, r.Lufs, r.PeakDb, r.Dc));
             if (wav) File.WriteAllBytes(Path.Combine(outDir, "Music_" + m.Name + ".wav"), WavFile.Encode(clip));
         }
         Console.WriteLine();
+        // Two guns alike in both body and tail sound like one gun.
+        string alike = "none";
+        float closest = float.MaxValue;
+        for (int i = 0; i < effects.Count; i++)
+            for (int j = i + 1; j < effects.Count; j++)
+            {
+                if (!IsGun(effects[i].Name) || !IsGun(effects[j].Name)) continue;
+                float d = ShapeDistance(effects[i].Clip, effects[j].Clip);
+                if (d < closest) { closest = d; alike = effects[i].Name + "~" + effects[j].Name; }
+            }
+        Console.WriteLine(string.Format(Inv, "guns: closest in body and tail {0}, {1:0.00} octaves of body plus doublings of tail apart", alike, closest));
         Console.WriteLine(string.Format(Inv, "effects: loudest {0} {1:0.0} LUFS, quietest {2} {3:0.0} LUFS, spread {4:0.0} dB; largest DC {5} {6:+0.0000;-0.0000;0}",
             loudName, loudest, quietName, quietest, loudest - quietest, dcName, worstDc));
         if (wav) Console.WriteLine("wav files in " + outDir);
