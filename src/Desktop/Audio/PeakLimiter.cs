@@ -50,7 +50,10 @@ public sealed class PeakLimiter
         else if (--_holdLeft <= 0) Rescan();
 
         float target = _hold > _ceiling ? _ceiling / _hold : 1f;
-        _gain += (target - _gain) * (target < _gain ? _attack : _release);
+        // Falling, the gain aims a little under what it needs, so it gets there in time rather
+        // than creeping up on it from above; rising, it settles back from below.
+        if (target < _gain) _gain += (target * 0.98f - _gain) * _attack;
+        else _gain += (target - _gain) * _release;
         if (_gain < LowestGain) LowestGain = _gain;
 
         float y = delayed * _gain;
