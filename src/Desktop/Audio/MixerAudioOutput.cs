@@ -86,8 +86,9 @@ public class MixerAudioOutput : IAudioOutput
     {
         var inv = CultureInfo.InvariantCulture;
         var m = Mixer;
-        log.Info(string.Format(inv, "sound: mix peak {0:0.0} dBFS (before the limiter {1:0.0} dBFS), limiter at most {2:0.0} dB, {3} samples clipped",
-            Loudness.Db(m.PeakOut), Loudness.Db(m.PeakBeforeLimiter), Loudness.Db(m.Limiter.LowestGain), m.Limiter.Clipped));
+        var l = m.Limiter;
+        log.Info(string.Format(inv, "sound: mix peak {0:0.0} dBFS (before the limiter {1:0.0} dBFS), limiter at most {2:0.0} dB and working {3:0.00} % of the time, {4} samples clipped",
+            Loudness.Db(m.PeakOut), Loudness.Db(m.PeakBeforeLimiter), Loudness.Db(l.LowestGain), l.Samples == 0 ? 0.0 : 100.0 * l.Limited / l.Samples, l.Clipped));
         _asked.Sort((a, b) => string.CompareOrdinal(a.name, b.name));
         foreach (var clip in _asked)
         {

@@ -35,6 +35,10 @@ public sealed class PeakLimiter
     /// <summary>Samples the safety clip had to cut.</summary>
     public long Clipped { get; private set; }
 
+    /// <summary>Samples passed at all, and those passed with the gain down by more than 0.1 dB.</summary>
+    public long Samples { get; private set; }
+    public long Limited { get; private set; }
+
     public float Process(float x)
     {
         float delayed = _delay[_at];
@@ -55,6 +59,8 @@ public sealed class PeakLimiter
         if (target < _gain) _gain += (target * 0.98f - _gain) * _attack;
         else _gain += (target - _gain) * _release;
         if (_gain < LowestGain) LowestGain = _gain;
+        Samples++;
+        if (_gain < 0.9886f) Limited++;
 
         float y = delayed * _gain;
         if (y > _ceiling) { y = _ceiling; Clipped++; }
