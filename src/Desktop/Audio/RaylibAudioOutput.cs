@@ -22,7 +22,13 @@ public sealed unsafe class RaylibAudioOutput : MixerAudioOutput, IDisposable
     public RaylibAudioOutput(LogSink log)
     {
         _log = log;
-        Raylib.InitAudioDevice();
+        // Without a sound card the sound libraries print dozens of lines; the one line below says it.
+        using (AlsaQuiet.Begin())
+        {
+            // The caller sets its trace level again afterwards.
+            Raylib.SetTraceLogLevel(TraceLogLevel.None);
+            Raylib.InitAudioDevice();
+        }
         _ready = Raylib.IsAudioDeviceReady();
         if (_ready)
         {

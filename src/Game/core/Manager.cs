@@ -280,6 +280,8 @@ public class Manager : Behaviour
 
     public void OnTimeScale(float addValue)
     {
+        // An open tutorial page holds its slow motion until it is closed; closing restores speed.
+        if (addValue > 0f && EngineObject.Exists(sc_Tuto) && sc_Tuto.ShownPage >= 0) return;
         OnStopTimeScale();
         if (isActiveAndEnabled) co_TimeScale = StartCoroutine(IE_TimeScale(addValue));
     }
@@ -659,6 +661,8 @@ public class Manager : Behaviour
 
     public void StageComplete()
     {
+        // Stars, a granted item and the opened stage land as one unit.
+        using var unit = FileSaveLoad.BeginUnit();
         for (int i = 0; i < ZombieList.Count; i++) ZombieList[i].MoveSpeed *= 0.7f;
         ModeChange(EnumList.MENU.StageComplete);
         sc_StageComplete?.Show();
@@ -1013,7 +1017,12 @@ public class Manager : Behaviour
     public int GetUseStarCount(int chrNum, int invenType, int itemNum) => Progress.GetUseStarCount(chrNum, invenType, itemNum);
     public int GetUseStarCount_Total() => Progress.GetUseStarCount_Total(PlayerNum);
     public int GetItemKey(EnumList.TRIGGERITEMKEY key) => Progress.GetItemKey(key);
-    public void AddItemKey(EnumList.TRIGGERITEMKEY key, int n) => Progress.AddItemKey(key, n);
+    public void AddItemKey(EnumList.TRIGGERITEMKEY key, int n)
+    {
+        Progress.AddItemKey(key, n);
+        // However the key came (an event, a survivor's show or scene), its button must be there to use it.
+        if (key == EnumList.TRIGGERITEMKEY.Key && n > 0) sc_Ui_InGameInfo?.ShowKeyButton(true);
+    }
     public void ItemKey_Init() => Progress.ItemKey_Init();
     public bool GetGachaPrice() => Progress.GetGachaPrice(PlayerNum);
 

@@ -7,7 +7,7 @@ namespace Nightward.Game;
 /// A box the player pushes left or right. It is blocked when a "BG_COLL" piece touches its face on
 /// the pushing side; the extents of that face come from its box collider.
 /// </summary>
-public class PushObj : Behaviour
+public class PushObj : Behaviour, IPushObj
 {
     public const float PushSpeed = 0.3f;
 

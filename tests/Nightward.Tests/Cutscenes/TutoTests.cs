@@ -134,4 +134,31 @@ public class TutoTests
         w.H.StepSeconds(0.75f, 1f / 60f);
         Assert.Equal(1f, Time.timeScale);
     }
+    [Theory]
+    [InlineData(false)] // the page opens while the prologue's ramp climbs
+    [InlineData(true)]  // a ramp is asked for while the page is open
+    public void A_page_holds_its_slow_motion_against_a_ramp_until_it_is_closed(bool pageFirst)
+    {
+        using var w = new CutsceneWorld();
+        var p = Build(w);
+        const float dt = 1f / 60f;
+        if (pageFirst)
+        {
+            w.M.ShowTuto(1);
+            w.M.OnTimeScale(0.2f);
+        }
+        else
+        {
+            w.M.ShowPrologue();
+            for (int i = 0; i < p.Prologue.Length; i++) w.M.NextPrologue();
+            w.H.StepSeconds(0.25f, dt);
+            Assert.InRange(Time.timeScale, 0.3f, 0.9f);
+            w.M.ShowTuto(1);
+        }
+        w.H.StepSeconds(2f, dt);
+        Assert.Equal(Tuto.PageTimeScale, Time.timeScale, 4);
+        p.Tuto.btn_CloseTuto_2();
+        w.H.StepSeconds(0.5f, dt);
+        Assert.Equal(1f, Time.timeScale);
+    }
 }
