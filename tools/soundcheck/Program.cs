@@ -1,5 +1,6 @@
 using System.Globalization;
 using Nightward.Content;
+using Nightward.Desktop;
 using Nightward.Engine;
 
 namespace Nightward.Tools.SoundCheck;
@@ -7,7 +8,9 @@ namespace Nightward.Tools.SoundCheck;
 /// <summary>
 /// Renders every effect and music clip as the game builds it, writes each to a WAV file and
 /// prints its loudness (K-weighted, loudest 400 ms), peak, DC offset, body and tail, then the
-/// spread of the effects' loudness and the two guns most alike.
+/// spread of the effects' loudness and the two guns most alike; last, bursts of effects started
+/// in one frame over the stage music, summed plainly (every voice at full level, as a mixer
+/// without buses or limiter would) and through the game's mixer.
 /// </summary>
 public static class Program
 {
@@ -79,7 +82,51 @@ public static class Program
         Console.WriteLine(string.Format(Inv, "guns: closest in body and tail {0}, {1:0.00} octaves of body plus doublings of tail apart", alike, closest));
         Console.WriteLine(string.Format(Inv, "effects: loudest {0} {1:0.0} LUFS, quietest {2} {3:0.0} LUFS, spread {4:0.0} dB; largest DC {5} {6:+0.0000;-0.0000;0}",
             loudName, loudest, quietName, quietest, loudest - quietest, dcName, worstDc));
+        Bursts();
         if (wav) Console.WriteLine("wav files in " + outDir);
         return 0;
+    }
+
+    private static readonly string[][] BurstList =
+    [
+        ["Weapon1_Cast", "Death_Zombie_0", "Death_Zombie_0", "GetMoney_0", "GetMoney_0", "GetMoney_0"],
+        ["GetMoney_0", "GetMoney_0", "GetMoney_0", "GetMoney_0"],
+        ["GetMoney_0", "GetMoney_0", "GetMoney_0", "GetMoney_0", "GetMoney_0", "GetMoney_0"],
+    ];
+
+    private static void Bursts()
+    {
+        var music = SoundRecipes.BuildMusic("Battle");
+        int rate = music.SampleRate;
+        Console.WriteLine();
+        Console.WriteLine("| burst over the music | plain sum (dBFS) | mixer before its limiter (dBFS) | mixer out (dBFS) |");
+        Console.WriteLine("|---|---:|---:|---:|");
+        foreach (var burst in BurstList)
+        {
+            // One clip per effect, as the game holds them: the mixer counts voices per clip.
+            var built = new Dictionary<string, AudioClip>();
+            var clips = new List<AudioClip>();
+            foreach (var n in burst)
+            {
+                if (!built.TryGetValue(n, out var clip)) built[n] = clip = SoundRecipes.BuildEffect(n);
+                clips.Add(clip);
+            }
+            // The burst lands one second into the music.
+            float plain = 0f;
+            for (int i = 0; i < 2 * rate; i++)
+            {
+                float x = music.Samples[(rate + i) % music.Samples.Length];
+                foreach (var c in clips) if (i < c.Samples.Length) x += c.Samples[i];
+                plain = MathF.Max(plain, MathF.Abs(x));
+            }
+            var m = new SoundMixer(rate);
+            m.PlayMusic(music, loop: true);
+            var block = new float[rate];
+            m.Render(block);
+            foreach (var c in clips) m.Play(c, 1f, 1f);
+            m.Render(block);
+            m.Render(block);
+            Console.WriteLine(string.Format(Inv, "| {0} | {1:+0.0;-0.0} | {2:+0.0;-0.0} | {3:+0.0;-0.0} |", string.Join(" + ", burst), Loudness.Db(plain), Loudness.Db(m.PeakBeforeLimiter), Loudness.Db(m.PeakOut)));
+        }
     }
 }
