@@ -30,8 +30,9 @@ internal static class WeaponSounds
     {
         var b = new SynthBuffer(0.3f);
         b.Play(0, 0.003f, Voice.Of(Waveform.Noise, 0, Adsr.Hit(0.035f), 1f).Through(FilterKind.HighPass, 1200).WithSeed(11));
-        b.Play(0, 0.004f, Voice.Of(Waveform.Triangle, 330, Adsr.Hit(0.05f), 0.8f).Glide(180, 0.03f));
-        b.Play(0, 0.008f, Voice.Of(Waveform.Sine, 150, Adsr.Hit(0.06f), 0.6f).Glide(90, 0.05f));
+        b.Play(0, 0.004f, Voice.Of(Waveform.Noise, 0, Adsr.Hit(0.09f), 0.5f).Through(FilterKind.LowPass, 3000, 800).WithSeed(13));
+        b.Play(0, 0.004f, Voice.Of(Waveform.Triangle, 330, Adsr.Hit(0.06f), 0.8f).Glide(180, 0.03f));
+        b.Play(0, 0.01f, Voice.Of(Waveform.Sine, 150, Adsr.Hit(0.1f), 0.9f).Glide(80, 0.07f));
         // The slide going home.
         b.Play(0.05f, 0.002f, Voice.Of(Waveform.Noise, 0, Adsr.Hit(0.012f), 0.25f).Through(FilterKind.BandPass, 3500, 0, 3f).WithSeed(12));
         b.Reverb(0.5f, 0.18f, 0.25f);
@@ -154,6 +155,7 @@ internal static class WeaponSounds
         b.Play(0, 0.002f, Voice.Of(Waveform.Noise, 0, Adsr.Hit(0.012f), 0.7f).Through(FilterKind.HighPass, 2500).WithSeed(121));
         b.Play(0, 0.003f, Voice.Of(Waveform.Sine, 1800, Adsr.Hit(0.025f), 0.3f).Fm(1.7f, 1.5f, 0.01f));
         b.Play(0.035f, 0.002f, Voice.Of(Waveform.Noise, 0, Adsr.Hit(0.02f), 0.5f).Through(FilterKind.BandPass, 1200, 0, 2f).WithSeed(122));
+        b.Play(0.035f, 0.004f, Voice.Of(Waveform.Sine, 640, Adsr.Hit(0.04f), 0.35f).Fm(1.9f, 0.8f, 0.02f));
         return b.ToEffect("Weapon_Empty", EffectLevel.Soft);
     }
 }

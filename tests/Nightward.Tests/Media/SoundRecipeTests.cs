@@ -85,7 +85,7 @@ public class SoundRecipeTests
             quietest = MathF.Min(quietest, r.Lufs);
             Assert.True(MathF.Abs(r.Dc) < 0.0005f, $"{name} sits off zero by {r.Dc}");
         }
-        Assert.True(loudest - quietest <= 6.2f, $"loudness spreads {loudest - quietest:0.0} dB ({quietest:0.0} to {loudest:0.0} LUFS)");
+        Assert.True(loudest - quietest <= 6f, $"loudness spreads {loudest - quietest:0.0} dB ({quietest:0.0} to {loudest:0.0} LUFS)");
     }
 
     [Fact]
