@@ -83,6 +83,7 @@ public static class Program
         Console.WriteLine(string.Format(Inv, "effects: loudest {0} {1:0.0} LUFS, quietest {2} {3:0.0} LUFS, spread {4:0.0} dB; largest DC {5} {6:+0.0000;-0.0000;0}",
             loudName, loudest, quietName, quietest, loudest - quietest, dcName, worstDc));
         Bursts();
+        MixCost();
         if (wav) Console.WriteLine("wav files in " + outDir);
         return 0;
     }
@@ -93,6 +94,26 @@ public static class Program
         ["GetMoney_0", "GetMoney_0", "GetMoney_0", "GetMoney_0"],
         ["GetMoney_0", "GetMoney_0", "GetMoney_0", "GetMoney_0", "GetMoney_0", "GetMoney_0"],
     ];
+
+    /// <summary>What the mix costs: ten seconds with every voice busy over the music, in blocks of 512.</summary>
+    private static void MixCost()
+    {
+        var music = SoundRecipes.BuildMusic("Battle");
+        var clips = new List<AudioClip>();
+        foreach (var e in SoundNames.Effects) clips.Add(SoundRecipes.BuildEffect(e.Name));
+        var m = new SoundMixer(music.SampleRate);
+        m.PlayMusic(music, loop: true);
+        var block = new float[512];
+        int blocks = 10 * music.SampleRate / block.Length, next = 0;
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        for (int i = 0; i < blocks; i++)
+        {
+            while (m.ActiveVoices < SoundMixer.MaxVoices) m.Play(clips[next++ % clips.Count], 1f, 1.02f);
+            m.Render(block);
+        }
+        double ms = watch.Elapsed.TotalMilliseconds;
+        Console.WriteLine(string.Format(Inv, "mixer: {0:0.0} ms to render 10 s with {1} voices and the music busy ({2:0.00} % of one core)", ms, SoundMixer.MaxVoices, ms / 100.0));
+    }
 
     private static void Bursts()
     {
