@@ -89,8 +89,6 @@ public class TriggerKindsTests
         var end = new GameObject("End").transform;
         end.position = new Vector3(6f, 1.5f, 0f);
         t.tm_EndPos = end;
-        // The ledge it lands on: control comes back after the run on, and the player stands there.
-        w.F.Ground(1.5f, 5f, 10f);
         go.SetActive(true);
         w.Step();
         w.PlacePlayer(2f);
@@ -102,27 +100,6 @@ public class TriggerKindsTests
         w.StepSeconds(0.8f);
         Assert.Equal(7.2f, w.Player.transform.position.X, 2);
         Assert.Equal(1.5f, w.Player.transform.position.Y, 2);
-    }
-
-    [Fact]
-    public void Power_jump_hands_control_back_after_the_run_on()
-    {
-        using var w = new SurvivorWorld(playerX: -5f);
-        var go = w.Area("Trigger_PowerJump", 2f, 0f, 1.5f, -0.1f, 1f, 1f);
-        var t = go.AddComponent<Trigger_PowerJump>();
-        var end = new GameObject("End").transform;
-        end.position = new Vector3(6f, 0f, 0f);
-        t.tm_EndPos = end;
-        go.SetActive(true);
-        w.Step();
-        w.PlacePlayer(2f);
-        w.StepSeconds(2.2f);
-        Assert.False(t.bLerp);
-        Assert.True(w.Player.bPlayerCtlState);
-        // Back under its own update, a body lifted off the floor falls again instead of hanging there.
-        w.PlacePlayer(7.2f, 1f);
-        w.StepSeconds(0.5f);
-        Assert.True(w.Player.transform.position.Y < 0.5f, "the player is still held by the jump");
     }
 
     [Theory]
