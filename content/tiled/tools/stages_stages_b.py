@@ -36,6 +36,7 @@ class WestStage(Stage):
     def __init__(self, n, length, top, props):
         super().__init__(f"Stage_{n}", length, top=top, props=props)
         self.n = n
+        self._slabs = []
 
     # ---- geometry ----
     def ground(self, x0=-2.0, x1=None, **p):
@@ -47,8 +48,15 @@ class WestStage(Stage):
         return self.rect("CLIMB", x, fy(f), x + 0.5, fy(f + 1), name="Ladder")
 
     def slabs(self, f, x0, x1):
-        """Floor f from x0 to x1 with the holes asked for so far (ladders, drops, breakables)."""
-        self.floor(f, x0, x1, [h for h in self.holes.get(f, ()) if h[1] > x0 and h[0] < x1])
+        """Floor f from x0 to x1 with every hole the stage asks for (ladders, drops, breakables),
+        laid when the map is written so the order of calls does not matter."""
+        self._slabs.append((f, x0, x1))
+
+    def to_json(self):
+        for f, x0, x1 in self._slabs:
+            self.floor(f, x0, x1, [h for h in self.holes.get(f, ()) if h[1] > x0 and h[0] < x1])
+        self._slabs.clear()
+        return super().to_json()
 
     def block(self, x0, y0, x1, y1, name="Block", **p):
         """A solid mass (embankment, wagon, counter) that shows and blocks."""
@@ -244,7 +252,685 @@ def stage20():
     return s
 
 
-STAGES = {20: stage20}
+# 21 Bus Depot: the gate out of the depot is locked; its key is in the dispatcher's office above
+# the workshop. A breakable floor in the office store drops back into the hall, where a bus full
+# of the dead bursts open under the crane's load.
+def stage21():
+    s = WestStage(21, 76, 8, palette("#4c5258", "#6a6a5a", "#262b2e", "#8a6a2a", "#b08a40", "#0c1012", "#585e60", "#ffb050",
+                                     fog_start=12, fog_end=42, title="Bus Depot"))
+    s.ground()
+    s.wall(0, -0.5, 0.5)
+    s.start(0, 1.0)
+    # Forecourt: pumps under a canopy, a bomber among them.
+    s.deco(1.5, 1.8, 7.5, 1.95, color="#c8c0a8", z=0.3, depth=1.2, name="Canopy")
+    for x in (3.0, 5.4):
+        s.behind(x, 0, x + 0.6, 1.1, color="#b03a2a", name="Pump")
+    s.cash(0, 2.0)
+    s.zombie(0, 4.5, WALK)
+    s.zombie(0, 7.0, BOMB)
+    # The hall: a bus across the first bay, the workshop ladder against it.
+    s.wall(1, 7.7, 0.3)
+    s.room(0, 8, 60, color="#2e3236")
+    s.coins(0, 9, 12.5)
+    s.zombie(0, 11, RUN)
+    s.ladder(0, 13.5)
+    s.block(14.0, 0, 24.0, 1.25, name="Bus", color="#c89a30")
+    for x in range(15, 23, 2):
+        s.deco(x, 0.55, x + 1.2, 1.05, color="#2a3440", z=-0.45, depth=0.05, name="BusWindow")
+    # Workshop (floor 1): racks of tyres, the office ladder at its far end.
+    s.room(1, 8, 33.5, color="#34373a", windows=5.0, wcolor="#ffd090")
+    for x in (10.0, 17.0, 26.0):
+        s.behind(x, 1.5, x + 1.4, 2.3, color="#22262a", name="Tyres")
+    s.coins(1, 15, 20)
+    s.zombie(1, 18, CUT)
+    s.star(1, 22, dy=0.5)
+    s.zombie(1, 27, RUN)
+    s.zombie(1, 30.5, JUMP)
+    s.ladder(1, 33.0)
+    s.room(1, 33.5, 60, color="#24282b")
+    # Dispatcher's office (floor 2): the gate key, the cash float, a store behind a thin wall.
+    s.wall(2, 31.6, 0.3)
+    s.room(2, 31.9, 46, color="#3a3a34", windows=3.0, wcolor="#ffe0a0")
+    s.behind(34.5, 3.0, 36.5, 3.5, color="#5a4a30", name="Desk")
+    s.keybox(2, 37.5)
+    s.cash(2, 39.0)
+    s.zombie(2, 40, CUT)
+    s.breakwall(2, 41.5)
+    s.zombie(2, 43.5, JUMP)
+    s.star(2, 43.0)
+    s.breakfloor(2, 44.5, 45.5)
+    s.hole(1, 44.5, 45.5)
+    s.wall(2, 46, 0.3)
+    # The crane's load sits on the gallery edge over the bus bays; it drops on what comes out of the bus.
+    load = [s.rect("BG_WALL", x, 1.25, x + 1.0, 1.5, name="Load", color="#7a6038") for x in (50.0, 51.0, 52.0, 53.0)]
+    s.hole(1, 50.0, 54.0)
+    s.slabs(1, 8, 60)
+    s.slab(2, 8, 31.6)
+    s.slabs(2, 31.6, 46.3)
+    s.slab(2, 46.3, 60)
+    s.slab(3, 31.6, 46.3)
+    s.coins(0, 38, 44)
+    s.zombie(0, 36, WALK)
+    s.zombie(0, 41, RUN)
+    s.behind(50, 0, 57.5, 1.2, color="#b08a30", name="BusBehind")
+    s.boom(0, 46.5, 48.5, load, timer="S21_CraneDrop")
+    s.stream(0, 53.0, RUN, count=4, delay=0.4, every=0.8, reach=2.5)
+    s.lock(0, 60)
+    s.wall(1, 60, 0.3)
+    # The yard beyond the gate: buses in rows, the ticket booth, the way out.
+    for x in (62.0, 68.5):
+        s.behind(x, 0, x + 5.5, 1.3, color="#a07a28", name="ParkedBus")
+    s.zombie(0, 63.5, CUT, star=True)
+    s.zombie(0, 66, BRUTE)
+    s.zombie(0, 70, STALK)
+    s.room(0, 68.5, 73, color="#3a3028", windows=2.0)
+    s.slab(1, 68.3, 73.2)
+    s.cash(0, 71.0)
+    s.coins(0, 61, 65)
+    s.end(0, 73.5, 75.5)
+    s.wall(0, 76, 0.5)
+    return s
+
+
+# 22 Night Market: the covered market below the street. The gallery round the hall belongs to
+# looters with guns; the stalls below to the dead. Either way leads to the loading bay.
+def stage22():
+    s = WestStage(22, 78, 8, palette("#5a4440", "#7a5a48", "#2a1a1a", "#8a3a2a", "#b07a3a", "#12080a", "#6a5048", "#ff7050",
+                                     fog_start=11, fog_end=38, title="Night Market"))
+    s.ground()
+    s.wall(1, -0.5, 0.5)
+    # The street above the market, and the earth under it.
+    s.block(-2, 0, 10.5, 1.25, name="Earth", color="#2a2018")
+    s.start(1, 1.0)
+    s.rain_lamp(1, 4)
+    s.cash(1, 6.0)
+    s.zombie(1, 7.5, RUN)
+    s.bubble(1, 8, 10, SEARCH)
+    # The way down into the hall: a gap in the street a careless step falls through; the gallery
+    # goes on beyond it for who jumps.
+    s.drop(1, 11.0, 11.75)
+    s.slabs(1, -0.5, 64.5)
+    s.slab(2, 10.0, 78)
+    s.wall(2, 9.7, 0.3)
+    # Gallery (floor 1): looters' loot, their guns.
+    s.room(1, 12, 63.5, color="#3a2422", windows=4.0, wcolor="#ff9060")
+    for x in range(14, 62, 3):
+        s.deco(x, 1.5, x + 0.08, 2.2, color="#5a3a30", z=-0.45, depth=0.05, name="Rail")
+    s.deco(12, 2.15, 63.5, 2.22, color="#6a4a38", z=-0.45, depth=0.05, name="Rail")
+    s.survivors_on(1, 12.5, 14.5)
+    s.bubble(1, 16, 18, HAMMER, kind=ANGRY)
+    s.npc(1, 28, LOOTER)
+    s.coins(1, 20, 26)
+    s.cash(1, 36)
+    s.npc(1, 42, LOOTER)
+    s.zombie(1, 47, STALK)
+    s.star(1, 52, dy=0.5)
+    s.zombie(1, 56, RUSH)
+    s.drop(1, 62.0, 63.25)
+    s.wall(1, 63.5, 0.3)
+    # The hall (floor 0): stalls under awnings, a back store that spills the dead, the cold room.
+    s.room(0, 10.5, 78, color="#2e1c1a")
+    for x in range(13, 60, 6):
+        s.behind(x, 0, x + 2.6, 0.8, color="#6a4a30", name="Stall")
+        s.behind(x - 0.2, 1.0, x + 2.8, 1.2, color="#a03028" if x % 12 else "#d0a040", name="Awning")
+    s.zombie(0, 14, RUN)
+    s.zombie(0, 18, CUT)
+    s.coins(0, 19, 24)
+    s.stream(0, 27.5, RUN, count=4, delay=0.5, every=0.9, reach=2.5)
+    s.zombie(0, 33, BOMB)
+    s.door(0, 38, cover=(38.3, 46))
+    s.room(0, 38.3, 46, color="#30404a")
+    s.zombie(0, 41, CUT)
+    s.star(0, 43.5)
+    s.cash(0, 45)
+    s.door(0, 46.0)
+    s.zombie(0, 50, STALK)
+    s.zombie(0, 55, RUN)
+    s.coins(0, 52, 58)
+    # Loading bay: gas bottles stacked on the canopy come down on whatever comes through the dock.
+    bottles = [s.rect("BG_WALL", x, 1.25, x + 1.0, 1.5, name="Bottles", color="#9a8a50") for x in (67.0, 68.0, 69.0, 70.0)]
+    s.hole(1, 67.0, 71.0)
+    s.slabs(1, 64.5, 78)
+    s.boom(0, 64.0, 66.0, bottles, timer="S22_GasBottles")
+    s.stream(0, 69.5, RUSH, count=3, delay=0.5, every=1.0, reach=3.0)
+    s.zombie(0, 72, STALK, star=True)
+    s.cash(0, 73)
+    s.end(0, 74.5, 77)
+    s.wall(0, 78, 0.5)
+    s.wall(1, 78, 0.5)
+    return s
+
+
+# 23 Rooftops: up the fire escape of a tenement row and across its roofs. Launch pads leap the
+# gaps between the blocks; under each gap a skylight lets down into the top flats, the slow way
+# round. The far stairwell is broken floor by floor down to the courtyard.
+def stage23():
+    s = WestStage(23, 78, 9, palette("#4a4658", "#6a5e70", "#221e30", "#6a4a8a", "#a88a50", "#0a0a1a", "#5a5670", "#ffd8a0",
+                                     fog_start=14, fog_end=48, title="Rooftops"))
+    s.ground()
+    s.wall(0, -0.5, 0.5)
+    s.start(0, 1.0)
+    s.cash(0, 2.5)
+    s.zombie(0, 3.5, WALK)
+    # The fire escape: four ladders and their landings up the block's end wall.
+    for f, x in ((0, 5.0), (1, 9.0), (2, 13.0), (3, 17.0)):
+        s.ladder(f, x)
+    s.slabs(1, 4.0, 10.0)
+    s.slabs(2, 8.0, 14.0)
+    s.slabs(3, 12.0, 18.0)
+    for f in (1, 2, 3):
+        s.deco(4.0 + 4 * (f - 1), fy(f), 10.0 + 4 * (f - 1), fy(f) + 0.06, color="#3a3644", z=-0.45, depth=0.05, name="Railing")
+    s.zombie(1, 8.0, RUN)
+    s.zombie(2, 12.0, JUMP)
+    s.zombie(3, 15.5, RUN)
+    # The block: flats on every floor (only the top ones are entered), the roof on top.
+    for f in (1, 2):
+        s.room(f, 18, 66, color="#2a2436", windows=2.5, wcolor="#ffe0a0")
+    s.slab(1, 17.7, 66.3)
+    s.slab(2, 17.7, 66.3)
+    s.wall(1, 17.7, 0.3)
+    s.wall(2, 17.7, 0.3)
+    s.wall(3, 17.7, 0.3)
+    # Roof A, the first gap (26 to 29), roof B, the second gap (48 to 51), roof C.
+    s.drop(4, 21.0, 22.25)
+    s.hole(4, 26.0, 29.0)
+    s.hole(4, 48.0, 51.0)
+    s.drop(4, 43.0, 44.25)
+    s.ladder(3, 33.5)
+    s.ladder(3, 55.5)
+    s.breakfloor(4, 67.0, 68.25)
+    s.slabs(4, 16.25, 78)
+    s.behind(18.0, 6.0, 19.4, 7.3, color="#3a3448", name="StairHut")
+    s.stream(4, 18.6, RUN, count=3, delay=1.0, every=1.0, reach=2.0)
+    for x in (23.0, 37.5, 61.0):
+        s.block(x, 6.0, x + 0.6, 6.5, name="Chimney", color="#5a3a38")
+    s.power_jump(4, 24.5, 25.5, 5.5, 0.0)
+    s.power_jump(4, 46.5, 47.5, 5.5, 0.0)
+    s.coins(4, 30, 35)
+    s.star(4, 35, dy=0.6)
+    s.zombie(4, 31.5, JUMP)
+    # Roof B's water tank gives way on its stilts over what climbs out of the roof door.
+    s.behind(39.3, 6.0, 39.5, 7.4, color="#3a3030", name="Stilt")
+    s.behind(42.3, 6.0, 42.5, 7.4, color="#3a3030", name="Stilt")
+    tank = [s.rect("BG_WALL", x, 7.4, x + 1.0, 8.2, name="Tank", color="#6a5a48") for x in (39.0, 40.0, 41.0, 42.0)]
+    s.boom(4, 36.0, 38.0, tank, timer="S23_WaterTank")
+    s.stream(4, 41.0, RUN, count=3, delay=0.4, every=0.9, reach=2.5)
+    s.zombie(4, 53.5, STALK)
+    s.zombie(4, 57, JUMP)
+    s.zombie(4, 63.5, STALK, star=True)
+    s.cash(4, 60)
+    s.coins(4, 52, 58)
+    # Top flats (floor 3): the slow way under each gap.
+    s.slabs(3, 17.7, 78)
+    s.room(3, 18, 34, color="#3a3040", windows=3.0)
+    s.zombie(3, 24, WALK)
+    s.door(3, 26.5, cover=(26.8, 33.5))
+    s.zombie(3, 29, CUT)
+    s.cash(3, 31)
+    s.wall(3, 34, 0.3)
+    s.room(3, 34.3, 56, color="#30283a", windows=3.0)
+    s.zombie(3, 46, RUN)
+    s.breakwall(3, 50.0)
+    s.star(3, 52.5)
+    s.zombie(3, 53.5, BOMB)
+    s.wall(3, 56, 0.3)
+    # The far stairwell: the roof hatch, then floor by floor to the courtyard.
+    s.room(3, 56.3, 78, color="#2a2434")
+    s.wall(3, 66.3, 0.3)
+    s.drop(3, 70.0, 71.25)
+    s.zombie(3, 68.5, RUN)
+    s.stream(3, 75.0, RUN, count=3, delay=0.8, every=1.0, reach=3.0)
+    s.breakfloor(2, 72.5, 73.75)
+    s.stream(2, 68.0, WALK, count=2, delay=0.5, every=1.2, reach=3.0)
+    s.drop(1, 70.0, 71.25)
+    s.slabs(2, 66.3, 78)
+    s.slabs(1, 66.3, 78)
+    for f in (0, 1, 2):
+        s.wall(f, 66.0, 0.3)
+    s.block(5.5, 0, 66.0, 1.25, name="Shops", color="#2a2636")
+    s.room(0, 66.3, 78, color="#2e2a24")
+    s.zombie(1, 74, CUT)
+    s.coins(0, 68, 72)
+    s.end(0, 74.5, 77.5)
+    for f in range(0, 5):
+        s.wall(f, 78, 0.5)
+    return s
+
+
+# 24 Rail Yard Gate: the yard gate is locked and Old Tom carries the key. He works it free while
+# the dead come down the tracks, hands it over and sees the father through. The coal hopper
+# over the siding comes down on the first of them.
+def stage24():
+    s = WestStage(24, 76, 8, palette("#4a4050", "#6a5a60", "#241c2e", "#8a4a2a", "#a8783a", "#14101e", "#5a5068", "#ffa860",
+                                     fog_start=12, fog_end=44, title="Rail Yard Gate"))
+    s.ground()
+    s.wall(0, -0.5, 0.5)
+    s.start(0, 1.0)
+    s.bubble(0, 2, 4, KEY)
+    for x in range(-1, 44, 2):
+        s.deco(x, 0.0, x + 0.9, 0.04, color="#3a2c22", z=0.45, depth=0.6, name="Sleeper")
+    s.deco(-2, 0.04, 44, 0.1, color="#7a7070", z=0.45, depth=0.3, name="Rail")
+    s.cash(0, 5.0)
+    s.zombie(0, 6, WALK)
+    # Flat wagons to hop, one with a star on its load.
+    s.block(8.0, 0, 12.0, 0.5, name="Flatcar", color="#5a4a3a")
+    s.zombie(0, 10, RUN)
+    s.star(0, 10.5, dy=0.6)
+    s.block(14.0, 0, 17.5, 0.5, name="Flatcar", color="#5a4a3a")
+    s.zombie(0, 15.5, JUMP)
+    # The coal hopper on its legs over the siding.
+    for x in (19.2, 25.6):
+        s.behind(x, 0, x + 0.2, 1.35, color="#2a2420", name="HopperLeg")
+    hopper = [s.rect("BG_WALL", x, 1.35, x + 1.6, 2.6, name="Hopper", color="#4a3c30") for x in (19.4, 21.0, 22.6, 24.2)]
+    s.boom(0, 17.8, 19.6, hopper, timer="S24_Hopper")
+    s.stream(0, 23.5, RUN, count=3, delay=0.3, every=0.7, reach=3.5)
+    s.coins(0, 27, 31)
+    s.zombie(0, 30, STALK)
+    # The gate in the yard wall: Tom comes up, works the key out and hands it over; the dead come
+    # down the tracks behind while he does.
+    s.behind(31.5, 0, 34.5, 1.2, color="#3a3040", name="Shed")
+    s.stream(0, 33.0, RUN, count=4, delay=3.0, every=1.6, reach=5.5)
+    s.npc_scene(0, 37.5, 41.5, show="Show_S24_Unlock")
+    for x in (41.8, 42.2, 42.6, 43.0, 43.4):
+        s.behind(x, 0, x + 0.06, 1.3, color="#b84a2a", name="Bar")
+    s.lock(0, 44, cover=None)
+    for f in (1, 2):
+        s.wall(f, 44, 0.4)
+    s.block(44, 1.25, 44.4, 1.5, name="WallTop")
+    s.block(44, 2.75, 44.4, 3.0, name="WallTop")
+    # Beyond: the goods station, its concourse and the footbridge west.
+    s.room(0, 44.4, 62, color="#2e2838", windows=4.0, wcolor="#ffb070")
+    s.zombie(0, 47, RUN)
+    s.zombie(0, 50.5, BRUTE, star=True)
+    s.cash(0, 52)
+    s.coins(0, 53, 57)
+    s.zombie(0, 56, BOMB)
+    s.ladder(0, 58.5)
+    s.block(59, 0, 76, 1.25, name="Platform", color="#4a4048")
+    s.slabs(1, 44.4, 76)
+    s.room(1, 44.4, 60, color="#2a2432")
+    s.slab(2, 44.4, 60.5)
+    s.wall(1, 44.4, 0.3)
+    # The waiting room upstairs, across the stairwell from the footbridge: a star for the curious.
+    s.star(1, 47.5)
+    s.zombie(1, 50, RUN)
+    # The footbridge: open to the sky, a ledge off its side for the curious.
+    s.behind(60.5, 1.5, 76, 2.3, color="#3a3448", name="Parapet")
+    s.zombie(1, 63, CUT)
+    s.zombie(1, 66.5, STALK)
+    s.stream(1, 69.0, RUN, count=3, delay=0.5, every=0.9, reach=2.5)
+    s.cash(1, 71)
+    s.bubble(1, 72, 73.5, DAUGHTER)
+    s.end(1, 73.5, 75.5)
+    s.wall(1, 76, 0.5)
+    s.wall(0, 76, 0.5)
+    return s
+
+
+# 25 Substation: a mechanic hiding by the substation knows the switch room. He needs ten seconds
+# at the panel to take the power off the walkway across the yard; the dead come for him there.
+def stage25():
+    s = WestStage(25, 78, 8, palette("#3e4a5a", "#56607a", "#1a2434", "#3a5a8a", "#9a8a5a", "#060e1a", "#4a5a78", "#a0e0ff",
+                                     fog_start=11, fog_end=40, title="Substation"))
+    s.ground()
+    s.wall(0, -0.5, 0.5)
+    s.start(0, 1.0)
+    s.cash(0, 3.0)
+    s.rain_lamp(0, 5, "#a0e0ff")
+    s.zombie(0, 6.5, WALK)
+    # The mechanic in the bus shelter; he comes along once the father reaches him.
+    s.behind(9.0, 0, 12.0, 1.3, color="#3a4658", name="Shelter")
+    s.npc(0, 10.5, FOLLOWER)
+    s.survivors_on(0, 8.0, 10.0)
+    s.bubble(0, 9.0, 12.5, HELP, kind=TALK, who=2)
+    # The yard: transformers behind the fence.
+    for x in (13.0, 18.0, 23.0):
+        s.behind(x, 0, x + 2.5, 1.2, color="#4a5060", name="Transformer")
+        s.behind(x + 0.4, 1.2, x + 0.6, 1.6, color="#8a90a0", name="Insulator")
+        s.behind(x + 1.9, 1.2, x + 2.1, 1.6, color="#8a90a0", name="Insulator")
+    s.zombie(0, 15, RUN)
+    s.zombie(0, 19.5, CUT)
+    s.coins(0, 14, 19)
+    s.zombie(0, 23.5, RUN)
+    # The switch room: the panel, ducts that the dead crawl out of.
+    s.door(0, 26, cover=(26.3, 38))
+    s.room(0, 26.3, 38, color="#283448", windows=3.0, wcolor="#a0e0ff")
+    s.behind(33.0, 0.3, 36.0, 1.25, color="#5a6a80", name="Panel")
+    for x in (33.4, 34.2, 35.0):
+        s.deco(x, 0.9, x + 0.3, 1.05, color="#60ff90", z=0.5, depth=0.05, name="PanelLamp")
+    s.npc_key(0, 32.5, 36.5, events="S25_Breaker", show="Show_S25_Panel")
+    s.star(0, 31.0)
+    s.cash(0, 29.0)
+    s.stream(0, 37.2, RUN, count=4, delay=1.5, every=1.8, reach=5.0)
+    s.stream(0, 27.0, WALK, count=2, delay=5.0, every=2.0, reach=7.0)
+    s.slab(1, 26, 38.3)
+    s.door(0, 38.0)
+    # The walkway across the live yard, and the wall of tape until the power is off.
+    s.key_wall(0, 40.0, 2, (34.5, 0.0), talk=SEARCH)
+    s.live_floor(0, 41.0, 56.0)
+    s.deco(41.0, 0.0, 56.0, 0.08, color="#5a7aa0", z=0.0, depth=1.0, name="Grating")
+    s.zombie(0, 45, WALK)
+    s.zombie(0, 50, WALK)
+    s.coins(0, 43, 54)
+    # The switchyard: a pylon whose arm comes down on the crowd from the cable shed.
+    s.behind(62.0, 0, 62.3, 3.6, color="#6a7080", name="Pylon")
+    arm = [s.rect("BG_WALL", x, 2.0, x + 1.0, 2.3, name="PylonArm", color="#7a8090") for x in (63.0, 64.0, 65.0, 66.0)]
+    s.boom(0, 59.0, 61.0, arm, timer="S25_PylonArm")
+    s.stream(0, 65.5, RUN, count=4, delay=0.5, every=0.8, reach=3.5)
+    s.zombie(0, 68.5, STALK, star=True)
+    s.cash(0, 69.5)
+    s.ladder(0, 71.0)
+    s.block(71.5, 0, 78, 1.25, name="Switchgear", color="#3a4250")
+    s.slabs(1, 66, 78)
+    s.behind(66, 1.5, 78, 2.2, color="#2a3244", name="Catwalk")
+    s.star(1, 67.5)
+    s.end(1, 74.5, 77.0)
+    s.wall(1, 78, 0.5)
+    s.wall(0, 78, 0.5)
+    return s
+
+
+# 26 Storm Drain: from the canal bridge down through the maintenance hatch into the drain, past the
+# looters' camp on the ledge and through the flood channel to the outfall. The sluice gate is
+# locked; the looters keep its key.
+def stage26():
+    s = WestStage(26, 78, 8, palette("#3e4a46", "#5a6658", "#1a2422", "#6a5a30", "#8a7a48", "#0a1210", "#4a5a54", "#d8e890",
+                                     fog_start=10, fog_end=36, title="Storm Drain"))
+    s.ground()
+    # The bridge over the canal (floor 3), open to the rain.
+    s.wall(3, -0.5, 0.5)
+    s.start(3, 1.0)
+    s.rain_lamp(3, 3.5, "#d8e890")
+    s.cash(3, 6.0)
+    s.zombie(3, 8, RUN)
+    s.zombie(3, 11, STALK)
+    s.breakfloor(3, 13.0, 14.25)
+    s.slabs(3, -0.5, 16.5)
+    s.wall(3, 16.2, 0.3)
+    s.behind(-0.5, 4.5, 16.2, 5.1, color="#3a4642", name="Parapet")
+    s.block(-2, 0, 10.0, 4.25, name="Pier", color="#2e3834")
+    # The catwalk inside the drain shaft (floor 2).
+    s.room(2, 10, 30, color="#1e2a28")
+    s.zombie(2, 17, WALK)
+    s.coins(2, 16, 20)
+    s.star(2, 21, dy=0.5)
+    s.zombie(2, 24, CUT)
+    s.drop(2, 27.5, 28.75)
+    s.slabs(2, 10, 30.3)
+    s.wall(2, 30, 0.3)
+    # The ledge (floor 1): the looters' camp and the sluice key.
+    s.room(1, 20, 47.75, color="#22302c")
+    s.survivors_on(1, 27.0, 29.5)
+    s.bubble(1, 29.5, 31.5, HAMMER, kind=ANGRY)
+    s.zombie(1, 31.5, RUN)
+    s.behind(34, 1.5, 37, 2.4, color="#5a4a3a", name="Tent")
+    s.star(1, 35.5)
+    s.behind(38.5, 1.5, 39.1, 2.0, color="#8a4020", name="FireBarrel")
+    s.npc(1, 38.0, LOOTER)
+    s.cash(1, 40.0)
+    s.npc(1, 42.0, LOOTER, star=True)
+    s.keybox(1, 44.5)
+    s.ladder_back(0, 46.5)
+    s.slabs(1, 19.7, 48.0)
+    s.wall(1, 19.7, 0.3)
+    s.wall(1, 47.75, 0.3)
+    s.block(10.0, 0, 46.5, 1.25, name="Silt", color="#26302c")
+    # The flood channel (floor 0): water, pipes that disgorge the dead, the vault that gives.
+    s.room(0, 47, 78, color="#1a2624")
+    s.water(0, 47, 70)
+    s.zombie(0, 50, WALK)
+    s.coins(0, 50, 53)
+    vault = [s.rect("BG_WALL", x, 1.25, x + 1.0, 1.5, name="Vault", color="#4a4038") for x in (56.0, 57.0, 58.0, 59.0)]
+    s.hole(1, 56.0, 60.0)
+    s.slabs(1, 48.0, 78)
+    s.boom(0, 52.0, 54.0, vault, timer="S26_Vault")
+    s.stream(0, 57.5, RUN, count=4, delay=0.6, every=0.9, reach=3.0)
+    s.zombie(0, 61, BRUTE)
+    s.lock(0, 64, cover=(64.3, 72))
+    s.zombie(0, 67, STALK)
+    s.cash(0, 68)
+    s.ladder(0, 71.5)
+    s.block(72, 0, 78, 1.25, name="Outfall", color="#2a3430")
+    s.slab(2, 48.0, 72.0)
+    s.behind(71, 1.5, 78, 2.3, color="#3a4642", name="Railing")
+    s.zombie(1, 74, CUT)
+    s.end(1, 75.0, 77.5)
+    s.wall(1, 78, 0.5)
+    s.wall(0, 78, 0.5)
+    return s
+
+
+# 27 Department Store: up through five departments on the escalators, then down the lift shaft to
+# the back door, which wants the key from the security office at the top. The ground floor's
+# display rack gives on the dead from the lift.
+def stage27():
+    s = WestStage(27, 78, 8, palette("#5a5048", "#8a7a60", "#2e241e", "#7a3a4a", "#b0884a", "#140c0a", "#6a5a50", "#fff0d0",
+                                     fog_start=12, fog_end=42, title="Department Store"))
+    s.ground()
+    s.wall(0, -0.5, 0.5)
+    s.start(0, 1.0)
+    s.rain_lamp(0, 3.5, "#fff0d0")
+    s.zombie(0, 5, RUN)
+    # Ground floor: perfume counters, a display rack on the gallery over the lift.
+    s.door(0, 8.0)
+    s.wall(1, 7.7, 0.3)
+    s.wall(2, 7.7, 0.3)
+    s.wall(3, 7.7, 0.3)
+    s.room(0, 8.3, 70, color="#3a2e28", windows=5.0, wcolor="#fff0c0")
+    s.cash(0, 10)
+    rack = [s.rect("BG_WALL", x, 1.25, x + 1.0, 1.5, name="Rack", color="#8a6a4a") for x in (15.0, 16.0, 17.0, 18.0)]
+    s.hole(1, 15.0, 19.0)
+    s.boom(0, 11.5, 13.5, rack, timer="S27_DisplayRack")
+    s.stream(0, 17.0, RUN, count=4, delay=0.5, every=0.8, reach=3.0)
+    s.zombie(0, 21, BOMB)
+    s.ladder(0, 23.5)
+    # First floor: clothes, mannequins; the escalator up hides behind a broken ceiling panel.
+    s.room(1, 8, 63.5, color="#3a2a30", windows=5.0, wcolor="#fff0c0")
+    for x in range(26, 58, 5):
+        s.behind(x, 1.5, x + 0.3, 2.6, color="#c8b8a8", name="Mannequin")
+    s.zombie(1, 28, CUT)
+    s.zombie(1, 33, RUN)
+    s.coins(1, 35, 40)
+    s.zombie(1, 42, BRUTE)
+    s.zombie(1, 48, JUMP)
+    s.zombie(1, 53, RUN)
+    s.ladder(1, 59.0)
+    s.breakceiling(1, 58.25, 59.0)
+    s.wall(1, 63.5, 0.3)
+    # Second floor: toys, going back the way we came; a looter who carries off a star.
+    s.room(2, 8, 63.5, color="#2e2a3a", windows=5.0, wcolor="#fff0c0")
+    s.wall(2, 63.5, 0.3)
+    s.zombie(2, 61.5, RUN)
+    s.survivors_on(2, 50, 52)
+    s.npc(2, 40, LOOTER, star=True)
+    s.zombie(2, 46, STALK)
+    s.coins(2, 30, 36)
+    s.zombie(2, 27, JUMP)
+    s.zombie(2, 18, RUSH)
+    s.ladder_back(2, 10.5)
+    # Third floor: electronics, the stock room, the security office with the back door key.
+    s.room(3, 8, 64, color="#2a2e34", windows=5.0, wcolor="#d0e8ff")
+    s.star(3, 9.0)
+    s.zombie(3, 18, RUN)
+    s.zombie(3, 24, CUT)
+    s.stream(3, 31.0, RUN, count=3, delay=0.5, every=0.9, reach=2.5)
+    s.coins(3, 35, 42)
+    s.zombie(3, 44, STALK)
+    s.zombie(3, 49, BOMB)
+    s.door(3, 55.0, cover=(55.3, 64))
+    s.cash(3, 57.0)
+    s.keybox(3, 60.0)
+    s.zombie(3, 62, CUT)
+    # The lift shaft at the back: a drop of three floors to the ground floor's back door.
+    for f in (1, 2, 3):
+        s.drop(f, 64.5, 65.75)
+    s.wall(3, 66.0, 0.3)
+    s.wall(2, 66.0, 0.3)
+    s.wall(1, 66.0, 0.3)
+    s.room(1, 63.8, 66, color="#1a1616")
+    s.room(2, 63.8, 66, color="#1a1616")
+    s.room(3, 64.3, 66, color="#1a1616")
+    for f in (1, 2, 3):
+        s.slabs(f, 7.7, 70)
+    s.slab(4, 7.7, 70)
+    s.zombie(0, 62, WALK)
+    s.cash(0, 50)
+    s.star(0, 40)
+    s.zombie(0, 44, STALK)
+    s.coins(0, 58, 63)
+    s.lock(0, 67.5)
+    for f in (1, 2, 3):
+        s.wall(f, 69.7, 0.3)
+    s.zombie(0, 72, BRUTE)
+    s.end(0, 74.5, 77)
+    s.wall(0, 78, 0.5)
+    return s
+
+
+# 28 Mia's School: through her school, where her drawing still hangs, up to the head's office for
+# the key of the sports hall wing, and down the far stairs while the dinner hall empties.
+def stage28():
+    s = WestStage(28, 78, 8, palette("#6a5040", "#8a6a48", "#34221a", "#5a3a2a", "#b0804a", "#160c08", "#705a48", "#ffc060",
+                                     fog_start=12, fog_end=42, title="Mia's School"))
+    s.ground()
+    s.wall(0, -0.5, 0.5)
+    s.start(0, 1.0)
+    s.cash(0, 3.0)
+    s.behind(4.0, 0, 6.5, 0.8, color="#8a3a2a", name="Climber")
+    s.zombie(0, 6, WALK)
+    s.door(0, 8.0, cover=(8.3, 30))
+    for f in (1, 2, 3):
+        s.wall(f, 7.7, 0.3)
+    # Ground floor corridor: lockers; the stairs up at its end.
+    s.room(0, 8.3, 78, color="#3a2c22", windows=4.0, wcolor="#ffd080")
+    for x in range(10, 29, 2):
+        s.behind(x, 0, x + 1.5, 1.1, color="#4a5a6a", name="Lockers")
+    s.zombie(0, 12, RUN)
+    s.zombie(0, 17, CUT)
+    s.coins(0, 19, 24)
+    s.zombie(0, 26, JUMP)
+    s.ladder(0, 29.5)
+    # First floor: two classrooms.
+    s.room(1, 8, 60, color="#3e3024", windows=3.5, wcolor="#ffd080")
+    s.door(1, 38.0, cover=(38.3, 48))
+    s.zombie(1, 33, RUN)
+    s.zombie(1, 41, BRUTE, star=True)
+    s.zombie(1, 45, RUN)
+    s.door(1, 48.0, cover=(48.3, 58))
+    s.zombie(1, 51, CUT)
+    s.zombie(1, 54.5, JUMP)
+    s.ladder(1, 57.5)
+    s.wall(1, 60, 0.3)
+    # Second floor, back along: her classroom, her drawing.
+    s.room(2, 8, 60, color="#42301e", windows=3.5, wcolor="#ffd080")
+    s.wall(2, 60, 0.3)
+    s.zombie(2, 52, RUN)
+    s.door(2, 47.0)
+    s.bubble(2, 44, 46.5, DAUGHTER)
+    s.behind(38.5, 1.85 + 1.5, 41.0, 2.25 + 1.5, color="#2a4a3a", name="Board")
+    s.deco(39.6, 3.45, 40.2, 3.95, color="#f4f0e0", z=0.55, depth=0.02, name="Drawing")
+    s.deco(39.95, 3.75, 40.1, 3.9, color="#ffd020", z=0.5, depth=0.02, name="DrawingSun")
+    s.deco(39.7, 3.5, 39.9, 3.66, color="#e0483a", z=0.5, depth=0.02, name="DrawingHouse")
+    s.bubble(2, 39, 41, SEARCH, kind=TALK)
+    s.star(2, 42.0)
+    s.cash(2, 37.0)
+    s.zombie(2, 34, CUT)
+    s.door(2, 30.0, cover=(8, 30))
+    s.zombie(2, 26, STALK)
+    s.zombie(2, 20, RUN)
+    s.coins(2, 14, 20)
+    s.ladder_back(2, 10.5)
+    # Third floor: the science lab (it goes up), the staff room, the head's office and its key.
+    s.room(3, 8, 66, color="#3a2a20", windows=3.5, wcolor="#ffe0a0")
+    s.star(3, 9.0)
+    s.zombie(3, 16, RUN)
+    s.coins(3, 18, 22)
+    shelves = [s.rect("BG_WALL", x, 5.75, x + 1.0, 6.0, name="LabCeiling", color="#6a5a48") for x in (34.0, 35.0, 36.0, 37.0)]
+    s.hole(4, 34.0, 38.0)
+    s.boom(3, 30.5, 32.5, shelves, timer="S28_Lab", events="S28_LabCash", sound=25)
+    s.stream(3, 36.0, RUN, count=3, delay=0.4, every=0.8, reach=3.0)
+    s.behind(33.0, 4.5, 38.5, 5.2, color="#7a8a80", name="LabBench")
+    s.zombie(3, 42, BOMB)
+    s.zombie(3, 47, STALK)
+    s.door(3, 52.0, cover=(52.3, 66))
+    s.cash(3, 56.0)
+    s.keybox(3, 59.0)
+    s.zombie(3, 58, CUT)
+    s.breakfloor(3, 63.5, 64.75)
+    s.wall(3, 66, 0.3)
+    for f in (1, 2, 3):
+        s.slabs(f, 7.7, 78)
+    s.slabs(4, 7.7, 78)
+    # The far stairs: from the office down past the dinner hall to the sports hall wing.
+    s.room(2, 60.3, 78, color="#2e2218")
+    s.drop(2, 66.0, 67.25)
+    s.room(1, 60.3, 78, color="#32261a")
+    s.stream(1, 70.0, RUN, count=4, delay=0.5, every=0.8, reach=3.0)
+    s.drop(1, 72.0, 73.25)
+    s.zombie(1, 75, STALK)
+    s.zombie(0, 65, WALK)
+    s.lock(0, 75.0)
+    s.end(0, 75.8, 77.8)
+    for f in range(0, 4):
+        s.wall(f, 78, 0.5)
+    return s
+
+
+# 29 Sports Hall: the covered way from the school, the changing rooms, and the hall where the big
+# one waits among the dead that pour in through the fire doors.
+def stage29():
+    s = WestStage(29, 78, 8, palette("#4a5450", "#6a7a70", "#1e2624", "#4a6a5a", "#9a8a5a", "#0c100e", "#56645e", "#e8ffe0",
+                                     fog_start=12, fog_end=40, title="Sports Hall"))
+    s.ground()
+    s.wall(0, -0.5, 0.5)
+    s.start(0, 1.0)
+    s.deco(-0.5, 1.35, 12, 1.5, color="#5a6a60", z=0.0, depth=1.4, name="CoveredWay")
+    for x in (2.0, 6.0, 10.0):
+        s.behind(x, 0, x + 0.15, 1.35, color="#3a4440", name="Post")
+    s.cash(0, 3.0)
+    s.zombie(0, 5, RUN)
+    s.zombie(0, 9, WALK)
+    # Changing rooms: benches, lockers, a thin wall to the other side.
+    s.door(0, 12.0, cover=(12.3, 30))
+    s.room(0, 12.3, 30, color="#2a3430", windows=3.0, wcolor="#e0f0e0")
+    for x in (14.0, 21.0):
+        s.behind(x, 0, x + 2.5, 0.4, color="#6a5a40", name="Bench")
+        s.behind(x, 0.4, x + 2.5, 1.2, color="#4a6070", name="Lockers")
+    s.zombie(0, 16, CUT)
+    s.stream(0, 19.5, WALK, count=3, delay=0.5, every=1.0, reach=2.0)
+    s.breakwall(0, 24.0)
+    s.star(0, 25.5)
+    s.cash(0, 27.0)
+    s.zombie(0, 28.5, STALK)
+    s.wall(1, 11.7, 0.3)
+    s.slab(1, 11.7, 30.3)
+    s.slab(1, -0.5, 12)
+    # The hall: two storeys tall, fire doors along it, the big one in the middle.
+    s.door(0, 30.0)
+    s.wall(1, 30, 0.3)
+    s.room(0, 30.3, 70, color="#26302c", windows=6.0, wcolor="#e8ffe0")
+    s.room(1, 30.3, 70, color="#222a28", windows=6.0, wcolor="#e8ffe0")
+    s.deco(34, 0.0, 66, 0.03, color="#c0b060", z=0.2, depth=0.9, name="CourtLine")
+    s.slab(2, 30, 70.3)
+    s.zombie(0, 36, RUN)
+    s.stream(0, 40.0, RUN, count=3, delay=2.0, every=1.2, reach=4.0)
+    s.zombie(0, 52, BOSS)
+    s.star(0, 56, dy=0.6)
+    s.zombie(0, 63, JUMP, star=True)
+    s.stream(0, 60.0, RUN, count=3, delay=1.0, every=1.2, reach=4.0)
+    s.stream(0, 66.0, JUMP, count=2, delay=6.0, every=2.0, reach=10.0)
+    s.coins(0, 44, 48)
+    s.door(0, 69.7)
+    s.wall(1, 69.7, 0.6)
+    # The car park beyond.
+    s.rain_lamp(0, 72, "#e8ffe0")
+    s.cash(0, 73.0)
+    s.end(0, 75.0, 77.5)
+    s.wall(0, 78, 0.5)
+    return s
+
+
+STAGES = {20: stage20, 21: stage21, 22: stage22, 23: stage23, 24: stage24, 25: stage25, 26: stage26, 27: stage27, 28: stage28, 29: stage29}
 
 
 def preview(path, png):
