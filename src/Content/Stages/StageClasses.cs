@@ -125,9 +125,13 @@ public static class StageClasses
             } },
         new() { Name = "Trigger_NpcEventKey", Color = "#ff50ff90", Doc = "fires once when the first survivor walks in: event list, cutscene", NeedsArea = true,
             Build = StageTriggers.NpcEventKey,
-            Fields = new StageField[] { new("info_Evenet", "string", "", "event list asset"), new("info_Show", "string", "", "cutscene name") } },
+            Fields = new StageField[] { new("info_Evenet", "string", "", "event list asset"), new("info_Show", "string", "", "show the survivor plays, by name under Info/Show/ (e.g. Show_GiveKey)") } },
         new() { Name = "Trigger_NpcEvent", Color = "#ff50ff90", Doc = "a scripted survivor scene (stages 15, 18, 24, 33, 39)", NeedsArea = true, Build = StageTriggers.NpcEvent,
-            Fields = new StageField[] { new("info_Show", "string", "", "cutscene name") } },
+            Fields = new StageField[]
+            {
+                new("info_Show", "string", "", "show the figure plays, by name under Info/Show/ (e.g. Show_GiveKey)"),
+                new("Figure", "string", "Nurse", "who the figure is: Nurse, OldMan, Woman or Daughter", true),
+            } },
         new() { Name = "NW_EventSpawn", Color = "#ffff8040", Doc = "a door that bursts and releases a stream of zombies", NeedsArea = true, Build = StageTriggers.EventSpawn,
             Fields = new StageField[]
             {

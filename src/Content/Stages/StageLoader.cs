@@ -133,6 +133,10 @@ public static class StageLoader
                 throw ctx.Error(o.Id, p.Name, $"bad value '{timer}' (no such timetable)");
             if (p.Name is "Info_EventList" or "info_Evenet" && p.Value.GetString() is { Length: > 0 } list && Runtime.HasCurrent && !Runtime.Current.Resources.HasAsset(list))
                 throw ctx.Error(o.Id, p.Name, $"bad value '{list}' (no such event list)");
+            if (p.Name == "Figure" && cls.Name == "Trigger_NpcEvent" && Array.IndexOf(StageTriggers.NpcFigures, p.Value.GetString()) < 0)
+                throw ctx.Error(o.Id, p.Name, $"bad value '{p.ValueText}' (one of {string.Join(", ", StageTriggers.NpcFigures)} expected)");
+            if (p.Name == "info_Show" && p.Value.GetString() is { Length: > 0 } show && Runtime.HasCurrent && !Runtime.Current.Resources.HasAsset(Info_ShowInfo.Folder + show))
+                throw ctx.Error(o.Id, p.Name, $"bad value '{show}' (no such show)");
         }
     }
 

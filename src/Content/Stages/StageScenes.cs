@@ -20,12 +20,47 @@ public static class StageScenes
     public static bool MapExists(Runtime rt, string name) =>
         File.Exists(Path.Combine(rt.Resources.ContentRoot, "stages", name + ".tmj"));
 
+    // Checked maps by file, size and time, so that every runtime of one process reads each map once.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(string, long, DateTime), string> Checked = new();
+
+    /// <summary>
+    /// The first fault of a stage map (an unknown class or property, a bad value, an event list,
+    /// timetable or show that does not exist), or null when it loads.
+    /// </summary>
+    public static string MapFault(Runtime rt, string name)
+    {
+        var file = new FileInfo(Path.Combine(rt.Resources.ContentRoot, "stages", name + ".tmj"));
+        if (!file.Exists) return name + ".tmj: map: file missing";
+        var key = (file.FullName, file.Length, file.LastWriteTimeUtc);
+        if (Checked.TryGetValue(key, out var known)) return known;
+        var previous = Runtime.HasCurrent ? Runtime.Current : null;
+        rt.MakeCurrent();
+        string fault = null;
+        try
+        {
+            StageLoader.Check(TiledMap.Parse(name + ".tmj", File.ReadAllText(file.FullName)));
+        }
+        catch (StageLoadException ex) { fault = ex.Message; }
+        catch (System.Text.Json.JsonException ex) { fault = name + ".tmj: map: not a readable map (" + ex.Message + ")"; }
+        catch (IOException ex) { fault = name + ".tmj: map: " + ex.Message; }
+        finally { if (previous is not null) previous.MakeCurrent(); }
+        Checked[key] = fault;
+        return fault;
+    }
+
     public static void Register(Runtime rt)
     {
         for (int i = 0; i < StageCount; i++)
         {
             string name = "Stage_" + i;
             if (!MapExists(rt, name)) continue;
+            // A map that would not load is not offered: its marker stays locked and the game goes on.
+            string fault = MapFault(rt, name);
+            if (fault is not null)
+            {
+                rt.Log.Error(fault + " (stage not opened)");
+                continue;
+            }
             // Opened without the boot (--scene, tests), a stage reads the save files itself.
             rt.RegisterScene(name, () => { if (Manager.Peek() is null) DevStart(name, null); else Build(name); });
         }

@@ -90,16 +90,33 @@ public static class StageTriggers
         return go;
     }
 
+    /// <summary>Who a survivor scene's figure may be (the people of the story).</summary>
+    public static readonly string[] NpcFigures = { "Nurse", "OldMan", "Woman", "Daughter" };
+
     public static GameObject NpcEvent(StageBuildContext ctx, TiledObject o, Vector3 pos, Vector2 size)
     {
         var go = AreaObject(ctx, o, "Trigger_NpcEvent", pos, size);
         var t = go.AddComponent<Trigger_NpcEvent>();
         t.Coll_TriggerArea = go.GetComponent<BoxCollider>();
-        var npc = ctx.New("Npc", "Untagged", IgnoreRay, go.transform);
-        // A standing figure in a survivor's colours; the scene's poses come with the cutscenes.
-        StageObjects.Mesh(ctx, npc.transform, "Body", new Vector3(0f, 0.55f, 0f), new Vector3(0.35f, 0.7f, 0.25f), Color.Hex(0x3E7CB1));
-        StageObjects.Mesh(ctx, npc.transform, "Head", new Vector3(0f, 1.05f, 0f), new Vector3(0.22f, 0.22f, 0.22f), Color.Hex(0xD9A27A));
+        string figure = StringProp(o, "Figure");
+        var who = figure switch
+        {
+            "OldMan" => Cutscenes.CutsceneSet.Who.OldMan,
+            "Woman" => Cutscenes.CutsceneSet.Who.Woman,
+            "Daughter" => Cutscenes.CutsceneSet.Who.Daughter,
+            _ => Cutscenes.CutsceneSet.Who.Nurse,
+        };
+        // The people of the cutscenes on the same rig and clips, so the scene's poses and shows play on it.
+        var npc = Cutscenes.CutsceneSet.Figure(go.transform, who, 0f, 0f, true);
+        npc.transform.localRotation = Quaternion.Identity;
+        npc.SetActive(true);
+        var ani = npc.GetComponentInChildren<UnitAnimation>(true);
+        var show = npc.AddComponent<ShowPlay>();
+        show.AnimationType = 1;
+        show.Ani_Humanoid = ani;
         t.go_Npc = npc;
+        t.sc_NpcAnimation = ani;
+        t.sc_ShowPlay = show;
         t.tm_NpcHead = Point(ctx, npc, "Head", new Vector3(0f, 1.2f, 0f));
         return go;
     }

@@ -29,7 +29,8 @@ public static class StageValidator
         public string Class = "";
         public readonly List<(int x, int y)> Cells = new();
         public bool Open;
-        public bool GivesKey;
+        /// <summary>Keys of each kind its event list hands out on opening.</summary>
+        public int[] Gives = new int[3];
     }
 
     private sealed class Grid
@@ -164,22 +165,29 @@ public static class StageValidator
         Group GroupFor(TiledObject o)
         {
             if (groupById.TryGetValue(o.Id, out var gr)) return gr;
-            gr = new Group { Id = groups.Count, Class = o.Class, GivesKey = StringProp(o, "Info_EventList") == StageEvents.ItemKey_Key };
+            gr = new Group { Id = groups.Count, Class = o.Class, Gives = KeysOf(StringProp(o, "Info_EventList")) };
             groups.Add(gr);
             groupById[o.Id] = gr;
             return gr;
         }
 
-        var keyAreas = new List<(int x0, int y0, int x1, int y1, int kind)>();
+        // Areas that hand out keys when the player walks in: event-key triggers, collapses whose
+        // event list gives keys, and the survivor scene of the key-giving stages with its show.
+        var keyAreas = new List<(int x0, int y0, int x1, int y1, int[] kinds)>();
+        int stage = StageNumber(map.Name);
         foreach (var layer in map.Layers)
             foreach (var o in layer.Objects)
             {
-                if (o.Class != "Trigger_IngameEventKey") continue;
-                string list = StringProp(o, "info_Evenet");
-                int kind = list == StageEvents.ItemKey_Key ? 0 : list == StageEvents.ItemKey_Heal ? 1 : list == StageEvents.ItemKey_Electric ? 2 : -1;
-                if (kind < 0) continue;
+                int[] kinds = o.Class switch
+                {
+                    "Trigger_IngameEventKey" => KeysOf(StringProp(o, "info_Evenet")),
+                    "NW_EventBoom" => KeysOf(StringProp(o, "Info_EventList")),
+                    "Trigger_NpcEvent" => SceneKeys(stage, StringProp(o, "info_Show")),
+                    _ => null,
+                };
+                if (kinds is null || kinds[0] + kinds[1] + kinds[2] == 0) continue;
                 var (x0, y0, x1, y1) = Box(ctx, o);
-                keyAreas.Add((CellX(x0), CellY(y0), CellX(x1), CellY(y1), kind));
+                keyAreas.Add((CellX(x0), CellY(y0), CellX(x1), CellY(y1), kinds));
             }
 
         var keys = new int[3];
@@ -193,14 +201,20 @@ public static class StageValidator
                 {
                     if (!reached[x, y]) continue;
                     foreach (var a in keyAreas)
-                        if (x >= a.x0 && x < a.x1 && y + Body > a.y0 && y < a.y1) { keys[a.kind]++; keyAreas.Remove(a); changed = true; break; }
+                        if (x >= a.x0 && x < a.x1 && y + Body > a.y0 && y < a.y1)
+                        {
+                            for (int k = 0; k < 3; k++) keys[k] += a.kinds[k];
+                            keyAreas.Remove(a);
+                            changed = true;
+                            break;
+                        }
                     for (int i = 1; i < groups.Count; i++)
                     {
                         var gr = groups[i];
                         if (gr.Open || !CanOpen(gr, x, y, keys)) continue;
                         gr.Open = true;
                         changed = true;
-                        if (gr.GivesKey) keys[0]++;
+                        for (int k = 0; k < 3; k++) keys[k] += gr.Gives[k];
                         foreach (var (cx, cy) in gr.Cells) { g.Solid[cx, cy] = false; g.Climb[cx, cy] = false; }
                     }
                 }
@@ -215,6 +229,56 @@ public static class StageValidator
                 bool ok = o.Class == "StageEnd" ? Touches(reached, g, Box(ctx, o)) : Near(reached, g, ctx.WorldX(o.X + o.Width * 0.5f), ctx.WorldY(o.Y + o.Height));
                 if (!ok) faults.Add($"{map.Name}: object {o.Id} ({o.Class}) cannot be reached from the start");
             }
+    }
+
+    /// <summary>Keys of each kind (Key, Heal, Electric) an event list hands out.</summary>
+    private static int[] KeysOf(string list)
+    {
+        var keys = new int[3];
+        if (string.IsNullOrEmpty(list)) return keys;
+        IngameEventList asset = null;
+        if (Nightward.Engine.Runtime.HasCurrent && Nightward.Engine.Runtime.Current.Resources.HasAsset(list))
+            asset = Nightward.Engine.Resources.Load<IngameEventList>(list);
+        if (asset?.EventList is null)
+        {
+            // Without the content at hand the three stock lists still read by name.
+            if (list == StageEvents.ItemKey_Key) keys[0]++;
+            else if (list == StageEvents.ItemKey_Heal) keys[1]++;
+            else if (list == StageEvents.ItemKey_Electric) keys[2]++;
+            return keys;
+        }
+        foreach (var step in asset.EventList)
+            switch (step)
+            {
+                case EnumList.EVENTLIST.ItemKey_Key: keys[0]++; break;
+                case EnumList.EVENTLIST.ItemKey_Heal: keys[1]++; break;
+                case EnumList.EVENTLIST.ItemKey_Electric: keys[2]++; break;
+            }
+        return keys;
+    }
+
+    /// <summary>Keys of a survivor scene: the key-giving stages hand one over, and so does every key of its show.</summary>
+    private static int[] SceneKeys(int stage, string show)
+    {
+        var keys = new int[3];
+        if (stage is 18 or 24 or 39) keys[0]++;
+        if (!string.IsNullOrEmpty(show) && Nightward.Engine.Runtime.HasCurrent && Nightward.Engine.Runtime.Current.Resources.HasAsset(Info_ShowInfo.Folder + show))
+        {
+            var asset = Nightward.Engine.Resources.Load<Info_ShowInfo>(Info_ShowInfo.Folder + show);
+            if (asset is not null)
+                foreach (var e in asset.EventKey)
+                    if (e.EventKey == EnumList.TRIGGERITEMKEY.Key) keys[0]++;
+        }
+        return keys;
+    }
+
+    /// <summary>The number of "Stage_N.tmj", or -1.</summary>
+    private static int StageNumber(string mapName)
+    {
+        if (mapName is null || !mapName.StartsWith("Stage_", StringComparison.Ordinal)) return -1;
+        int n = 0, i = 6;
+        for (; i < mapName.Length && char.IsAsciiDigit(mapName[i]); i++) n = n * 10 + (mapName[i] - '0');
+        return i == 6 ? -1 : n;
     }
 
     private static bool CanOpen(Group gr, int x, int y, int[] keys)

@@ -4,8 +4,8 @@ using Nightward.Engine;
 namespace Nightward.Game;
 
 /// <summary>
-/// Carries the player along a curve to <see cref="tm_EndPos"/> and a short run beyond it. Control is
-/// not handed back here: the player gets it back when next initialised.
+/// Carries the player along a curve to <see cref="tm_EndPos"/> and a short run beyond it, then hands
+/// control back: a launch pad in the middle of a stage must not leave the player held for good.
 /// </summary>
 public class Trigger_PowerJump : Behaviour
 {
@@ -62,6 +62,13 @@ public class Trigger_PowerJump : Behaviour
         {
             LerpTime += Time.deltaTime * LerpTimeMul;
             Place(player, Vector3.Lerp(e, e + new Vector3(1.2f, 0f, 0f), MathUtil.Clamp01(LerpTime)));
+            if (LerpTime >= 1f)
+            {
+                bLerp = false;
+                player.bPlayerCtlState = true;
+                player.MainStateChange(EnumList.UNITACTION.idle, EnumList.ANIMATIONLIST.baseAni);
+                player.PlayAnimation(EnumList.UNITACTION.idle);
+            }
         }
     }
 

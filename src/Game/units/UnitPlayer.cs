@@ -13,7 +13,7 @@ namespace Nightward.Game;
 public class UnitPlayer : UnitBase
 {
     public object ChrBaseInfo;
-    public Behaviour sc_ShowPlay;
+    public ShowPlay sc_ShowPlay;
     public Transform tm_AimPoint;
     public bool bBtnAttack;
     public GameObject go_fx_Move;

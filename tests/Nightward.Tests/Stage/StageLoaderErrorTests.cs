@@ -26,6 +26,11 @@ public class StageLoaderErrorTests
         new object[] { Map(Obj(7, "LifeObj_Door", Prop("Sound_Hit", "int", "77"), point: false)), 7, "Sound_Hit", "bad value '77'" },
         new object[] { Map(Obj(7, "LifeObj_Door", Prop("go_WallBlack", "string", "\"42\""), point: false)), 7, "go_WallBlack", "bad value '42'" },
         new object[] { Map(Obj(8, "LifeObj_Door")), 8, "class", "needs a rectangle" },
+        new object[] { Map(Obj(7, "Trigger_NpcEvent", Prop("info_Show", "string", "\"Show_Nothing\""), point: false)), 7, "info_Show", "no such show" },
+        new object[] { Map(Obj(7, "Trigger_NpcEventKey", Prop("info_Show", "string", "\"Show_Nothing\""), point: false)), 7, "info_Show", "no such show" },
+        new object[] { Map(Obj(7, "Trigger_NpcEvent", Prop("Figure", "string", "\"Dog\""), point: false)), 7, "Figure", "bad value 'Dog'" },
+        new object[] { Map(Obj(7, "NW_EventBoom", Prop("CT_CollderHideTime", "string", "\"stages/Event/Boom_Nothing\""), point: false)), 7, "CT_CollderHideTime", "no such timetable" },
+        new object[] { Map(Obj(7, "Trigger_IngameEventKey", Prop("info_Evenet", "string", "\"stages/Event/Nothing\""), point: false)), 7, "info_Evenet", "no such event list" },
         new object[] { Map(Obj(3, "", Prop("colour", "string", "\"#ffffff\""), point: false), "BG_WALL"), 3, "colour", "unknown property of BoxPiece" },
         new object[] { Map(Obj(3, "", Prop("color", "string", "\"red\""), point: false), "BG_WALL"), 3, "color", "bad value 'red'" },
         new object[] { Map(Obj(4, "ZombiePoint"), "BG_WALL"), 4, "class", "belong on BG_COLL" },
@@ -66,5 +71,32 @@ public class StageLoaderErrorTests
         f.Rt.LoadScene("Broken");
         f.Step(1);
         Assert.Contains("Broken.tmj: object 5, property class: unknown class 'Zombiepoint'", f.Errors());
+    }
+
+    [Theory]
+    [InlineData("\"type\": \"Trigger_Fx\"", "\"type\": \"Trigger_Fox\"", "unknown class 'Trigger_Fox'")]
+    [InlineData("\"type\": \"StageEnd\"", "\"type\": \"Trigger_IngameEventKey\", \"properties\": [{\"name\": \"info_Evenet\", \"type\": \"string\", \"value\": \"stages/Event/Nothing\"}]", "no such event list")]
+    public void A_map_that_would_not_load_is_not_offered_and_the_others_are(string find, string replace, string problem)
+    {
+        using var dir = new Harness.TempFolder();
+        string good = File.ReadAllText(Path.Combine(TiledProjectTests.RepoContent(), "stages", "Stage_0.tmj"));
+        Assert.Contains(find, good);
+        dir.WriteText("stages/Stage_0.tmj", good);
+        dir.WriteText("stages/Stage_1.tmj", ReplaceFirst(good, find, replace));
+        Directory.CreateDirectory(dir.File("Info"));
+        var rt = new Nightward.Engine.Runtime(new Nightward.Engine.RuntimeOptions { ContentRoot = dir.Path, StatePath = dir.File("state") });
+        StageScenes.Register(rt);
+        Assert.True(rt.IsSceneRegistered("Stage_0"));
+        Assert.False(rt.IsSceneRegistered("Stage_1"));
+        var errors = rt.Log.Entries.Where(e => e.Level == Nightward.Engine.LogLevel.Error).Select(e => e.Message).ToList();
+        var line = Assert.Single(errors);
+        Assert.StartsWith("Stage_1.tmj: object ", line);
+        Assert.Contains(problem, line);
+    }
+
+    private static string ReplaceFirst(string text, string find, string replace)
+    {
+        int i = text.IndexOf(find, StringComparison.Ordinal);
+        return text[..i] + replace + text[(i + find.Length)..];
     }
 }
