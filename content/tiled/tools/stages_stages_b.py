@@ -136,8 +136,9 @@ class WestStage(Stage):
     def survivors_on(self, f, x0, x1):
         return self.event_key(f, x0, x1, "NpcOn")
 
-    def npc_scene(self, f, x0, x1, show=""):
+    def npc_scene(self, f, x0, x1, show="", figure="OldMan"):
         p = {"info_Show": show} if show else {}
+        p["Figure"] = figure
         return self.rect("BG_COLL", x0, fy(f), x1, fy(f) + 1.25, cls="Trigger_NpcEvent", **p)
 
     def npc_key(self, f, x0, x1, events="", show=""):
@@ -162,7 +163,33 @@ def palette(wall, obj, back, door, box, fog, ambient, lamp, climb="#e8c048", fog
         p["fogStart"] = float(fog_start)
     if fog_end is not None:
         p["fogEnd"] = float(fog_end)
+    p.update(LOOKS[title])
     return p
+
+
+def look(sky, skyline, windows, share, towers, street, spacing, lamp_type, moon=None, moon_at=(0.5, 0.8), moon_size=0.0, glow=None):
+    """The backdrop behind a stage: sky, skyline and its lit windows, street lamps, moon, horizon glow."""
+    return dict(colorSky=sky, colorSkyline=skyline, colorWindows=windows, windowShare=float(share), towerHeight=float(towers),
+                colorStreetLamp=street, lampSpacing=float(spacing), lampType=lamp_type, colorMoon=moon or "#000000",
+                moonX=float(moon_at[0]), moonY=float(moon_at[1]), moonSize=float(moon_size if moon else 0.0), colorGlow=glow or "#000000")
+
+
+# The west of the town, in the order of the way: rain and wet greens at the viaduct, sodium amber at
+# the depot, red lanterns in the market, a clear moon over the roofs, the rail yard's violet, the
+# substation's blue, the drains, fires behind the store, the school's warm brown and the pale storm
+# over the sports hall.
+LOOKS = {
+    "Viaduct": look("#0e2420", "#0a1a16", "#c8f0b0", 0.14, 6, "#c8f0b0", 9, 0, glow="#1a3a2a"),
+    "Bus Depot": look("#1e2426", "#141a1c", "#ffc870", 0.18, 5, "#ffb050", 8, 3, glow="#4a3a18"),
+    "Night Market": look("#2a1418", "#1a0c10", "#ff9070", 0.30, 6.5, "#ff6048", 6, 0, moon="#ffd8c8", moon_at=(0.7, 0.85), moon_size=1.2),
+    "Rooftops": look("#1c1a3a", "#121028", "#ffe0a0", 0.35, 9, "#ffd8a0", 10, 6, moon="#f0f0ff", moon_at=(0.4, 0.9), moon_size=2.4),
+    "Rail Yard Gate": look("#241c34", "#181424", "#ffa860", 0.12, 4, "#ffa860", 8, 3, moon="#e0d8ff", moon_at=(0.8, 0.8), moon_size=1.6, glow="#3a2030"),
+    "Substation": look("#0c1c34", "#0a1428", "#80d0ff", 0.10, 7, "#a0e0ff", 7, 0, glow="#1a4a80"),
+    "Storm Drain": look("#142220", "#0e1a18", "#d0e890", 0.08, 4.5, "#d8e890", 9, 3, moon="#d0e0d0", moon_at=(0.25, 0.8), moon_size=1.0),
+    "Department Store": look("#2a1a14", "#1c120e", "#ffe8c0", 0.40, 10, "#fff0d0", 8, 0, glow="#a04818"),
+    "Mia's School": look("#2e1a10", "#1e120a", "#ffc060", 0.20, 5, "#ffc060", 9, 6, moon="#ffe8c8", moon_at=(0.6, 0.85), moon_size=1.8),
+    "Sports Hall": look("#1a2220", "#121816", "#e8f0d8", 0.12, 5.5, "#e8ffe0", 7, 0, moon="#f8fff0", moon_at=(0.5, 0.9), moon_size=3.0, glow="#2a3a30"),
+}
 
 
 # ---------------------------------------------------------------------------------------------
@@ -178,7 +205,7 @@ def stage20():
     s.wall(1, -0.5, 0.5)
     s.block(0, 0, 10.5, 1.25, name="SignalBoxBase", color="#5a4238")
     for x in (2.0, 6.0):
-        s.deco(x, 0.35, x + 0.9, 1.0, color="#1a1410", z=-0.45, depth=0.05, name="Boarded")
+        s.deco(x, 0.35, x + 0.9, 1.0, color="#1a1410", z=-0.75, depth=0.05, name="Boarded")
     s.ladder_back(0, 10.75)
     s.start(0, 13)
     s.bubble(0, 13.5, 15, DAUGHTER)
@@ -276,7 +303,7 @@ def stage21():
     s.ladder(0, 13.5)
     s.block(14.0, 0, 24.0, 1.25, name="Bus", color="#c89a30")
     for x in range(15, 23, 2):
-        s.deco(x, 0.55, x + 1.2, 1.05, color="#2a3440", z=-0.45, depth=0.05, name="BusWindow")
+        s.deco(x, 0.55, x + 1.2, 1.05, color="#2a3440", z=-0.75, depth=0.05, name="BusWindow")
     # Workshop (floor 1): racks of tyres, the office ladder at its far end.
     s.room(1, 8, 33.5, color="#34373a", windows=5.0, wcolor="#ffd090")
     for x in (10.0, 17.0, 26.0):
@@ -298,8 +325,8 @@ def stage21():
     s.breakwall(2, 41.5)
     s.zombie(2, 43.5, JUMP)
     s.star(2, 43.0)
-    s.breakfloor(2, 44.5, 45.5)
-    s.hole(1, 44.5, 45.5)
+    s.breakfloor(2, 44.8, 46.0)
+    s.hole(1, 44.8, 46.0)
     s.wall(2, 46, 0.3)
     # The crane's load sits on the gallery edge over the bus bays; it drops on what comes out of the bus.
     load = [s.rect("BG_WALL", x, 1.25, x + 1.0, 1.5, name="Load", color="#7a6038") for x in (50.0, 51.0, 52.0, 53.0)]

@@ -52,7 +52,7 @@ public static class StageBackdrops
         int n = 0;
         if (mapName is not null && mapName.StartsWith("Stage_", StringComparison.Ordinal))
             for (int i = 6; i < mapName.Length && char.IsAsciiDigit(mapName[i]); i++) n = n * 10 + (mapName[i] - '0');
-        return StageLooksWest.For(n) ?? Looks[Math.Clamp(n, 0, Looks.Length - 1)];
+        return Looks[Math.Clamp(n, 0, Looks.Length - 1)];
     }
 
     /// <summary>

@@ -181,6 +181,8 @@ public static class StageValidator
                 int[] kinds = o.Class switch
                 {
                     "Trigger_IngameEventKey" => KeysOf(StringProp(o, "info_Evenet")),
+                    // A survivor's own trigger: the survivor walks in at the player's side.
+                    "Trigger_NpcEventKey" => KeysOf(StringProp(o, "info_Evenet")),
                     "NW_EventBoom" => KeysOf(StringProp(o, "Info_EventList")),
                     "Trigger_NpcEvent" => SceneKeys(stage, StringProp(o, "info_Show")),
                     _ => null,

@@ -428,8 +428,7 @@ public class Manager : Behaviour
                 AddItemKey(EnumList.TRIGGERITEMKEY.Electric, 1);
                 break;
             case EnumList.EVENTLIST.ItemKey_Key:
-                sc_Ui_InGameInfo?.ShowKeyButton(true);
-                AddItemKey(EnumList.TRIGGERITEMKEY.Key, 1);
+                GiveKey();
                 ShowIconItemKey(EnumList.TRIGGERITEMKEY.Key, runGo.transform);
                 break;
             case EnumList.EVENTLIST.CashBox:
@@ -1009,6 +1008,16 @@ public class Manager : Behaviour
     public int GetUseStarCount_Total() => Progress.GetUseStarCount_Total(PlayerNum);
     public int GetItemKey(EnumList.TRIGGERITEMKEY key) => Progress.GetItemKey(key);
     public void AddItemKey(EnumList.TRIGGERITEMKEY key, int n) => Progress.AddItemKey(key, n);
+
+    /// <summary>
+    /// One Key for the player, with the key button up: the key is used through that button, so a
+    /// key handed over without it (a survivor's scene, a show) could never open its lock.
+    /// </summary>
+    public void GiveKey()
+    {
+        sc_Ui_InGameInfo?.ShowKeyButton(true);
+        AddItemKey(EnumList.TRIGGERITEMKEY.Key, 1);
+    }
     public void ItemKey_Init() => Progress.ItemKey_Init();
     public bool GetGachaPrice() => Progress.GetGachaPrice(PlayerNum);
 
