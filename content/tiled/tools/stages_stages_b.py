@@ -319,14 +319,15 @@ def stage21():
     s.wall(2, 31.6, 0.3)
     s.room(2, 31.9, 46, color="#3a3a34", windows=3.0, wcolor="#ffe0a0")
     s.behind(34.5, 3.0, 36.5, 3.5, color="#5a4a30", name="Desk")
+    s.cash(2, 35.0)
     s.keybox(2, 37.5)
-    s.cash(2, 39.0)
     s.zombie(2, 40, CUT)
     s.breakwall(2, 41.5)
     s.zombie(2, 43.5, JUMP)
     s.star(2, 43.0)
     s.breakfloor(2, 44.8, 46.0)
-    s.hole(1, 44.8, 46.0)
+    # Wider below, so a player who falls from against the wall does not catch the edge.
+    s.hole(1, 44.5, 47.0)
     s.wall(2, 46, 0.3)
     # The crane's load sits on the gallery edge over the bus bays; it drops on what comes out of the bus.
     load = [s.rect("BG_WALL", x, 1.25, x + 1.0, 1.5, name="Load", color="#7a6038") for x in (50.0, 51.0, 52.0, 53.0)]
@@ -408,8 +409,8 @@ def stage22():
     s.door(0, 38, cover=(38.3, 46))
     s.room(0, 38.3, 46, color="#30404a")
     s.zombie(0, 41, CUT)
-    s.star(0, 43.5)
-    s.cash(0, 45)
+    s.cash(0, 42.0)
+    s.star(0, 44.0)
     s.door(0, 46.0)
     s.zombie(0, 50, STALK)
     s.zombie(0, 55, RUN)
@@ -693,8 +694,8 @@ def stage26():
     s.behind(34, 1.5, 37, 2.4, color="#5a4a3a", name="Tent")
     s.star(1, 35.5)
     s.behind(38.5, 1.5, 39.1, 2.0, color="#8a4020", name="FireBarrel")
-    s.npc(1, 38.0, LOOTER)
-    s.cash(1, 40.0)
+    # One looter keeps the camp: he shoots only up close, so he is fought from a distance.
+    s.cash(1, 39.0)
     s.npc(1, 42.0, LOOTER, star=True)
     s.keybox(1, 44.5)
     s.ladder_back(0, 46.5)
@@ -997,6 +998,26 @@ def preview(path, png):
     subprocess.run(["convert", svg, png], check=True)
 
 
+def lint(s):
+    """Stage objects struck with the hammer look for a target behind the play plane that reaches
+    0.6 past each side; an opened one keeps its target, so one standing in front of another would
+    catch the swings meant for the next. Returns (a, b) pairs that stand too close."""
+    struck = []
+    for o in s.objects["BG_COLL"]:
+        c = o.get("type", "")
+        if c in ("LifeObj_Door", "LifeObj_Key", "LifeObj_MoveBox", "LifeObj_HammerFront", "Trigger_CashBox"):
+            w = 1.6 if c == "Trigger_CashBox" else o["width"] / 32.0 + 1.2
+            x = o["x"] / 32.0 - 2.0 + o["width"] / 64.0
+            y = round((s.height_tiles * 32 - o["y"] - o["height"]) / 32.0 - 1.0, 1)
+            struck.append((x - w / 2, x + w / 2, y, o["id"], c))
+    bad = []
+    for i, a in enumerate(struck):
+        for b in struck[i + 1:]:
+            if abs(a[2] - b[2]) < 0.7 and a[0] < b[1] and b[0] < a[1]:
+                bad.append((a[3], a[4], b[3], b[4], round((a[0] + a[1]) / 2, 2)))
+    return bad
+
+
 def main(argv):
     out = os.path.join(HERE, "..", "..", "stages")
     only, prev = None, None
@@ -1013,6 +1034,8 @@ def main(argv):
         if only is not None and n != only:
             continue
         s = build()
+        for bad in lint(s):
+            print(f"{s.name}: objects {bad[0]} ({bad[1]}) and {bad[2]} ({bad[3]}) at x {bad[4]} stand close enough to catch each other's swings")
         s.write(out)
         if prev:
             os.makedirs(prev, exist_ok=True)
