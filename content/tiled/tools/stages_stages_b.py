@@ -182,7 +182,7 @@ LOOKS = {
     "Viaduct": look("#0e2420", "#0a1a16", "#c8f0b0", 0.14, 6, "#c8f0b0", 9, 0, glow="#1a3a2a"),
     "Bus Depot": look("#1e2426", "#141a1c", "#ffc870", 0.18, 5, "#ffb050", 8, 3, glow="#4a3a18"),
     "Night Market": look("#2a1418", "#1a0c10", "#ff9070", 0.30, 6.5, "#ff6048", 6, 0, moon="#ffd8c8", moon_at=(0.7, 0.85), moon_size=1.2),
-    "Rooftops": look("#1c1a3a", "#121028", "#ffe0a0", 0.35, 9, "#ffd8a0", 10, 6, moon="#f0f0ff", moon_at=(0.4, 0.9), moon_size=2.4),
+    "Rooftops": look("#1c1a3a", "#121028", "#ffe0a0", 0.35, 9, "#ffd8a0", 10, 6, moon="#f0f0ff", moon_at=(0.3, 0.95), moon_size=1.5),
     "Rail Yard Gate": look("#241c34", "#181424", "#ffa860", 0.12, 4, "#ffa860", 8, 3, moon="#e0d8ff", moon_at=(0.8, 0.8), moon_size=1.6, glow="#3a2030"),
     "Substation": look("#0c1c34", "#0a1428", "#80d0ff", 0.10, 7, "#a0e0ff", 7, 0, glow="#1a4a80"),
     "Storm Drain": look("#142220", "#0e1a18", "#d0e890", 0.08, 4.5, "#d8e890", 9, 3, moon="#d0e0d0", moon_at=(0.25, 0.8), moon_size=1.0),
@@ -341,6 +341,8 @@ def stage21():
     s.zombie(0, 36, WALK)
     s.zombie(0, 41, RUN)
     s.behind(50, 0, 57.5, 1.2, color="#b08a30", name="BusBehind")
+    for x in range(51, 57, 2):
+        s.deco(x, 0.55, x + 1.1, 0.95, color="#2a3440", z=0.55, depth=0.05, name="BusWindow")
     s.boom(0, 46.5, 48.5, load, timer="S21_CraneDrop")
     s.stream(0, 53.0, RUN, count=4, delay=0.4, every=0.8, reach=2.5)
     s.lock(0, 60)
@@ -348,6 +350,8 @@ def stage21():
     # The yard beyond the gate: buses in rows, the ticket booth, the way out.
     for x in (62.0, 68.5):
         s.behind(x, 0, x + 5.5, 1.3, color="#a07a28", name="ParkedBus")
+        for wx in (x + 0.5, x + 2.0, x + 3.5):
+            s.deco(wx, 0.6, wx + 1.1, 1.0, color="#2a3440", z=0.55, depth=0.05, name="BusWindow")
     s.zombie(0, 63.5, CUT, star=True)
     s.zombie(0, 66, BRUTE)
     s.zombie(0, 70, STALK)
@@ -540,7 +544,12 @@ def stage24():
     s.deco(-2, 0.04, 44, 0.1, color="#7a7070", z=0.45, depth=0.3, name="Rail")
     s.cash(0, 5.0)
     s.zombie(0, 6, WALK)
-    # Flat wagons to hop, one with a star on its load.
+    # Box wagons on the far track, a signal post; flat wagons to hop on this one, a star on a load.
+    for x in (-1.0, 5.5, 26.0, 35.5):
+        s.behind(x, 0.1, x + 4.0, 1.35, color="#4a3440", name="BoxWagon")
+        s.deco(x + 1.6, 0.4, x + 2.4, 1.1, color="#2a1e26", z=0.55, depth=0.05, name="WagonDoor")
+    s.behind(12.6, 0, 12.75, 2.2, color="#3a3440", name="SignalPost")
+    s.deco(12.45, 2.0, 12.9, 2.3, color="#40ff60", z=0.7, depth=0.1, name="Signal")
     s.block(8.0, 0, 12.0, 0.5, name="Flatcar", color="#5a4a3a")
     s.zombie(0, 10, RUN)
     s.star(0, 10.5, dy=0.6)
@@ -662,7 +671,7 @@ def stage25():
 # looters' camp on the ledge and through the flood channel to the outfall. The sluice gate is
 # locked; the looters keep its key.
 def stage26():
-    s = WestStage(26, 78, 8, palette("#3e4a46", "#5a6658", "#1a2422", "#6a5a30", "#8a7a48", "#0a1210", "#4a5a54", "#d8e890",
+    s = WestStage(26, 78, 8, palette("#56625a", "#6a7668", "#1a2422", "#6a5a30", "#8a7a48", "#0a1210", "#5a6a62", "#d8e890",
                                      fog_start=10, fog_end=36, title="Storm Drain"))
     s.ground()
     # The bridge over the canal (floor 3), open to the rain.
