@@ -150,7 +150,7 @@ public class ShowPlay : Behaviour
         {
             var e = list[i];
             if (Step(e, out _) && e.EventKey == EnumList.TRIGGERITEMKEY.Key)
-                Manager.Instance.GiveKey();
+                Manager.Instance.AddItemKey(EnumList.TRIGGERITEMKEY.Key, 1);
         }
     }
 

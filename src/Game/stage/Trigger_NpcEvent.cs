@@ -92,7 +92,7 @@ public class Trigger_NpcEvent : TriggerBase
         if (m is null || !gameObject.activeInHierarchy || !m.isGamePlay()) yield break;
         switch (step)
         {
-            case 0: m.GiveKey(); break;
+            case 0: m.AddItemKey(EnumList.TRIGGERITEMKEY.Key, 1); break;
             case 1: m.ShowTimer(tm_NpcHead ?? transform, 10f, 0.1f); break;
             default:
                 bTriggerNpcHide = true;
