@@ -42,9 +42,21 @@ class WestStage(Stage):
     def ground(self, x0=-2.0, x1=None, **p):
         return self.slab(0, x0, self.length + 2 if x1 is None else x1, **p)
 
-    def ladder_back(self, f, x):
+    # Where the way on turns back over a ladder's opening, the opening is only as wide as the
+    # climber: wide enough for the head on the way up, walked across on the floor above (a jump
+    # from the ladder top over a full opening is taken as a grab of the ladder and drops the player).
+    TURN = 0.45
+
+    def ladder(self, f, x, turn=False):
+        """A ladder climbed from its left face; turn: the floor above is walked back across its opening."""
+        if not turn:
+            return super().ladder(f, x)
+        self.hole(f + 1, x - self.TURN, x)
+        return self.rect("CLIMB", x, fy(f), x + 0.5, fy(f + 1), name="Ladder")
+
+    def ladder_back(self, f, x, turn=False):
         """A ladder climbed from its right face (the way back up a route), its opening on the right."""
-        self.hole(f + 1, x + 0.5, x + 1.25)
+        self.hole(f + 1, x + 0.5, x + 0.5 + (self.TURN if turn else 0.75))
         return self.rect("CLIMB", x, fy(f), x + 0.5, fy(f + 1), name="Ladder")
 
     def slabs(self, f, x0, x1):
@@ -182,10 +194,10 @@ LOOKS = {
     "Viaduct": look("#0e2420", "#0a1a16", "#c8f0b0", 0.14, 6, "#c8f0b0", 9, 0, glow="#1a3a2a"),
     "Bus Depot": look("#1e2426", "#141a1c", "#ffc870", 0.18, 5, "#ffb050", 8, 3, glow="#4a3a18"),
     "Night Market": look("#2a1418", "#1a0c10", "#ff9070", 0.30, 6.5, "#ff6048", 6, 0, moon="#ffd8c8", moon_at=(0.7, 0.85), moon_size=1.2),
-    "Rooftops": look("#1c1a3a", "#121028", "#ffe0a0", 0.35, 9, "#ffd8a0", 10, 6, moon="#f0f0ff", moon_at=(0.3, 0.95), moon_size=1.5),
+    "Laundry Roofs": look("#1c1a3a", "#121028", "#ffe0a0", 0.35, 9, "#ffd8a0", 10, 6, moon="#f0f0ff", moon_at=(0.3, 0.95), moon_size=1.5),
     "Rail Yard Gate": look("#241c34", "#181424", "#ffa860", 0.12, 4, "#ffa860", 8, 3, moon="#e0d8ff", moon_at=(0.8, 0.8), moon_size=1.6, glow="#3a2030"),
     "Substation": look("#0c1c34", "#0a1428", "#80d0ff", 0.10, 7, "#a0e0ff", 7, 0, glow="#1a4a80"),
-    "Storm Drain": look("#142220", "#0e1a18", "#d0e890", 0.08, 4.5, "#d8e890", 9, 3, moon="#d0e0d0", moon_at=(0.25, 0.8), moon_size=1.0),
+    "Flood Channel": look("#142220", "#0e1a18", "#d0e890", 0.08, 4.5, "#d8e890", 9, 3, moon="#d0e0d0", moon_at=(0.25, 0.8), moon_size=1.0),
     "Department Store": look("#2a1a14", "#1c120e", "#ffe8c0", 0.40, 10, "#fff0d0", 8, 0, glow="#a04818"),
     "Mia's School": look("#2e1a10", "#1e120a", "#ffc060", 0.20, 5, "#ffc060", 9, 6, moon="#ffe8c8", moon_at=(0.6, 0.85), moon_size=1.8),
     "Sports Hall": look("#1a2220", "#121816", "#e8f0d8", 0.12, 5.5, "#e8ffe0", 7, 0, moon="#f8fff0", moon_at=(0.5, 0.9), moon_size=3.0, glow="#2a3a30"),
@@ -233,6 +245,7 @@ def stage20():
     s.zombie(1, 17, RUN)
     s.breakfloor(1, 20.0, 20.75)
     s.zombie(1, 24, STALK)
+    s.zombie(1, 26, BOMB)
     s.star(1, 27, dy=0.6)
     s.cash(1, 28.5)
     s.block(29.8, 1.5, 31.4, 2.75, name="Wreck", color="#5a3a2a")
@@ -249,6 +262,7 @@ def stage20():
     s.deco(23.5, 0.05, 36.5, 0.12, color="#8ad8ff", z=-0.2, depth=0.05, name="Cable")
     s.zombie(0, 26, WALK)
     s.zombie(0, 31, RUN)
+    s.zombie(0, 34, CUT)
     s.stream(0, 39.5, RUN, count=3, delay=0.6, every=1.1, reach=3.5)
     s.coins(0, 40.5, 44)
     s.zombie(0, 43, JUMP, star=True)
@@ -340,6 +354,7 @@ def stage21():
     s.coins(0, 38, 44)
     s.zombie(0, 36, WALK)
     s.zombie(0, 41, RUN)
+    s.zombie(0, 43, BOMB)
     s.behind(50, 0, 57.5, 1.2, color="#b08a30", name="BusBehind")
     for x in range(51, 57, 2):
         s.deco(x, 0.55, x + 1.1, 0.95, color="#2a3440", z=0.55, depth=0.05, name="BusWindow")
@@ -354,6 +369,7 @@ def stage21():
             s.deco(wx, 0.6, wx + 1.1, 1.0, color="#2a3440", z=0.55, depth=0.05, name="BusWindow")
     s.zombie(0, 63.5, CUT, star=True)
     s.zombie(0, 66, BRUTE)
+    s.zombie(0, 68, RUSH)
     s.zombie(0, 70, STALK)
     s.room(0, 68.5, 73, color="#3a3028", windows=2.0)
     s.slab(1, 68.3, 73.2)
@@ -396,6 +412,7 @@ def stage22():
     s.cash(1, 36)
     s.npc(1, 42, LOOTER)
     s.zombie(1, 47, STALK)
+    s.zombie(1, 50, CUT)
     s.star(1, 52, dy=0.5)
     s.zombie(1, 56, RUSH)
     s.drop(1, 62.0, 63.25)
@@ -410,6 +427,7 @@ def stage22():
     s.coins(0, 19, 24)
     s.stream(0, 27.5, RUN, count=4, delay=0.5, every=0.9, reach=2.5)
     s.zombie(0, 33, BOMB)
+    s.zombie(0, 35, CUT)
     s.door(0, 38, cover=(38.3, 46))
     s.room(0, 38.3, 46, color="#30404a")
     s.zombie(0, 41, CUT)
@@ -417,7 +435,9 @@ def stage22():
     s.star(0, 44.0)
     s.door(0, 46.0)
     s.zombie(0, 50, STALK)
+    s.zombie(0, 53, BRUTE)
     s.zombie(0, 55, RUN)
+    s.zombie(0, 58, RUSH)
     s.coins(0, 52, 58)
     # Loading bay: gas bottles stacked on the canopy come down on whatever comes through the dock.
     bottles = [s.rect("BG_WALL", x, 1.25, x + 1.0, 1.5, name="Bottles", color="#9a8a50") for x in (67.0, 68.0, 69.0, 70.0)]
@@ -433,12 +453,12 @@ def stage22():
     return s
 
 
-# 23 Rooftops: up the fire escape of a tenement row and across its roofs. Launch pads leap the
+# 23 Laundry Roofs: up the fire escape of a tenement row and across its roofs, under the washing lines. Launch pads leap the
 # gaps between the blocks; under each gap a skylight lets down into the top flats, the slow way
 # round. The far stairwell is broken floor by floor down to the courtyard.
 def stage23():
     s = WestStage(23, 78, 9, palette("#4a4658", "#6a5e70", "#221e30", "#6a4a8a", "#a88a50", "#0a0a1a", "#5a5670", "#ffd8a0",
-                                     fog_start=14, fog_end=48, title="Rooftops"))
+                                     fog_start=14, fog_end=48, title="Laundry Roofs"))
     s.ground()
     s.wall(0, -0.5, 0.5)
     s.start(0, 1.0)
@@ -476,11 +496,23 @@ def stage23():
     s.stream(4, 18.6, RUN, count=3, delay=1.0, every=1.0, reach=2.0)
     for x in (23.0, 37.5, 61.0):
         s.block(x, 6.0, x + 0.6, 6.5, name="Chimney", color="#5a3a38")
+    # Washing lines between poles, sheets hung out to dry and left.
+    for x0, x1 in ((19.5, 24.0), (29.5, 36.0), (52.0, 60.0), (62.0, 66.0)):
+        s.behind(x0, 6.0, x0 + 0.08, 7.6, color="#4a4050", name="Pole")
+        s.behind(x1, 6.0, x1 + 0.08, 7.6, color="#4a4050", name="Pole")
+        s.deco(x0, 7.5, x1, 7.53, color="#8a8090", z=0.7, depth=0.02, name="Line")
+        x = x0 + 0.5
+        k = 0
+        while x < x1 - 0.8:
+            s.deco(x, 6.9, x + 0.6, 7.5, color=("#d8d0c0", "#c06060", "#6080c0")[k % 3], z=0.7, depth=0.02, name="Sheet")
+            x += 1.1
+            k += 1
     s.power_jump(4, 24.5, 25.5, 5.5, 0.0)
     s.power_jump(4, 46.5, 47.5, 5.5, 0.0)
     s.coins(4, 30, 35)
     s.star(4, 35, dy=0.6)
     s.zombie(4, 31.5, JUMP)
+    s.zombie(4, 33.5, RUSH)
     # Roof B's water tank gives way on its stilts over what climbs out of the roof door.
     s.behind(39.3, 6.0, 39.5, 7.4, color="#3a3030", name="Stilt")
     s.behind(42.3, 6.0, 42.5, 7.4, color="#3a3030", name="Stilt")
@@ -488,7 +520,9 @@ def stage23():
     s.boom(4, 36.0, 38.0, tank, timer="S23_WaterTank")
     s.stream(4, 41.0, RUN, count=3, delay=0.4, every=0.9, reach=2.5)
     s.zombie(4, 53.5, STALK)
+    s.zombie(4, 55.5, BOMB)
     s.zombie(4, 57, JUMP)
+    s.zombie(4, 59, CUT)
     s.zombie(4, 63.5, STALK, star=True)
     s.cash(4, 60)
     s.coins(4, 52, 58)
@@ -567,6 +601,7 @@ def stage24():
     # down the tracks behind while he does.
     s.behind(31.5, 0, 34.5, 1.2, color="#3a3040", name="Shed")
     s.stream(0, 33.0, RUN, count=4, delay=3.0, every=1.6, reach=5.5)
+    s.stream(0, 30.4, BOMB, count=2, delay=7.0, every=3.0, reach=8.0)
     s.npc_scene(0, 37.5, 41.5, show="Show_S24_Unlock")
     for x in (41.8, 42.2, 42.6, 43.0, 43.4):
         s.behind(x, 0, x + 0.06, 1.3, color="#b84a2a", name="Bar")
@@ -578,11 +613,13 @@ def stage24():
     # Beyond: the goods station, its concourse and the footbridge west.
     s.room(0, 44.4, 62, color="#2e2838", windows=4.0, wcolor="#ffb070")
     s.zombie(0, 47, RUN)
+    s.zombie(0, 49, CUT)
     s.zombie(0, 50.5, BRUTE, star=True)
+    s.zombie(0, 54, STALK)
     s.cash(0, 52)
     s.coins(0, 53, 57)
     s.zombie(0, 56, BOMB)
-    s.ladder(0, 58.5)
+    s.ladder(0, 58.5, turn=True)
     s.block(59, 0, 76, 1.25, name="Platform", color="#4a4048")
     s.slabs(1, 44.4, 76)
     s.room(1, 44.4, 60, color="#2a2432")
@@ -628,24 +665,29 @@ def stage25():
     s.zombie(0, 15, RUN)
     s.zombie(0, 19.5, CUT)
     s.coins(0, 14, 19)
+    s.zombie(0, 21.5, BOMB)
     s.zombie(0, 23.5, RUN)
-    # The switch room: the panel, ducts that the dead crawl out of.
-    s.door(0, 26, cover=(26.3, 38))
-    s.room(0, 26.3, 38, color="#283448", windows=3.0, wcolor="#a0e0ff")
-    s.behind(33.0, 0.3, 36.0, 1.25, color="#5a6a80", name="Panel")
-    for x in (33.4, 34.2, 35.0):
+    # The switch room: the panel by the entrance, the cable duct at the far end that the dead
+    # crawl out of while he works, so the father stands between them and him.
+    s.door(0, 26, cover=(26.3, 40))
+    s.room(0, 26.3, 40, color="#283448", windows=3.0, wcolor="#a0e0ff")
+    s.behind(28.5, 0.3, 31.5, 1.25, color="#5a6a80", name="Panel")
+    for x in (28.9, 29.7, 30.5):
         s.deco(x, 0.9, x + 0.3, 1.05, color="#60ff90", z=0.5, depth=0.05, name="PanelLamp")
-    s.npc_key(0, 32.5, 36.5, events="S25_Breaker", show="Show_S25_Panel")
-    s.star(0, 31.0)
-    s.cash(0, 29.0)
-    s.stream(0, 37.2, RUN, count=4, delay=1.5, every=1.8, reach=5.0)
-    s.stream(0, 27.0, WALK, count=2, delay=5.0, every=2.0, reach=7.0)
-    s.slab(1, 26, 38.3)
-    s.door(0, 38.0)
-    # The walkway across the live yard, and the wall of tape until the power is off.
-    s.key_wall(0, 40.0, 2, (34.5, 0.0), talk=SEARCH)
-    s.live_floor(0, 41.0, 56.0)
-    s.deco(41.0, 0.0, 56.0, 0.08, color="#5a7aa0", z=0.0, depth=1.0, name="Grating")
+    s.npc_key(0, 28.0, 32.0, events="S25_Breaker", show="Show_S25_Panel")
+    s.star(0, 33.5)
+    s.cash(0, 35.5)
+    s.behind(38.0, 0, 39.2, 0.7, color="#1a2230", name="Duct")
+    s.stream(0, 38.3, RUN, count=3, delay=2.0, every=2.0, reach=7.0)
+    s.slab(1, 26, 40.3)
+    # Tape across the far door until the power is off. It stands inside the room: a survivor left
+    # more than a column behind the player has no floor under him (hidden columns), so the father
+    # must not get further from the panel than this while the mechanic works.
+    s.key_wall(0, 38.9, 2, (30.0, 0.0), talk=SEARCH)
+    s.door(0, 40.0)
+    # The walkway across the live yard.
+    s.live_floor(0, 43.0, 56.0)
+    s.deco(43.0, 0.0, 56.0, 0.08, color="#5a7aa0", z=0.0, depth=1.0, name="Grating")
     s.zombie(0, 45, WALK)
     s.zombie(0, 50, WALK)
     s.coins(0, 43, 54)
@@ -655,8 +697,9 @@ def stage25():
     s.boom(0, 59.0, 61.0, arm, timer="S25_PylonArm")
     s.stream(0, 65.5, RUN, count=4, delay=0.5, every=0.8, reach=3.5)
     s.zombie(0, 68.5, STALK, star=True)
+    s.zombie(0, 70.0, BRUTE)
     s.cash(0, 69.5)
-    s.ladder(0, 71.0)
+    s.ladder(0, 71.0, turn=True)
     s.block(71.5, 0, 78, 1.25, name="Switchgear", color="#3a4250")
     s.slabs(1, 66, 78)
     s.behind(66, 1.5, 78, 2.2, color="#2a3244", name="Catwalk")
@@ -667,12 +710,12 @@ def stage25():
     return s
 
 
-# 26 Storm Drain: from the canal bridge down through the maintenance hatch into the drain, past the
+# 26 Flood Channel: from the canal bridge down through the maintenance hatch into the drain, past the
 # looters' camp on the ledge and through the flood channel to the outfall. The sluice gate is
 # locked; the looters keep its key.
 def stage26():
     s = WestStage(26, 78, 8, palette("#56625a", "#6a7668", "#1a2422", "#6a5a30", "#8a7a48", "#0a1210", "#5a6a62", "#d8e890",
-                                     fog_start=10, fog_end=36, title="Storm Drain"))
+                                     fog_start=10, fog_end=36, title="Flood Channel"))
     s.ground()
     # The bridge over the canal (floor 3), open to the rain.
     s.wall(3, -0.5, 0.5)
@@ -680,7 +723,8 @@ def stage26():
     s.rain_lamp(3, 3.5, "#d8e890")
     s.cash(3, 6.0)
     s.zombie(3, 8, RUN)
-    s.zombie(3, 11, STALK)
+    s.zombie(3, 10, CUT)
+    s.zombie(3, 11.5, STALK)
     s.breakfloor(3, 13.0, 14.25)
     s.slabs(3, -0.5, 16.5)
     s.wall(3, 16.2, 0.3)
@@ -716,6 +760,7 @@ def stage26():
     s.room(0, 47, 78, color="#1a2624")
     s.water(0, 47, 70)
     s.zombie(0, 50, WALK)
+    s.zombie(0, 51.5, CUT)
     s.coins(0, 50, 53)
     vault = [s.rect("BG_WALL", x, 1.25, x + 1.0, 1.5, name="Vault", color="#4a4038") for x in (56.0, 57.0, 58.0, 59.0)]
     s.hole(1, 56.0, 60.0)
@@ -723,6 +768,7 @@ def stage26():
     s.boom(0, 52.0, 54.0, vault, timer="S26_Vault")
     s.stream(0, 57.5, RUN, count=4, delay=0.6, every=0.9, reach=3.0)
     s.zombie(0, 61, BRUTE)
+    s.zombie(0, 62.5, BOMB)
     s.lock(0, 64, cover=(64.3, 72))
     s.zombie(0, 67, STALK)
     s.cash(0, 68)
@@ -769,10 +815,11 @@ def stage27():
     s.zombie(1, 33, RUN)
     s.coins(1, 35, 40)
     s.zombie(1, 42, BRUTE)
+    s.zombie(1, 45, BOMB)
     s.zombie(1, 48, JUMP)
     s.zombie(1, 53, RUN)
-    s.ladder(1, 59.0)
-    s.breakceiling(1, 58.25, 59.0)
+    s.ladder(1, 59.0, turn=True)
+    s.breakceiling(1, 58.55, 59.0)
     s.wall(1, 63.5, 0.3)
     # Second floor: toys, going back the way we came; a looter who carries off a star.
     s.room(2, 8, 63.5, color="#2e2a3a", windows=5.0, wcolor="#fff0c0")
@@ -784,7 +831,7 @@ def stage27():
     s.coins(2, 30, 36)
     s.zombie(2, 27, JUMP)
     s.zombie(2, 18, RUSH)
-    s.ladder_back(2, 10.5)
+    s.ladder_back(2, 10.5, turn=True)
     # Third floor: electronics, the stock room, the security office with the back door key.
     s.room(3, 8, 64, color="#2a2e34", windows=5.0, wcolor="#d0e8ff")
     s.star(3, 9.0)
@@ -793,7 +840,9 @@ def stage27():
     s.stream(3, 31.0, RUN, count=3, delay=0.5, every=0.9, reach=2.5)
     s.coins(3, 35, 42)
     s.zombie(3, 44, STALK)
+    s.zombie(3, 46.5, CUT)
     s.zombie(3, 49, BOMB)
+    s.zombie(3, 51, RUSH)
     s.door(3, 55.0, cover=(55.3, 64))
     s.cash(3, 57.0)
     s.keybox(3, 60.0)
@@ -855,8 +904,9 @@ def stage28():
     s.zombie(1, 45, RUN)
     s.door(1, 48.0, cover=(48.3, 58))
     s.zombie(1, 51, CUT)
+    s.zombie(1, 53, BOMB)
     s.zombie(1, 54.5, JUMP)
-    s.ladder(1, 57.5)
+    s.ladder(1, 57.5, turn=True)
     s.wall(1, 60, 0.3)
     # Second floor, back along: her classroom, her drawing.
     s.room(2, 8, 60, color="#42301e", windows=3.5, wcolor="#ffd080")
@@ -876,7 +926,7 @@ def stage28():
     s.zombie(2, 26, STALK)
     s.zombie(2, 20, RUN)
     s.coins(2, 14, 20)
-    s.ladder_back(2, 10.5)
+    s.ladder_back(2, 10.5, turn=True)
     # Third floor: the science lab (it goes up), the staff room, the head's office and its key.
     s.room(3, 8, 66, color="#3a2a20", windows=3.5, wcolor="#ffe0a0")
     s.star(3, 9.0)
@@ -888,6 +938,7 @@ def stage28():
     s.stream(3, 36.0, RUN, count=3, delay=0.4, every=0.8, reach=3.0)
     s.behind(33.0, 4.5, 38.5, 5.2, color="#7a8a80", name="LabBench")
     s.zombie(3, 42, BOMB)
+    s.zombie(3, 44.5, BRUTE)
     s.zombie(3, 47, STALK)
     s.door(3, 52.0, cover=(52.3, 66))
     s.cash(3, 56.0)
@@ -956,6 +1007,8 @@ def stage29():
     s.zombie(0, 63, JUMP, star=True)
     s.stream(0, 60.0, RUN, count=3, delay=1.0, every=1.2, reach=4.0)
     s.stream(0, 66.0, JUMP, count=2, delay=6.0, every=2.0, reach=10.0)
+    s.stream(0, 46.0, CUT, count=2, delay=8.0, every=2.5, reach=8.0)
+    s.zombie(0, 58, BRUTE)
     s.coins(0, 44, 48)
     s.door(0, 69.7)
     s.wall(1, 69.7, 0.6)
