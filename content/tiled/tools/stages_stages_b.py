@@ -42,21 +42,9 @@ class WestStage(Stage):
     def ground(self, x0=-2.0, x1=None, **p):
         return self.slab(0, x0, self.length + 2 if x1 is None else x1, **p)
 
-    # Where the way on turns back over a ladder's opening, the opening is only as wide as the
-    # climber: wide enough for the head on the way up, walked across on the floor above (a jump
-    # from the ladder top over a full opening is taken as a grab of the ladder and drops the player).
-    TURN = 0.45
-
-    def ladder(self, f, x, turn=False):
-        """A ladder climbed from its left face; turn: the floor above is walked back across its opening."""
-        if not turn:
-            return super().ladder(f, x)
-        self.hole(f + 1, x - self.TURN, x)
-        return self.rect("CLIMB", x, fy(f), x + 0.5, fy(f + 1), name="Ladder")
-
-    def ladder_back(self, f, x, turn=False):
+    def ladder_back(self, f, x):
         """A ladder climbed from its right face (the way back up a route), its opening on the right."""
-        self.hole(f + 1, x + 0.5, x + 0.5 + (self.TURN if turn else 0.75))
+        self.hole(f + 1, x + 0.5, x + 1.25)
         return self.rect("CLIMB", x, fy(f), x + 0.5, fy(f + 1), name="Ladder")
 
     def slabs(self, f, x0, x1):
@@ -619,18 +607,20 @@ def stage24():
     s.cash(0, 52)
     s.coins(0, 53, 57)
     s.zombie(0, 56, BOMB)
-    s.ladder(0, 58.5, turn=True)
+    s.ladder(0, 58.5)
     s.block(59, 0, 76, 1.25, name="Platform", color="#4a4048")
     s.slabs(1, 44.4, 76)
     s.room(1, 44.4, 60, color="#2a2432")
     s.slab(2, 44.4, 60.5)
     s.wall(1, 44.4, 0.3)
-    # The waiting room upstairs, across the stairwell from the footbridge: a star for the curious.
-    s.star(1, 47.5)
+    # The waiting room upstairs, dark behind the stairwell.
     s.zombie(1, 50, RUN)
     # The footbridge: open to the sky, a ledge off its side for the curious.
     s.behind(60.5, 1.5, 76, 2.3, color="#3a3448", name="Parapet")
     s.zombie(1, 63, CUT)
+    # Parcels stacked on the footbridge, a star on top for who hops up.
+    s.block(64.5, 1.5, 65.7, 2.0, name="Parcels", color="#8a6a48")
+    s.star(1, 65.1, dy=0.6)
     s.zombie(1, 66.5, STALK)
     s.stream(1, 69.0, RUN, count=3, delay=0.5, every=0.9, reach=2.5)
     s.cash(1, 71)
@@ -699,11 +689,11 @@ def stage25():
     s.zombie(0, 68.5, STALK, star=True)
     s.zombie(0, 70.0, BRUTE)
     s.cash(0, 69.5)
-    s.ladder(0, 71.0, turn=True)
+    s.ladder(0, 71.0)
     s.block(71.5, 0, 78, 1.25, name="Switchgear", color="#3a4250")
     s.slabs(1, 66, 78)
     s.behind(66, 1.5, 78, 2.2, color="#2a3244", name="Catwalk")
-    s.star(1, 67.5)
+    s.star(1, 73.0, dy=0.6)
     s.end(1, 74.5, 77.0)
     s.wall(1, 78, 0.5)
     s.wall(0, 78, 0.5)
@@ -783,9 +773,9 @@ def stage26():
     return s
 
 
-# 27 Department Store: up through five departments on the escalators, then down the lift shaft to
-# the back door, which wants the key from the security office at the top. The ground floor's
-# display rack gives on the dead from the lift.
+# 27 Department Store: up through the departments on the escalators, each floor's stair at the
+# far end of its department, to the security office at the top with the back door's key; then down
+# the lift shaft and the service holes, back and forth through the stock floors, to the back door.
 def stage27():
     s = WestStage(27, 78, 8, palette("#5a5048", "#8a7a60", "#2e241e", "#7a3a4a", "#b0884a", "#140c0a", "#6a5a50", "#fff0d0",
                                      fog_start=12, fog_end=42, title="Department Store"))
@@ -794,12 +784,11 @@ def stage27():
     s.start(0, 1.0)
     s.rain_lamp(0, 3.5, "#fff0d0")
     s.zombie(0, 5, RUN)
-    # Ground floor: perfume counters, a display rack on the gallery over the lift.
+    for f in (1, 2, 3):
+        s.wall(f, 7.7, 0.3)
+    # Ground floor: perfume counters; the display rack on the gallery over the lift comes down.
     s.door(0, 8.0)
-    s.wall(1, 7.7, 0.3)
-    s.wall(2, 7.7, 0.3)
-    s.wall(3, 7.7, 0.3)
-    s.room(0, 8.3, 70, color="#3a2e28", windows=5.0, wcolor="#fff0c0")
+    s.room(0, 8.3, 24, color="#3a2e28", windows=5.0, wcolor="#fff0c0")
     s.cash(0, 10)
     rack = [s.rect("BG_WALL", x, 1.25, x + 1.0, 1.5, name="Rack", color="#8a6a4a") for x in (15.0, 16.0, 17.0, 18.0)]
     s.hole(1, 15.0, 19.0)
@@ -807,64 +796,57 @@ def stage27():
     s.stream(0, 17.0, RUN, count=4, delay=0.5, every=0.8, reach=3.0)
     s.zombie(0, 21, BOMB)
     s.ladder(0, 23.5)
-    # First floor: clothes, mannequins; the escalator up hides behind a broken ceiling panel.
-    s.room(1, 8, 63.5, color="#3a2a30", windows=5.0, wcolor="#fff0c0")
-    for x in range(26, 58, 5):
+    # First floor: clothes and mannequins; the escalator up hides behind a broken ceiling panel.
+    s.room(1, 8, 40.5, color="#3a2a30", windows=5.0, wcolor="#fff0c0")
+    for x in range(26, 40, 4):
         s.behind(x, 1.5, x + 0.3, 2.6, color="#c8b8a8", name="Mannequin")
-    s.zombie(1, 28, CUT)
-    s.zombie(1, 33, RUN)
-    s.coins(1, 35, 40)
-    s.zombie(1, 42, BRUTE)
-    s.zombie(1, 45, BOMB)
-    s.zombie(1, 48, JUMP)
-    s.zombie(1, 53, RUN)
-    s.ladder(1, 59.0, turn=True)
-    s.breakceiling(1, 58.55, 59.0)
-    s.wall(1, 63.5, 0.3)
-    # Second floor: toys, going back the way we came; a looter who carries off a star.
-    s.room(2, 8, 63.5, color="#2e2a3a", windows=5.0, wcolor="#fff0c0")
-    s.wall(2, 63.5, 0.3)
-    s.zombie(2, 61.5, RUN)
-    s.survivors_on(2, 50, 52)
-    s.npc(2, 40, LOOTER, star=True)
-    s.zombie(2, 46, STALK)
-    s.coins(2, 30, 36)
-    s.zombie(2, 27, JUMP)
-    s.zombie(2, 18, RUSH)
-    s.ladder_back(2, 10.5, turn=True)
-    # Third floor: electronics, the stock room, the security office with the back door key.
-    s.room(3, 8, 64, color="#2a2e34", windows=5.0, wcolor="#d0e8ff")
-    s.star(3, 9.0)
-    s.zombie(3, 18, RUN)
-    s.zombie(3, 24, CUT)
-    s.stream(3, 31.0, RUN, count=3, delay=0.5, every=0.9, reach=2.5)
-    s.coins(3, 35, 42)
-    s.zombie(3, 44, STALK)
-    s.zombie(3, 46.5, CUT)
-    s.zombie(3, 49, BOMB)
-    s.zombie(3, 51, RUSH)
-    s.door(3, 55.0, cover=(55.3, 64))
-    s.cash(3, 57.0)
-    s.keybox(3, 60.0)
-    s.zombie(3, 62, CUT)
-    # The lift shaft at the back: a drop of three floors to the ground floor's back door.
-    for f in (1, 2, 3):
-        s.drop(f, 64.5, 65.75)
-    s.wall(3, 66.0, 0.3)
-    s.wall(2, 66.0, 0.3)
-    s.wall(1, 66.0, 0.3)
-    s.room(1, 63.8, 66, color="#1a1616")
-    s.room(2, 63.8, 66, color="#1a1616")
-    s.room(3, 64.3, 66, color="#1a1616")
+    s.zombie(1, 27, CUT)
+    s.zombie(1, 31, RUN)
+    s.coins(1, 32, 36)
+    s.zombie(1, 34, BRUTE)
+    s.zombie(1, 37.5, BOMB)
+    s.ladder(1, 40.0)
+    s.breakceiling(1, 39.25, 40.0)
+    # Second floor: toys, and a looter who carries off a star.
+    s.room(2, 8, 56.5, color="#2e2a3a", windows=5.0, wcolor="#fff0c0")
+    s.survivors_on(2, 41.0, 43.0)
+    s.bubble(2, 42.0, 44.0, HAMMER, kind=ANGRY)
+    s.zombie(2, 45, JUMP)
+    s.npc(2, 50, LOOTER, star=True)
+    s.zombie(2, 53, RUSH)
+    s.ladder(2, 56.0)
+    # Third floor: electronics, the stock room door that gives, the security office with the key.
+    s.room(3, 8, 70, color="#2a2e34", windows=5.0, wcolor="#d0e8ff")
+    s.zombie(3, 58, RUN)
+    s.stream(3, 60.5, RUN, count=3, delay=0.5, every=0.9, reach=2.5)
+    s.door(3, 62.0, cover=(62.3, 70))
+    s.cash(3, 64.0)
+    s.keybox(3, 66.0)
+    s.zombie(3, 67, CUT)
+    s.breakfloor(3, 68.5, 69.7)
+    # Down the back: the toy stock room (walk back to the service hole), men's wear (on to the
+    # next), the ground floor's back to the door that wants the key.
+    s.room(2, 56.5, 70, color="#241e28")
+    s.zombie(2, 65, STALK)
+    s.zombie(2, 61, BOMB)
+    s.drop(2, 57.5, 58.75)
+    s.room(1, 40.5, 70, color="#2e2224")
+    s.zombie(1, 50, WALK)
+    s.star(1, 42.5)
+    s.cash(1, 45.0)
+    s.zombie(1, 61, CUT)
+    s.stream(1, 64.0, RUN, count=3, delay=0.5, every=0.9, reach=3.0)
+    s.drop(1, 66.0, 67.25)
+    s.room(0, 24, 70, color="#2a2420", windows=5.0, wcolor="#fff0c0")
+    s.star(0, 30)
+    s.zombie(0, 34, STALK)
+    s.zombie(0, 44, RUN)
+    s.coins(0, 58, 64)
+    s.zombie(0, 62, WALK)
     for f in (1, 2, 3):
         s.slabs(f, 7.7, 70)
     s.slab(4, 7.7, 70)
-    s.zombie(0, 62, WALK)
-    s.cash(0, 50)
-    s.star(0, 40)
-    s.zombie(0, 44, STALK)
-    s.coins(0, 58, 63)
-    s.lock(0, 67.5)
+    s.lock(0, 67.8)
     for f in (1, 2, 3):
         s.wall(f, 69.7, 0.3)
     s.zombie(0, 72, BRUTE)
@@ -873,8 +855,8 @@ def stage27():
     return s
 
 
-# 28 Mia's School: through her school, where her drawing still hangs, up to the head's office for
-# the key of the sports hall wing, and down the far stairs while the dinner hall empties.
+# 28 Mia's School: up through her school, where her drawing still hangs, to the head's office for the
+# key of the sports hall wing, then down the far end floor by floor while the dinner hall empties.
 def stage28():
     s = WestStage(28, 78, 8, palette("#6a5040", "#8a6a48", "#34221a", "#5a3a2a", "#b0804a", "#160c08", "#705a48", "#ffc060",
                                      fog_start=12, fog_end=42, title="Mia's School"))
@@ -884,81 +866,75 @@ def stage28():
     s.cash(0, 3.0)
     s.behind(4.0, 0, 6.5, 0.8, color="#8a3a2a", name="Climber")
     s.zombie(0, 6, WALK)
-    s.door(0, 8.0, cover=(8.3, 30))
+    s.door(0, 8.0, cover=(8.3, 28.5))
     for f in (1, 2, 3):
         s.wall(f, 7.7, 0.3)
     # Ground floor corridor: lockers; the stairs up at its end.
-    s.room(0, 8.3, 78, color="#3a2c22", windows=4.0, wcolor="#ffd080")
-    for x in range(10, 29, 2):
+    s.room(0, 8.3, 28.5, color="#3a2c22", windows=4.0, wcolor="#ffd080")
+    for x in range(10, 27, 2):
         s.behind(x, 0, x + 1.5, 1.1, color="#4a5a6a", name="Lockers")
     s.zombie(0, 12, RUN)
     s.zombie(0, 17, CUT)
     s.coins(0, 19, 24)
-    s.zombie(0, 26, JUMP)
-    s.ladder(0, 29.5)
-    # First floor: two classrooms.
-    s.room(1, 8, 60, color="#3e3024", windows=3.5, wcolor="#ffd080")
-    s.door(1, 38.0, cover=(38.3, 48))
-    s.zombie(1, 33, RUN)
-    s.zombie(1, 41, BRUTE, star=True)
-    s.zombie(1, 45, RUN)
-    s.door(1, 48.0, cover=(48.3, 58))
-    s.zombie(1, 51, CUT)
-    s.zombie(1, 53, BOMB)
-    s.zombie(1, 54.5, JUMP)
-    s.ladder(1, 57.5, turn=True)
-    s.wall(1, 60, 0.3)
-    # Second floor, back along: her classroom, her drawing.
-    s.room(2, 8, 60, color="#42301e", windows=3.5, wcolor="#ffd080")
-    s.wall(2, 60, 0.3)
-    s.zombie(2, 52, RUN)
-    s.door(2, 47.0)
-    s.bubble(2, 44, 46.5, DAUGHTER)
-    s.behind(38.5, 1.85 + 1.5, 41.0, 2.25 + 1.5, color="#2a4a3a", name="Board")
-    s.deco(39.6, 3.45, 40.2, 3.95, color="#f4f0e0", z=0.55, depth=0.02, name="Drawing")
-    s.deco(39.95, 3.75, 40.1, 3.9, color="#ffd020", z=0.5, depth=0.02, name="DrawingSun")
-    s.deco(39.7, 3.5, 39.9, 3.66, color="#e0483a", z=0.5, depth=0.02, name="DrawingHouse")
-    s.bubble(2, 39, 41, SEARCH, kind=TALK)
-    s.star(2, 42.0)
-    s.cash(2, 37.0)
-    s.zombie(2, 34, CUT)
-    s.door(2, 30.0, cover=(8, 30))
-    s.zombie(2, 26, STALK)
-    s.zombie(2, 20, RUN)
-    s.coins(2, 14, 20)
-    s.ladder_back(2, 10.5, turn=True)
-    # Third floor: the science lab (it goes up), the staff room, the head's office and its key.
-    s.room(3, 8, 66, color="#3a2a20", windows=3.5, wcolor="#ffe0a0")
-    s.star(3, 9.0)
-    s.zombie(3, 16, RUN)
-    s.coins(3, 18, 22)
-    shelves = [s.rect("BG_WALL", x, 5.75, x + 1.0, 6.0, name="LabCeiling", color="#6a5a48") for x in (34.0, 35.0, 36.0, 37.0)]
-    s.hole(4, 34.0, 38.0)
-    s.boom(3, 30.5, 32.5, shelves, timer="S28_Lab", events="S28_LabCash", sound=25)
-    s.stream(3, 36.0, RUN, count=3, delay=0.4, every=0.8, reach=3.0)
-    s.behind(33.0, 4.5, 38.5, 5.2, color="#7a8a80", name="LabBench")
-    s.zombie(3, 42, BOMB)
-    s.zombie(3, 44.5, BRUTE)
-    s.zombie(3, 47, STALK)
-    s.door(3, 52.0, cover=(52.3, 66))
-    s.cash(3, 56.0)
-    s.keybox(3, 59.0)
-    s.zombie(3, 58, CUT)
-    s.breakfloor(3, 63.5, 64.75)
-    s.wall(3, 66, 0.3)
+    s.zombie(0, 25, JUMP)
+    s.ladder(0, 28.0)
+    # First floor: a classroom; its stairs up are at its back.
+    s.room(1, 8, 46.5, color="#3e3024", windows=3.5, wcolor="#ffd080")
+    s.zombie(1, 31, RUN)
+    s.door(1, 35.0, cover=(35.3, 46.5))
+    s.zombie(1, 38, BRUTE, star=True)
+    s.zombie(1, 41, RUN)
+    s.zombie(1, 43, BOMB)
+    s.ladder(1, 46.0)
+    # Second floor: her classroom, her drawing on the board.
+    s.room(2, 8, 62.5, color="#42301e", windows=3.5, wcolor="#ffd080")
+    s.bubble(2, 47.0, 49.0, DAUGHTER)
+    s.zombie(2, 50, RUN)
+    s.behind(53.5, 3.35, 56.0, 3.75, color="#2a4a3a", name="Board")
+    s.deco(54.6, 3.45, 55.2, 3.95, color="#f4f0e0", z=0.55, depth=0.02, name="Drawing")
+    s.deco(54.95, 3.75, 55.1, 3.9, color="#ffd020", z=0.5, depth=0.02, name="DrawingSun")
+    s.deco(54.7, 3.5, 54.9, 3.66, color="#e0483a", z=0.5, depth=0.02, name="DrawingHouse")
+    s.bubble(2, 54.0, 56.0, SEARCH, kind=TALK)
+    s.star(2, 57.0)
+    s.zombie(2, 59, CUT)
+    s.zombie(2, 60.5, STALK)
+    s.ladder(2, 62.0)
+    # Third floor: the science lab (it goes up), the head's office with the key, a broken floor.
+    s.room(3, 8, 78, color="#3a2a20", windows=3.5, wcolor="#ffe0a0")
+    s.zombie(3, 64, RUN)
+    shelves = [s.rect("BG_WALL", x, 5.75, x + 1.0, 6.0, name="LabCeiling", color="#6a5a48") for x in (66.0, 67.0, 68.0, 69.0)]
+    s.hole(4, 66.0, 70.0)
+    s.boom(3, 63.0, 65.0, shelves, timer="S28_Lab", events="S28_LabCash", sound=25)
+    s.stream(3, 68.0, RUN, count=3, delay=0.4, every=0.8, reach=3.0)
+    s.behind(65.5, 4.5, 70.0, 5.2, color="#7a8a80", name="LabBench")
+    s.door(3, 70.5, cover=(70.8, 78))
+    s.cash(3, 72.6)
+    s.keybox(3, 74.5)
+    s.zombie(3, 75.5, CUT)
+    s.breakfloor(3, 76.5, 77.7)
+    # Down the far end: the staff corridor back to its stair hole, the dinner hall on to the next,
+    # the art room corridor to the sports hall wing's locked door.
+    s.room(2, 62.5, 78, color="#2e2218")
+    s.zombie(2, 70, RUN)
+    s.zombie(2, 66, BOMB)
+    s.drop(2, 63.2, 64.45)
+    s.room(1, 46.5, 78, color="#32261a")
+    s.cash(1, 52.0)
+    s.zombie(1, 58, WALK)
+    s.stream(1, 69.0, RUN, count=4, delay=0.5, every=0.8, reach=3.0)
+    s.zombie(1, 72, STALK)
+    s.drop(1, 74.0, 75.25)
+    s.room(0, 28.5, 78, color="#362818", windows=4.0, wcolor="#ffd080")
+    s.behind(33.0, 0.4, 35.0, 1.2, color="#5a7aa0", name="Easel")
+    s.star(0, 34.0)
+    s.zombie(0, 40, STALK)
+    s.zombie(0, 60, RUN)
+    s.zombie(0, 71, WALK)
+    s.lock(0, 76.0)
     for f in (1, 2, 3):
         s.slabs(f, 7.7, 78)
-    s.slabs(4, 7.7, 78)
-    # The far stairs: from the office down past the dinner hall to the sports hall wing.
-    s.room(2, 60.3, 78, color="#2e2218")
-    s.drop(2, 66.0, 67.25)
-    s.room(1, 60.3, 78, color="#32261a")
-    s.stream(1, 70.0, RUN, count=4, delay=0.5, every=0.8, reach=3.0)
-    s.drop(1, 72.0, 73.25)
-    s.zombie(1, 75, STALK)
-    s.zombie(0, 65, WALK)
-    s.lock(0, 75.0)
-    s.end(0, 75.8, 77.8)
+    s.slab(4, 7.7, 78)
+    s.end(0, 76.3, 77.8)
     for f in range(0, 4):
         s.wall(f, 78, 0.5)
     return s
