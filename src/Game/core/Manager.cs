@@ -280,6 +280,8 @@ public class Manager : Behaviour
 
     public void OnTimeScale(float addValue)
     {
+        // An open tutorial page holds its slow motion until it is closed; closing restores speed.
+        if (addValue > 0f && EngineObject.Exists(sc_Tuto) && sc_Tuto.ShownPage >= 0) return;
         OnStopTimeScale();
         if (isActiveAndEnabled) co_TimeScale = StartCoroutine(IE_TimeScale(addValue));
     }
@@ -659,6 +661,8 @@ public class Manager : Behaviour
 
     public void StageComplete()
     {
+        // Stars, a granted item and the opened stage land as one unit.
+        using var unit = FileSaveLoad.BeginUnit();
         for (int i = 0; i < ZombieList.Count; i++) ZombieList[i].MoveSpeed *= 0.7f;
         ModeChange(EnumList.MENU.StageComplete);
         sc_StageComplete?.Show();
