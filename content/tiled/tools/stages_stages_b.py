@@ -411,6 +411,8 @@ def stage22():
         s.behind(x, 0, x + 2.6, 0.8, color="#6a4a30", name="Stall")
         s.behind(x - 0.2, 1.0, x + 2.8, 1.2, color="#a03028" if x % 12 else "#d0a040", name="Awning")
     s.zombie(0, 14, RUN)
+    # Food on the stalls: the father thinks of Tom, who has not eaten in days.
+    s.bubble(0, 15.5, 17.5, FOOD)
     s.zombie(0, 18, CUT)
     s.coins(0, 19, 24)
     s.stream(0, 27.5, RUN, count=4, delay=0.5, every=0.9, reach=2.5)
