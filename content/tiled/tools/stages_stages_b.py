@@ -963,13 +963,17 @@ def stage29():
         s.behind(x, 0, x + 2.5, 0.4, color="#6a5a40", name="Bench")
         s.behind(x, 0.4, x + 2.5, 1.2, color="#4a6070", name="Lockers")
     s.zombie(0, 16, CUT)
+    # The showers' sodden ceiling gives way on what shuffles out of them.
+    tiles = [s.rect("BG_WALL", x, 1.25, x + 1.0, 1.5, name="CeilingTiles", color="#5a6a64") for x in (18.5, 19.5, 20.5)]
+    s.hole(1, 18.5, 21.5)
+    s.boom(0, 15.0, 17.0, tiles, timer="S29_ShowerCeiling")
     s.stream(0, 19.5, WALK, count=3, delay=0.5, every=1.0, reach=2.0)
     s.breakwall(0, 24.0)
     s.star(0, 25.5)
     s.cash(0, 27.0)
     s.zombie(0, 28.5, STALK)
     s.wall(1, 11.7, 0.3)
-    s.slab(1, 11.7, 30.3)
+    s.slabs(1, 11.7, 30.3)
     s.slab(1, -0.5, 12)
     # The hall: two storeys tall, fire doors along it, the big one in the middle.
     s.door(0, 30.0)
