@@ -105,7 +105,6 @@ public sealed class WindowFrontend : IHostFrontend
             _pendingShot = file;
         }
         TrackFocus();
-        _audio.Update();
         return Raylib.GetFrameTime();
     }
 
