@@ -156,7 +156,7 @@ public class HouseVideoTests
     {
         using var dir = new TempFolder("nightward-no-video");
         Assert.True(CommandLine.TryParse(new[] { "--headless", "--frames", "30", "--no-video", net, "--data-dir", dir.Path }, out var options, out var error), error);
-        using var host = new GameHost(options, HostPaths.Resolve(options.DataDir, _ => null, dir.Path), new HeadlessFrontend()) { EchoLog = false };
+        using var host = new GameHost(options, HostPaths.Resolve(options.DataDir, _ => null, dir.Path), new HeadlessFrontend()) { EchoLog = false, RegisterContent = SharedContent.RegisterAll };
         host.Boot();
         var platform = host.Runtime.Platform;
         platform.PrimaryVideo.Load();
