@@ -37,7 +37,7 @@ public static class StageTriggers
         return p is not null && p.Value.ValueKind == System.Text.Json.JsonValueKind.Number ? p.Value.GetSingle() : fallback;
     }
 
-    private static string StringProp(TiledObject o, string name) => o.FindProperty(name)?.Value.GetString() ?? "";
+    private static string StringProp(TiledObject o, string name) => o.FindProperty(name)?.AsString() ?? "";
 
     private static bool BoolProp(TiledObject o, string name, bool fallback = false)
     {

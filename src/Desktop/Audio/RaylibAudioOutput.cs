@@ -27,7 +27,13 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     public RaylibAudioOutput(LogSink log)
     {
         _log = log;
-        Raylib.InitAudioDevice();
+        // Without a sound card the sound libraries print dozens of lines; the one line below says it.
+        using (AlsaQuiet.Begin())
+        {
+            // The caller sets its trace level again afterwards.
+            Raylib.SetTraceLogLevel(TraceLogLevel.None);
+            Raylib.InitAudioDevice();
+        }
         IsAvailable = Raylib.IsAudioDeviceReady();
         if (IsAvailable) _music = new MusicStreamer();
         log.Info(IsAvailable ? "audio: device ready" : "audio: no sound device, running silent");

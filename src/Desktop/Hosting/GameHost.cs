@@ -1,5 +1,7 @@
+using System.Security.Cryptography;
 using Nightward.Content;
 using Nightward.Engine;
+using Nightward.Game;
 
 namespace Nightward.Desktop;
 
@@ -7,6 +9,11 @@ namespace Nightward.Desktop;
 /// Builds the runtime with the host's services and runs the frame loop: poll input, play the
 /// script, <c>Tick</c>, draw, screenshots, <c>EndFrame</c>. The loop does not care whether the
 /// frontend is a window or nothing, so tests drive it headless.
+///
+/// Boot refuses to start (<see cref="HostStartException"/>) without a usable data or settings
+/// folder or without a display; an unusable log folder only sends the log to standard error.
+/// Disposing drains the cloud folder's background writes and the save records still waiting, so
+/// nothing asked for before the exit is lost.
 /// </summary>
 public sealed class GameHost : IDisposable
 {
@@ -35,10 +42,18 @@ public sealed class GameHost : IDisposable
     /// <summary>Registers the content layer into the new runtime (tests hand over content drawn once for many runs).</summary>
     public Action<Runtime> RegisterContent { get; init; } = ContentRegistry.RegisterAll;
 
+    /// <summary>Time the exit waits for the cloud folder's writes.</summary>
+    public static readonly TimeSpan DrainLimit = TimeSpan.FromSeconds(10);
+
+    /// <summary>The gameplay seed of this run (logged, so a run can be repeated with --seed).</summary>
+    public ulong Seed { get; private set; }
+
     /// <summary>Creates the runtime, opens the frontend, registers content and asks for the first scene.</summary>
     public void Boot()
     {
-        _paths.CreateAll();
+        var (problem, logProblem) = _paths.Check();
+        if (problem is not null) throw new HostStartException(problem + "; choose another folder with --data-dir");
+        Seed = _options.Seed ?? EntropySeed();
         var platform = new PlatformServices
         {
             SystemInfo = new EnvironmentSystemInfo(),
@@ -53,15 +68,19 @@ public sealed class GameHost : IDisposable
             DemoBuild = _options.Demo,
             LanguageOverride = _options.Language,
             Platform = platform,
+            GameplaySeed = Seed,
+            CosmeticSeed = Seed ^ 0x9E3779B97F4A7C15UL,
         };
         Runtime = new Runtime(options);
-        _logWriter = new LogWriter(Runtime.Log, _paths.LogFile, EchoLog);
+        _logWriter = new LogWriter(Runtime.Log, logProblem is null ? _paths.LogFile : null, EchoLog, platform.Clock);
+        if (logProblem is not null || !_logWriter.HasFile)
+            Runtime.Log.Warning("log: " + (logProblem ?? "the log file cannot be opened (" + _logWriter.FileProblem + ")") + "; logging to standard error");
         platform.Analytics = new JsonLinesAnalytics(_paths.AnalyticsFile, platform.Clock, Runtime.Log);
         platform.GameServices = LocalGameServices.ForHost(_options, _paths, Runtime);
         InstallVideos(platform);
         _frontend.Open(Runtime, _options, _paths);
         platform.Audio = _frontend.Audio;
-        Runtime.Log.Info($"host: {(_options.Headless ? "headless" : "window")}, language {Application.systemLanguageTag}, data {_paths.DataPath}");
+        Runtime.Log.Info($"host: {(_options.Headless ? "headless" : "window")}, language {Application.systemLanguageTag}, data {_paths.DataPath}, seed {Seed}");
 
         RegisterContent(Runtime);
         // "--scene Stage_3@24,1" names a stage and a place, as the environment variable may.
@@ -144,8 +163,47 @@ public sealed class GameHost : IDisposable
         else Runtime.Log.Info("screenshot skipped (no window): " + path);
     }
 
+    private static ulong EntropySeed() => BitConverter.ToUInt64(RandomNumberGenerator.GetBytes(8));
+
+    /// <summary>Writes the note of an exception nothing caught to the log (and the terminal).</summary>
+    public void WriteCrashNote(Exception ex)
+    {
+        if (_logWriter is not null) _logWriter.WriteCrashNote(ex);
+        else ConsoleOutput.Error($"Nightward crashed: {ex}\n");
+    }
+
+    /// <summary>
+    /// Lets the cloud folder finish what it was asked (a commit waits for its open's callback, so
+    /// callbacks run here too) and writes the save records still waiting.
+    /// </summary>
+    public void Drain()
+    {
+        var rt = Runtime;
+        if (rt is null) return;
+        rt.MakeCurrent();
+        var deadline = DateTime.UtcNow + DrainLimit;
+        if (rt.Platform.GameServices is LocalGameServices cloud)
+        {
+            for (int round = 0; round < 64; round++)
+            {
+                var left = deadline - DateTime.UtcNow;
+                if (left <= TimeSpan.Zero || !cloud.Idle.Wait(left))
+                {
+                    rt.Log.Warning("cloud: writes still running at exit were left unfinished");
+                    break;
+                }
+                if (rt.MainThread.Pending == 0) break;
+                rt.RunMainThreadWork();
+            }
+        }
+        if (FileSaveLoad.UnsavedCount > 0) SaveWriter.Current.Flush();
+        rt.Settings.Flush();
+    }
+
     public void Dispose()
     {
+        try { Drain(); }
+        catch (Exception ex) { WriteCrashNote(ex); }
         _frontend.Dispose();
         _logWriter?.Dispose();
     }

@@ -32,15 +32,33 @@ public sealed class WindowFrontend : IHostFrontend
     public IAudioOutput Audio => _audio;
     public bool CloseRequested => _open && Raylib.WindowShouldClose();
 
+    /// <summary>Why no window can open here, or null: on Linux a display server must be named.</summary>
+    public static string NoDisplayReason(Func<string, string> environment)
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
+        if (!string.IsNullOrEmpty(environment("DISPLAY")) || !string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"))) return null;
+        return "no display (neither DISPLAY nor WAYLAND_DISPLAY is set)";
+    }
+
+    private static string NoWindowMessage(string why) => why + "; run with --headless to play without a window";
+
     public void Open(Runtime rt, HostOptions options, HostPaths paths)
     {
         _rt = rt;
         _paths = paths;
+        // Without a display raylib would go on with no window and crash at the first draw.
+        var noDisplay = NoDisplayReason(Environment.GetEnvironmentVariable);
+        if (noDisplay is not null) throw new HostStartException(NoWindowMessage(noDisplay));
         Raylib.SetTraceLogLevel(options.Dev ? TraceLogLevel.Info : TraceLogLevel.Warning);
         RaylibLogBridge.Attach(rt.Log);
         // No multisampling: under llvmpipe it halves the frame rate.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(1280, 720, "Nightward");
+        if (!Raylib.IsWindowReady())
+        {
+            RaylibLogBridge.Detach();
+            throw new HostStartException(NoWindowMessage("the window could not be opened (no usable display or OpenGL 3.3)"));
+        }
         _open = true;
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(FrameRateCap());
@@ -49,6 +67,7 @@ public sealed class WindowFrontend : IHostFrontend
         rt.Screen.SetSurface(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _renderer = new RaylibRenderer(rt);
         _audio = new RaylibAudioOutput(rt.Log);
+        Raylib.SetTraceLogLevel(options.Dev ? TraceLogLevel.Info : TraceLogLevel.Warning);
         _statsSince = Raylib.GetTime();
         _allocatedSince = GC.GetAllocatedBytesForCurrentThread();
     }

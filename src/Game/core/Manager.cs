@@ -661,6 +661,8 @@ public class Manager : Behaviour
 
     public void StageComplete()
     {
+        // Stars, a granted item and the opened stage land as one unit.
+        using var unit = FileSaveLoad.BeginUnit();
         for (int i = 0; i < ZombieList.Count; i++) ZombieList[i].MoveSpeed *= 0.7f;
         ModeChange(EnumList.MENU.StageComplete);
         sc_StageComplete?.Show();

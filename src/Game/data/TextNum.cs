@@ -117,4 +117,6 @@ public static class TextNum
     public const int Item0 = 113;
     public const int Item1 = 114;
     public const int Item2 = 115;
+    /// <summary>The notice shown when saving fails and the game plays on from memory.</summary>
+    public const int SaveFailedNotice = 184;
 }

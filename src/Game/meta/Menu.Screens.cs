@@ -21,6 +21,8 @@ public partial class Menu
         if (m.GetGachaPrice())
         {
             Sound.Instance.Play(Sound.SOUNDMENU.GachaOpen);
+            // The price, the box drawn, what it gives and what it equips land as one unit.
+            using var unit = FileSaveLoad.BeginUnit();
             m.SetBaseInfo(BASE.Money_0, -Info.Gacha_1_Price, true);
             m.Save_BaseInfo();
             ui_MoneyUpdate();

@@ -300,6 +300,9 @@ public partial class Menu : Behaviour
 
     public void btn_LockOff(GameObject go) => btn_LockOff(MenuRules.NumberOf(go?.name), go);
 
+    /// <summary>The burst where a level lock was opened.</summary>
+    public const string UnLockFx = "Fx/fx_UnLock_01";
+
     public void btn_LockOff(int i, GameObject go = null)
     {
         var m = M;
@@ -318,15 +321,19 @@ public partial class Menu : Behaviour
         ShadowMoney = m.GetBaseInfo(BASE.Money_0);
         m.SetBaseInfo(BASE.Money_0, Info.BonusMoney * 10, true);
         m.SetCurrentStageNum(CurrentNum);
-        m.Save_StageStar_2(0, m.GetStageLv(), CurrentNum, StarCode.AllAndNextLevel);
-        m.Save_BaseInfo();
+        // The opened level and its bonus money land together or not at all.
+        using (FileSaveLoad.BeginUnit())
+        {
+            m.Save_StageStar_2(0, m.GetStageLv(), CurrentNum, StarCode.AllAndNextLevel);
+            m.Save_BaseInfo();
+        }
         var from = Exists(go) ? go.transform.position : Vector3.Zero;
         if (Exists(sc_MoveMoneyCtl)) sc_MoveMoneyCtl.Show(from.X, from.Y, from.Z, tm_MoneyLabel, _coinArrived);
         else ui_MoneyUpdate();
         SelectLevel(i + 1);
         SetClearMarks();
         m.OnCameraShake(EnumList.CAMERASHAKE.middle, true);
-        if (Exists(go)) m.Show_Fx("Fx/fx_UnLock_01", go.transform);
+        if (Exists(go)) m.Show_Fx(UnLockFx, go.transform);
         Sound.Instance.Play(Sound.SOUNDMENU.UnLock);
     }
 
