@@ -48,6 +48,6 @@ public static class SharedContent
     private static AudioClip ClipFor(string path, Func<AudioClip> build)
     {
         var made = Clips.GetOrAdd(path, _ => new Lazy<AudioClip>(build)).Value;
-        return new AudioClip(made.name, made.SampleRate, made.Samples, made.Loop);
+        return new AudioClip(made.name, made.SampleRate, made.Samples, made.Loop) { MusicDuck = made.MusicDuck };
     }
 }
