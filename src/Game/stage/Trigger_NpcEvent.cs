@@ -13,8 +13,8 @@ public class Trigger_NpcEvent : TriggerBase
     public GameObject go_Npc;
     public Transform tm_NpcHead;
     public UnitAnimation sc_NpcAnimation;
-    public Behaviour sc_ShowPlay;
-    public string info_Show = "";
+    public ShowPlay sc_ShowPlay;
+    public Info_ShowInfo info_Show;
     public bool bTriggerNpcHide;
     public bool bCheck = true;
     public float DelayEvent;
@@ -74,6 +74,7 @@ public class Trigger_NpcEvent : TriggerBase
             Sound.Instance.Play(Sound.SOUNDMENU.SpeechBubbleOpen);
             pools?.Show_ObjectPool("fx_GetChr", transform.position);
             if (EngineObject.Exists(go_Npc)) go_Npc.SetActive(true);
+            if (info_Show is not null && EngineObject.Exists(sc_ShowPlay)) sc_ShowPlay.OnShowPlay(info_Show);
             if (isActiveAndEnabled)
             {
                 StartCoroutine(IE_Later(13f, 0));

@@ -5,7 +5,7 @@ namespace Nightward.Game;
 
 /// <summary>
 /// Carries the player along a curve to <see cref="tm_EndPos"/> and a short run beyond it, then hands
-/// control back: a pad in the middle of a stage must not leave the player frozen where it landed.
+/// control back: a launch pad in the middle of a stage must not leave the player held for good.
 /// </summary>
 public class Trigger_PowerJump : Behaviour
 {
@@ -34,12 +34,19 @@ public class Trigger_PowerJump : Behaviour
     public override void OnDisable()
     {
         if (!bPowerJump && !bLerp) return;
-        bPowerJump = bLerp = false;
         var m = Manager.Peek();
         if (m is null || !EngineObject.Exists(m.sc_Player)) return;
         var e = EngineObject.Exists(tm_EndPos) ? tm_EndPos.position : transform.position;
         Place(m.sc_Player, e + new Vector3(1.2f, 0f, 0f));
-        m.sc_Player.bPlayerCtlState = true;
+        Land(m.sc_Player);
+    }
+
+    private void Land(UnitPlayer player)
+    {
+        bPowerJump = bLerp = false;
+        player.bPlayerCtlState = true;
+        player.MainStateChange(EnumList.UNITACTION.idle, EnumList.ANIMATIONLIST.baseAni);
+        player.PlayAnimation(EnumList.UNITACTION.idle);
     }
 
     public override void Update()
@@ -77,11 +84,7 @@ public class Trigger_PowerJump : Behaviour
         {
             LerpTime += Time.deltaTime * LerpTimeMul;
             Place(player, Vector3.Lerp(e, e + new Vector3(1.2f, 0f, 0f), MathUtil.Clamp01(LerpTime)));
-            if (LerpTime >= 1f)
-            {
-                bLerp = false;
-                player.bPlayerCtlState = true;
-            }
+            if (LerpTime >= 1f) Land(player);
         }
     }
 

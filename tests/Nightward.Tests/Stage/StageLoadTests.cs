@@ -64,7 +64,8 @@ public class StageLoadTests
         Assert.Equal(3, check.StarList.Count(s => s is not null));
         Assert.True(check.CashBoxList.Count >= 2);
         Assert.Equal(1, check.CashBoxList.Count(b => b.Show));
-        Assert.Equal(2, check.ShowNum);
+        // The first column window stands on the start (most stages start in column 2).
+        Assert.Equal(StageBlocks.GetParentNum(f.Manager.sc_Player.transform.position.X), check.ShowNum);
         Assert.NotNull(f.Manager.sc_Camera);
         Assert.True(check.ZombieCount > 0);
         // The player stands where the start point is, and the start point has gone.

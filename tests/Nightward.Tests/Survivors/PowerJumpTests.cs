@@ -8,29 +8,6 @@ namespace Nightward.Tests.Survivors;
 public class PowerJumpTests
 {
     [Fact]
-    public void A_launch_pad_hands_control_back_once_the_player_has_landed()
-    {
-        using var w = new SurvivorWorld(playerX: -5f);
-        var go = w.Area("Trigger_PowerJump", 2f, 0f, 1.5f, -0.1f, 1f, 1f);
-        var t = go.AddComponent<Trigger_PowerJump>();
-        var end = new GameObject("End").transform;
-        end.position = new Vector3(6f, 0f, 0f);
-        t.tm_EndPos = end;
-        go.SetActive(true);
-        w.Step();
-        w.PlacePlayer(2f);
-        w.Step();
-        Assert.False(w.Player.bPlayerCtlState);
-        w.StepSeconds(1.12f + 0.75f);
-        Assert.True(w.Player.bPlayerCtlState);
-        Assert.False(t.bLerp);
-        // Landed and free: the pad no longer holds the player where the run-on ended.
-        w.PlacePlayer(9f);
-        w.Step(3);
-        Assert.Equal(9f, w.Player.transform.position.X, 1);
-    }
-
-    [Fact]
     public void A_pad_switched_off_mid_flight_sets_the_player_down_on_its_landing_with_control()
     {
         using var w = new SurvivorWorld(playerX: -5f);

@@ -47,6 +47,28 @@ public class TriggerKindsTests
     }
 
     [Fact]
+    public void Survivor_walking_in_plays_the_triggers_show_on_itself()
+    {
+        using var w = new SurvivorWorld(playerX: -5f);
+        var go = w.Area("Trigger_NpcEventKey", 2f, 0f, 1.5f, -0.1f, 1f, 1f);
+        var t = go.AddComponent<Trigger_NpcEventKey>();
+        t.info_Show = new Info_ShowInfo
+        {
+            Length = 2f,
+            AnimationList = { new ShowData_Animation { StartTime = 0f, EndTime = 1.5f, Ani_Name = "event2" } },
+            EventKey = { new ShowDta_EventKey { StartTime = 0.5f, EndTime = 0.6f, EventKey = EnumList.TRIGGERITEMKEY.Key, Value = 1 } },
+        };
+        go.SetActive(true);
+        var npc = w.Survivor(1, 2f, active: false);
+        w.Step(2);
+        Assert.False(t.bActive);
+        Assert.True(npc.sc_ShowPlay.bShowPlay);
+        Assert.Same(t.info_Show, npc.sc_ShowPlay.ShowData);
+        w.StepSeconds(1f);
+        Assert.Equal(1, w.M.GetItemKey(EnumList.TRIGGERITEMKEY.Key));
+    }
+
+    [Fact]
     public void Key_wall_blocks_until_the_key_and_tours_the_camera_once()
     {
         using var w = new SurvivorWorld(playerX: -5f);
@@ -85,12 +107,14 @@ public class TriggerKindsTests
     public void Power_jump_lands_on_its_end_point_and_runs_on_a_little()
     {
         using var w = new SurvivorWorld(playerX: -5f);
+        var ledge = new GameObject("Ledge") { layer = LayerMask.NameToLayer(Info.Layer_BG), tag = Info.Tag_BG_COLL };
+        ledge.transform.position = new Vector3(8f, 1.375f, 0f);
+        ledge.AddComponent<BoxCollider>().size = new Vector3(6f, 0.25f, 1f);
         var go = w.Area("Trigger_PowerJump", 2f, 0f, 1.5f, -0.1f, 1f, 1f);
         var t = go.AddComponent<Trigger_PowerJump>();
         var end = new GameObject("End").transform;
         end.position = new Vector3(6f, 1.5f, 0f);
         t.tm_EndPos = end;
-        w.F.Ground(1.5f, 5f, 9f); // the ledge it lands on: the player stands there once control is back
         go.SetActive(true);
         w.Step();
         w.PlacePlayer(2f);
@@ -101,6 +125,12 @@ public class TriggerKindsTests
         Assert.True(t.bLerp);
         w.StepSeconds(0.8f);
         Assert.Equal(7.2f, w.Player.transform.position.X, 2);
+        Assert.Equal(1.5f, w.Player.transform.position.Y, 2);
+        // Then the player has the controls again: the pad no longer holds it at the landing point.
+        Assert.True(w.Player.bPlayerCtlState);
+        w.PlacePlayer(9f, 1.5f);
+        w.StepSeconds(0.5f);
+        Assert.Equal(9f, w.Player.transform.position.X, 2);
         Assert.Equal(1.5f, w.Player.transform.position.Y, 2);
     }
 
