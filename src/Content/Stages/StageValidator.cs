@@ -29,6 +29,8 @@ public static class StageValidator
         public string Class = "";
         public readonly List<(int x, int y)> Cells = new();
         public bool Open;
+        /// <summary>A collapse: its pieces fall once the player touches this area (cells).</summary>
+        public (int x0, int y0, int x1, int y1)? Area;
         /// <summary>Keys of each kind its event list hands out on opening.</summary>
         public int[] Gives = new int[3];
     }
@@ -119,6 +121,13 @@ public static class StageValidator
         foreach (var layer in map.Layers)
             foreach (var o in layer.Objects)
             {
+                if (o.Class == "NW_EventBoom")
+                    foreach (var part in StringProp(o, "Pieces").Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+                        if (int.TryParse(part, out int id))
+                        {
+                            owned.Add(id);
+                            hideOwner[id] = o;
+                        }
                 foreach (var name in new[] { "go_WallBlack", "coll_HideBox" })
                     foreach (var part in StringProp(o, name).Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
                         if (int.TryParse(part, out int id))
@@ -160,19 +169,25 @@ public static class StageValidator
                 else if (o.Class.StartsWith("LifeObj_", StringComparison.Ordinal)) Mark(o, false, GroupFor(o));
                 // A key wall opens like a locked door once a key of its kind has been reached.
                 else if (o.Class == "Trigger_Wall") { var gw = GroupFor(o); gw.KeyKind = Math.Clamp(IntProp(o, "Type", 1), 0, 2); Mark(o, false, gw); }
+                else if (o.Class == "NW_EventBoom") GroupFor(o);
             }
 
         Group GroupFor(TiledObject o)
         {
             if (groupById.TryGetValue(o.Id, out var gr)) return gr;
             gr = new Group { Id = groups.Count, Class = o.Class, Gives = KeysOf(StringProp(o, "Info_EventList")) };
+            if (o.Class == "NW_EventBoom")
+            {
+                var (ax0, ay0, ax1, ay1) = Box(ctx, o);
+                gr.Area = (CellX(ax0), CellY(ay0), CellX(ax1), CellY(ay1));
+            }
             groups.Add(gr);
             groupById[o.Id] = gr;
             return gr;
         }
 
-        // Areas that hand out keys when the player walks in: event-key triggers, collapses whose
-        // event list gives keys, and the survivor scene of the key-giving stages with its show.
+        // Areas that hand out keys when the player walks in: event-key triggers and the survivor
+        // scene of the key-giving stages with its show (a collapse gives its keys as it opens).
         var keyAreas = new List<(int x0, int y0, int x1, int y1, int[] kinds)>();
         int stage = StageNumber(map.Name);
         foreach (var layer in map.Layers)
@@ -181,7 +196,6 @@ public static class StageValidator
                 int[] kinds = o.Class switch
                 {
                     "Trigger_IngameEventKey" => KeysOf(StringProp(o, "info_Evenet")),
-                    "NW_EventBoom" => KeysOf(StringProp(o, "Info_EventList")),
                     "Trigger_NpcEvent" => SceneKeys(stage, StringProp(o, "info_Show")),
                     _ => null,
                 };
@@ -283,6 +297,7 @@ public static class StageValidator
 
     private static bool CanOpen(Group gr, int x, int y, int[] keys)
     {
+        if (gr.Area is { } a) return x >= a.x0 && x < a.x1 && y + Body > a.y0 && y < a.y1;
         foreach (var (cx, cy) in gr.Cells)
         {
             switch (gr.Class)

@@ -1,0 +1,315 @@
+"""First layout of Stage_10 to Stage_19 (written to content/stages): the father's road from the
+freight yard through the flooded underpass to Ana's clinic, the hospital and its roof where Ana
+joins him, Tom's market, the canal locks, the tenement where Ana opens the way, and the bus depot
+where the block's boss waits. Once written, the maps are the source (edit them in Tiled).
+
+    python3 stages_stages_a.py [out-folder]      (default ../../stages)
+"""
+import sys
+from stagemap import Stage, fy, FH
+
+OUT = sys.argv[1] if len(sys.argv) > 1 else "../../stages"
+
+
+class Block(Stage):
+    """A stage of the second block: floor slabs laid from spans with their holes, rooms with their
+    own backs, and helpers for the triggers and events the block uses."""
+
+    def __init__(self, n, length, title, palette, look):
+        props = dict(palette)
+        props.update(look)
+        props["title"] = title
+        super().__init__(f"Stage_{n}", length, props=props)
+        self.n = n
+        self.spans = {}
+
+    # ---- structure ----
+    def span(self, f, x0, x1, **p):
+        """A floor slab of floor f (f >= 1) from x0 to x1; holes are cut when the map is written."""
+        self.spans.setdefault(f, []).append((x0, x1, p))
+
+    def lay(self):
+        for f, spans in self.spans.items():
+            for x0, x1, p in spans:
+                cur = x0
+                for a, b in sorted(self.holes.get(f, ())):
+                    if b <= x0 or a >= x1:
+                        continue
+                    if a > cur:
+                        self.slab(f, cur, a, **p)
+                    cur = max(cur, b)
+                if cur < x1:
+                    self.slab(f, cur, x1, **p)
+
+    def room(self, f, x0, x1, color=None, windows=0, wcolor="#f0c060"):
+        """The back of a room, with a lit window every `windows` units."""
+        p = {"color": color} if color else {}
+        self.back(f, x0, x1, **p)
+        if windows:
+            x = x0 + windows * 0.5
+            while x < x1 - 0.8:
+                self.window(f, x, wcolor)
+                x += windows
+
+    def block(self, x0, y0, x1, y1, color=None, name="Block"):
+        """A solid mass (plinth, car, container) that shows and blocks."""
+        p = {"color": color} if color else {}
+        return self.rect("BG_WALL", x0, y0, x1, y1, name=name, **p)
+
+    def deco(self, f, x0, dy0, x1, dy1, color, z=-0.4, depth=0.2):
+        """Something in the room that only shows, standing behind the play plane."""
+        return self.rect("BG_BACK", x0, fy(f) + dy0, x1, fy(f) + dy1, name="Deco", color=color, z=z, depth=depth)
+
+    def front(self, f, x0, dy0, x1, dy1, color, z=-0.3):
+        """A low thing in front that only shows (a rail, a kerb)."""
+        return self.rect("BG_OBJ", x0, fy(f) + dy0, x1, fy(f) + dy1, name="Front", color=color, z=z)
+
+    def step(self, f, x0, x1, h, color=None):
+        """A solid low box on a floor (stepped over at 0.25, jumped onto outdoors up to 0.5 a go)."""
+        p = {"color": color} if color else {}
+        return self.rect("BG_OBJ", x0, fy(f), x1, fy(f) + h, name="Step", solid=True, **p)
+
+    def ladder_r(self, f, x):
+        """A ladder from floor f to f + 1 at x .. x + 0.5 climbed from its right face: the opening in
+        the floor above is on its right, so it leads back up out of a pocket entered from above."""
+        self.hole(f + 1, x + 0.5, x + 1.25)
+        return self.rect("CLIMB", x, fy(f), x + 0.5, fy(f + 1), name="Ladder")
+
+    # ---- objects ----
+    def water(self, f, x0, x1):
+        return self.rect("BG_COLL", x0, fy(f), x1, fy(f) + 1.2, cls="Trigger_Fx")
+
+    def electric(self, f, x0, x1):
+        return self.rect("BG_COLL", x0, fy(f), x1, fy(f) + 0.4, cls="Trigger_Damage")
+
+    def keywall(self, f, x0, x1, kind, talk, dx, dy):
+        """A taped line across the floor until a key of `kind` is held; the first wait tours the camera to (dx, dy)."""
+        return self.rect("BG_COLL", x0, fy(f), x1, fy(f) + 1.25, cls="Trigger_Wall", Type=kind, SpeechBubble_Type=0, Talk_Type=talk, TargetDx=dx, TargetDy=dy)
+
+    def eventkey(self, f, x0, x1, events, who=0):
+        return self.rect("BG_COLL", x0, fy(f), x1, fy(f) + 1.2, cls="Trigger_IngameEventKey", Type=who, info_Evenet=events)
+
+    def spawner(self, f, x, w=0.8, **p):
+        p.setdefault("SpawnAni", "28,29,30")
+        return self.rect("BG_COLL", x, fy(f), x + w, fy(f) + 1.15, cls="NW_EventSpawn", **p)
+
+    def boom(self, f, x0, x1, pieces, **p):
+        """A collapse touched in x0..x1 on floor f; `pieces` are (x0, y0, x1, y1) world boxes that fall in order."""
+        ids = [self.rect("BG_WALL", a, b, c, d, name="Falls") for a, b, c, d in pieces]
+        return self.rect("BG_COLL", x0, fy(f), x1, fy(f) + 1.2, cls="NW_EventBoom", Pieces=",".join(str(i) for i in ids), **p)
+
+    def jumppad(self, f, x0, x1, dx, dy):
+        return self.rect("BG_COLL", x0, fy(f), x1, fy(f) + 1.0, cls="Trigger_PowerJump", EndDx=dx, EndDy=dy)
+
+    def talk(self, f, x0, x1, talk, kind=1, who=0):
+        return self.rect("BG_COLL", x0, fy(f), x1, fy(f) + 1.2, cls="Trigger_SpeechBubble", Type=who, SpeechBubble_Type=kind, Talk_Type=talk)
+
+    def gate(self, f, x, keys):
+        """A shutter that lifts once `keys` keys are held."""
+        return self.rect("BG_COLL", x, fy(f), x + 0.3, fy(f) + 1.25, cls="Trigger_EventKey", Key=0, KeyNum=keys - 1)
+
+    def scene(self, f, x0, x1, **p):
+        return self.rect("BG_COLL", x0, fy(f), x1, fy(f) + 1.2, cls="Trigger_NpcEvent", **p)
+
+    def coinrow(self, f, x0, x1, step=0.75, dy=0.0):
+        self.coins(f, x0, x1, step, dy)
+
+    def write(self, folder):
+        self.lay()
+        super().write(folder)
+
+
+# ---- Palettes: the second block leaves the blue night of the first for sodium, tile and neon ----
+
+def pal(wall, obj, back, climb, door, box, fog, ambient, lamp, fog_start=12.0, fog_end=42.0):
+    return dict(colorWall=wall, colorObj=obj, colorBack=back, colorClimb=climb, colorDoor=door, colorBox=box,
+                colorFog=fog, colorAmbient=ambient, colorLamp=lamp, fogStart=fog_start, fogEnd=fog_end)
+
+
+def look(sky, skyline, windows, share, towers, street, spacing, lamp_type, moon="#000000", moon_x=0.5, moon_y=0.8, moon_size=0.0, glow="#000000"):
+    return dict(colorSky=sky, colorSkyline=skyline, colorWindows=windows, windowShare=share, towerHeight=towers,
+                colorStreetLamp=street, lampSpacing=spacing, lampType=lamp_type, colorMoon=moon, moonX=moon_x,
+                moonY=moon_y, moonSize=moon_size, colorGlow=glow)
+
+
+# Freight cars and containers of the yard.
+RUST, CONT_BLUE, CONT_GREEN, CONT_RED = "#7a3e26", "#2e5878", "#3a6648", "#8a3428"
+
+
+def stage10():
+    """Container Wharf: the night after the last train, the river wharf. Over the crates and a
+    container, through the shed where a container bursts open, along the gallery past a crate pile
+    that comes down, and either over the bridge or under it to the crane's cabin."""
+    s = Block(10, 64, "Container Wharf",
+              pal("#4e5664", "#7a4a2e", "#2c3342", "#e8b038", "#8a3020", "#b8843a", "#100e14", "#5e5a66", "#ffb868"),
+              look("#2a2230", "#16141c", "#ffb060", 0.12, 5.0, "#ffa040", 7.0, 0))
+    s.skyline(2)
+    s.slab(0, -2, 66)
+    s.rect("BG_BACK", -2.0, -3.0, 66.0, -0.5, name="Quay", color="#1a1820", z=-0.9, depth=0.4)
+    s.block(-1.0, 0.0, -0.5, 2.0, "#3a3a44", "Fence")
+    s.start(0, 1)
+    s.talk(0, 1.6, 2.6, talk=0, kind=0)  # he thinks of Mia
+    s.coinrow(0, 2.5, 4.5)
+    s.zombie(0, 6, 0)
+    s.zombie(0, 8.2, 1)
+    # Crates to jump up, a container to cross; its roof hatch opens a dark side room.
+    s.step(0, 9.0, 10.0, 0.5, "#9a6a3a")
+    s.step(0, 10.0, 11.0, 1.0, "#8a5a32")
+    s.block(11.0, 0.0, 11.3, 1.25, CONT_BLUE, "Container")
+    s.span(1, 11.0, 19.0, color=CONT_BLUE)
+    s.room(0, 11.3, 18.7, "#1c2a38")
+    s.breakfloor(1, 12.0, 13.0)
+    s.coinrow(1, 13.5, 17.5, dy=0.1)
+    s.zombie(0, 14.5, 1)
+    s.zombie(0, 16.0, 1)
+    s.star(0, 17.6)
+    s.cash(0, 15.2)
+    s.door(0, 18.7)  # opened from inside: no cover, the player may be in there
+    s.zombie(0, 21.0, 2)
+    s.coinrow(0, 19.5, 21.0)
+    # The freight shed: tracks below, the yard office and a gallery above, roof over all.
+    s.wall(1, 22.0, 0.4)
+    s.block(22.0, 2.75, 46.0, 3.25, "#3e4652", "Roof")
+    s.span(1, 22.0, 46.0)
+    s.room(0, 22.0, 46.0, "#2a303c", windows=6, wcolor="#d8a050")
+    s.room(1, 22.4, 46.0, "#343a48")
+    s.deco(0, 26.5, 0.1, 33.0, 1.2, "#5a3020", z=0.0, depth=0.3)  # the container that bursts
+    s.spawner(0, 29.4, SpawnName="Zombie_001", SpawnCount=3, EventStartTime=0.8, CheckReach=2.2, SpawnAni="28,29", SpawnStartSound=27)
+    s.coinrow(0, 23.5, 27.0)
+    s.wall(0, 34.0, 0.4)
+    s.ladder(0, 33.5)
+    # The yard office on the gallery, behind its door, with a cutter that carries a star.
+    s.door(1, 31.0, cover=(22.4, 31.0))
+    s.room(1, 22.4, 31.0, "#4a3a30", windows=4, wcolor="#ffd080")
+    s.deco(1, 23.0, 0.0, 25.0, 0.7, "#6a5038")
+    s.zombie(1, 26.5, 3, star=True)
+    s.zombie(1, 28.5, 0)
+    s.cash(1, 24.2)
+    s.coinrow(1, 25.5, 29.5)
+    # The gallery east: a pile of crates blocks it and comes down when touched.
+    s.zombie(1, 37.0, 1)
+    s.boom(1, 38.2, 39.8, [(40.0, 1.5, 40.8, 1.9), (40.0, 1.9, 40.8, 2.3), (40.0, 2.3, 40.8, 2.7)],
+           CT_CollderHideTime="stages/Event/S10_CratePile", Info_EventList="stages/Event/S10_CrateCash", PlaySound=16)
+    s.zombie(1, 41.5, 0)
+    s.zombie(1, 43.0, 1)
+    # A plank over the tracks opens the way down for the lower route.
+    s.breakfloor(1, 44.0, 45.0)
+    s.coinrow(1, 41.0, 43.5, dy=0.1)
+    s.door(1, 45.7)
+    # Outside: the bridge to the signal box, or the tracks below it.
+    s.span(1, 46.0, 52.0, color="#5a4a3a")
+    s.hole(1, 50.75, 51.5)
+    s.rect("CLIMB", 51.5, 0.0, 52.0, 1.5, name="Ladder")
+    s.zombie(0, 37.5, 2)
+    s.zombie(0, 40.5, 0)
+    s.zombie(0, 47.5, 7)
+    s.star(0, 48.6)
+    s.coinrow(0, 35.5, 39.5)
+    s.coinrow(1, 46.5, 50.0, dy=0.1)
+    s.block(52.0, 0.0, 64.0, 1.5, "#4a4e58", "CraneBase")
+    s.wall(1, 63.6, 0.4)
+    s.block(52.0, 2.75, 64.0, 3.0, "#3e4652", "Roof")
+    s.room(1, 52.0, 63.6, "#2e3a3a", windows=3, wcolor="#90ff90")
+    s.deco(1, 59.0, 0.0, 63.0, 0.55, "#5a6a5a")  # the crane's controls
+    s.zombie(1, 54.5, 3)
+    s.zombie(1, 56.5, 2)
+    s.coinrow(1, 53.0, 56.0, dy=0.1)
+    s.end(1, 60.5, 62.5)
+    return s
+
+
+def stage11():
+    """Fire Station: he looks for help and finds the station flooded from a burst main, a cable
+    down in the water of the engine bay. Up through the offices to the dormitory where the fuse box
+    is, down the pole to the lockers, out over the yard and the drill tower to the lane beyond."""
+    s = Block(11, 66, "Fire Station",
+              pal("#6a4a42", "#8a3a2a", "#3a2a2a", "#f0c040", "#b02a1e", "#c08a3a", "#140a0a", "#6a5656", "#ffb080"),
+              look("#2a1818", "#180e0e", "#ffa060", 0.16, 5.5, "#ff7040", 8.0, 3, moon="#ffd0c0", moon_x=0.2, moon_y=0.85, moon_size=1.2))
+    s.skyline(3)
+    s.slab(0, -2, 68)
+    s.rect("BG_BACK", -2.0, -3.0, 68.0, -0.5, name="Kerb", color="#1c1212", z=-0.9, depth=0.4)
+    s.block(-1.0, 0.0, -0.5, 2.0, "#4a3a3a", "Wall")
+    s.start(0, 1)
+    s.talk(0, 2.0, 3.0, talk=2)  # calling for help
+    s.coinrow(0, 2.5, 5.0)
+    s.zombie(0, 5.0, 0)
+    # The station: lobby and engine bay below, offices above them, the dormitory on top.
+    x0, x1 = 7.0, 34.0
+    s.wall(1, x0 - 0.4, 0.4)
+    s.wall(2, x0 - 0.4, 0.4)
+    s.wall(1, x1, 0.4)
+    s.wall(2, x1, 0.4)
+    s.span(1, x0 - 0.4, x1 + 0.4)
+    s.span(2, x0 - 0.4, x1 + 0.4)
+    s.block(x0 - 0.6, 4.25, x1 + 0.6, 4.6, "#5a3a34", "Roof")
+    s.door(0, x0 - 0.3, cover=(x0, 12.0))
+    s.room(0, x0, 12.0, "#4a3434", windows=3)
+    s.deco(0, 8.0, 0.0, 9.6, 0.8, "#6a5a4a")  # the front desk
+    s.cash(0, 10.0)
+    s.zombie(0, 9.2, 1)
+    s.ladder(0, 11.5)
+    s.wall(0, 12.0, 0.5)
+    # The engine bay: flooded, and live where the cable lies in the water.
+    s.room(0, 12.5, x1, "#2a2024", windows=5, wcolor="#ff8050")
+    s.deco(0, 13.6, 0.1, 19.5, 1.05, "#9a2a20", z=-0.2, depth=0.5)  # the engine
+    s.deco(0, 14.0, 0.6, 16.0, 1.0, "#e0e0d0", z=-0.5, depth=0.1)
+    s.ladder_r(0, 12.5)
+    s.water(0, 16.0, x1)
+    s.keywall(0, 20.4, 22.4, kind=2, talk=4, dx=7.0, dy=3.0)
+    s.electric(0, 22.5, 28.0)
+    s.zombie(0, 18.6, 3, star=True)
+    s.zombie(0, 25.0, 1)
+    s.zombie(0, 27.0, 4)
+    s.coinrow(0, 29.0, 33.0)
+    # Offices over the bay: the pole hole drops into the bay; a ladder climbs to the dormitory.
+    s.room(1, x0, 25.5, "#4a3a30", windows=4, wcolor="#ffc080")
+    s.hole(1, 16.0, 16.75)
+    s.zombie(1, 14.5, 0)
+    s.zombie(1, 19.5, 1)
+    s.zombie(1, 22.5, 0)
+    s.coinrow(1, 17.5, 21.5)
+    s.talk(1, 8.0, 9.0, talk=4, kind=0)
+    s.ladder(1, 25.5)
+    # The dormitory: beds to the left, the fuse box to the right, the pole down to the lockers.
+    s.room(2, x0, x1, "#3a3040", windows=4, wcolor="#ffd8a0")
+    for bx in (8.0, 11.5, 15.0, 18.5):
+        s.deco(2, bx, 0.0, bx + 2.2, 0.45, "#7a6a5a")
+    s.star(2, 8.6)
+    s.zombie(2, 12.0, 0)
+    s.zombie(2, 17.0, 3)
+    s.zombie(2, 21.0, 1)
+    s.coinrow(2, 10.0, 20.0, step=1.25)
+    s.deco(2, 28.2, 0.5, 29.0, 1.1, "#c0c0a0", z=-0.5)
+    s.eventkey(2, 28.0, 29.2, "stages/Event/ItemKey_Electric")
+    s.hole(2, 31.0, 31.75)
+    s.zombie(2, 33.0, 4)
+    # Lockers, then out through the back door onto the yard.
+    s.room(1, 26.0, x1, "#34404a", windows=0)
+    for lx in (26.5, 27.3, 28.1):
+        s.deco(1, lx, 0.0, lx + 0.7, 1.1, "#6a7a8a")
+    s.breakfloor(1, 29.5, 30.5)
+    s.zombie(1, 32.5, 0)
+    s.door(1, x1)
+    # The yard and the drill tower.
+    s.span(1, x1 + 0.4, 38.0, color="#5a4a40")
+    s.zombie(0, 38.5, 4)
+    s.zombie(0, 41.0, 1)
+    s.zombie(0, 43.0, 2)
+    s.cash(0, 44.5)
+    s.coinrow(0, 39.0, 46.0)
+    s.rect("CLIMB", 50.0, 0.0, 50.5, 1.5, name="Ladder")
+    s.span(1, 50.5, 56.0, color="#7a4030")
+    s.ladder(1, 55.0)
+    s.span(2, 51.0, 55.0, color="#7a4030")
+    s.deco(1, 50.5, 0.0, 56.0, 1.4, "#3a2a28", z=0.2)
+    s.star(2, 52.0)
+    s.zombie(1, 52.5, 0)
+    s.zombie(0, 58.5, 3)
+    s.zombie(0, 60.5, 1)
+    s.coinrow(0, 57.0, 60.0)
+    s.end(0, 62.0, 64.5)
+    return s
+
+
+for build in (stage10, stage11):
+    build().write(OUT)
