@@ -311,5 +311,90 @@ def stage11():
     return s
 
 
-for build in (stage10, stage11):
+def stage12():
+    """Night Clinic: Ana has patched him up and leads him out through her wards: he opens the doors
+    ahead of her and keeps the sluice-room stream off her until she stops at the nurses' station
+    with her patients. Then down through the floor or out over the balcony to the ambulance yard."""
+    s = Block(12, 64, "Night Clinic",
+              pal("#7a8a88", "#5a7a78", "#3a5452", "#e8c040", "#4a7a8a", "#a8905a", "#081614", "#5e7a78", "#d8fff0"),
+              look("#10282a", "#0a1a1c", "#c8fff0", 0.22, 6.5, "#d0ffe8", 9.0, 0, moon="#e0fff8", moon_x=0.7, moon_y=0.85, moon_size=1.4))
+    s.skyline(3)
+    s.slab(0, -2, 66)
+    s.rect("BG_BACK", -2.0, -3.0, 66.0, -0.5, name="Kerb", color="#0c1a1a", z=-0.9, depth=0.4)
+    x1 = 40.0
+    for f in (0, 1, 2):
+        s.wall(f, -0.5, 0.5)
+    s.wall(2, x1, 0.4)
+    s.span(1, -0.5, x1 + 0.4)
+    s.span(2, -0.5, x1 + 0.4)
+    s.block(-0.7, 4.25, x1 + 0.6, 4.6, "#5a6a68", "Roof")
+    # The treatment room: he wakes on F1; Ana waits by the door; a hatch over the old ladder.
+    s.room(1, 0.0, 7.0, "#4a6a6a", windows=3, wcolor="#e0fff0")
+    s.deco(1, 2.6, 0.0, 4.6, 0.45, "#d8e4e8")  # the bed he woke on
+    s.start(1, 3.0)
+    s.npc(1, 5.2, 2, star=True)
+    s.talk(1, 3.4, 4.4, talk=10)  # thanks to her
+    s.eventkey(1, 6.0, 6.8, "stages/Event/NpcOn")
+    s.ladder_r(1, 0.0)
+    s.breakceiling(1, 0.5, 1.25)
+    # The attic store above.
+    s.room(2, 0.0, 12.0, "#3a4444", windows=0)
+    s.wall(2, 12.0, 0.4)
+    s.deco(2, 3.0, 0.0, 5.5, 0.7, "#6a6050")
+    s.star(2, 8.5)
+    s.cash(2, 10.5)
+    s.zombie(2, 6.5, 2)
+    s.coinrow(2, 2.0, 6.0)
+    s.room(2, 12.4, x1, "#2e3a3a", windows=5, wcolor="#a0d0c0")
+    # The corridor and the wards: doors she waits at, a stream from the sluice room.
+    s.door(1, 7.0, cover=(7.3, 20.0))
+    s.room(1, 7.3, 20.0, "#3e5a5a", windows=4)
+    s.talk(1, 8.0, 9.0, talk=3, who=2)  # Ana: the patients
+    s.zombie(1, 11.5, 0)
+    s.zombie(1, 14.5, 1)
+    s.zombie(1, 17.5, 0)
+    s.coinrow(1, 9.0, 13.0)
+    s.door(1, 20.0, cover=(20.3, 32.0))
+    s.room(1, 20.3, 32.0, "#466462", windows=4)
+    for bx in (21.0, 27.5):
+        s.deco(1, bx, 0.0, bx + 2.0, 0.45, "#d0dce0")
+    s.spawner(1, 24.8, SpawnName="Zombie_000", SpawnCount=3, EventStartTime=1.6, CheckReach=3.0, SpawnStartSound=27)
+    s.zombie(1, 30.0, 1)
+    s.coinrow(1, 26.5, 31.0)
+    s.door(1, 32.0, cover=(32.3, x1))
+    # The nurses' station: Ana stops with her patients and gives what she has.
+    s.room(1, 32.3, x1, "#506a60", windows=3, wcolor="#fff0c0")
+    s.deco(1, 33.0, 0.0, 35.0, 0.7, "#8a9a90")
+    s.eventkey(1, 35.5, 36.5, "stages/Event/S12_AnaStays", who=2)
+    s.talk(1, 36.6, 37.4, talk=3, who=2)
+    s.breakfloor(1, 37.8, 38.8)
+    s.breakwall(1, 39.6, 0.4)
+    s.span(1, x1 + 0.4, 44.0, color="#5a6a68")
+    s.front(1, x1 + 0.4, 0.0, 44.0, 0.5, "#8a9a98")  # the balcony rail
+    # Below: the waiting room, the reception behind its door, out to the yard.
+    s.room(0, 20.3, x1, "#34484a", windows=5, wcolor="#c0f0e0")
+    s.zombie(0, 27.0, 1)
+    s.zombie(0, 24.0, 0)
+    s.star(0, 22.0)
+    s.coinrow(0, 25.0, 36.0)
+    s.door(0, 20.0, cover=(0.0, 20.0))
+    s.room(0, 0.0, 20.0, "#2e4040", windows=4)
+    s.deco(0, 4.0, 0.0, 9.0, 0.8, "#6a8a84")  # the reception desk
+    s.cash(0, 6.5)
+    s.zombie(0, 12.0, 2)
+    s.zombie(0, 16.0, 0)
+    s.coinrow(0, 13.0, 18.0)
+    # The ambulance yard.
+    s.zombie(0, 45.5, 5)
+    s.zombie(0, 48.0, 1)
+    s.deco(0, 51.0, 0.15, 56.0, 1.1, "#e8e8e0", z=-0.3, depth=0.6)  # the ambulance
+    s.deco(0, 53.0, 0.6, 54.0, 0.9, "#e03030", z=-0.62, depth=0.05)
+    s.coinrow(0, 51.5, 55.5)
+    s.zombie(0, 57.5, 2)
+    s.zombie(0, 59.5, 5)
+    s.end(0, 60.5, 63.0)
+    return s
+
+
+for build in (stage10, stage11, stage12):
     build().write(OUT)
