@@ -396,5 +396,105 @@ def stage12():
     return s
 
 
-for build in (stage10, stage11, stage12):
+def stage13():
+    """Picture House: the old cinema. Up to the foyer, into the box office for the first key and
+    up the projectionist's ladder for the second, through the film vault and down onto the
+    balcony; drop into the stalls where the fly rig comes down on the crowd, past the brute on the
+    stage, and out through the loading-dock shutter that wants both keys."""
+    s = Block(13, 68, "Picture House",
+              pal("#6a3a44", "#8a5a3a", "#3a1a26", "#f0c048", "#a02a3a", "#c8943a", "#12060c", "#6a4a56", "#ffc8a0"),
+              look("#1e0e24", "#12081a", "#ff80c0", 0.2, 6.0, "#ff60b0", 6.0, 6, glow="#5a1a4a"))
+    s.skyline(3)
+    s.slab(0, -2, 70)
+    s.rect("BG_BACK", -2.0, -3.0, 70.0, -0.5, name="Kerb", color="#140a10", z=-0.9, depth=0.4)
+    s.block(-1.0, 0.0, -0.5, 2.0, "#3a2a30", "Wall")
+    s.start(0, 1)
+    s.coinrow(0, 2.0, 5.0)
+    s.zombie(0, 4.0, 1)
+    # The marquee over the entrance.
+    s.rect("BG_BACK", 4.5, 3.2, 12.0, 3.9, name="Marquee", color="#ff50a0", z=-1.2, depth=0.2)
+    s.rect("BG_BACK", 5.0, 3.35, 11.5, 3.75, name="Letters", color="#ffe8f0", z=-1.35, depth=0.05)
+    bx0, bx1 = 6.0, 58.0
+    s.wall(1, bx0 - 0.4, 0.4)
+    s.wall(2, bx0 - 0.4, 0.4)
+    s.span(1, bx0 - 0.4, 30.0)
+    s.span(2, bx0 - 0.4, 30.0)
+    s.block(bx0 - 0.6, 4.25, 46.0, 4.6, "#4a2a32", "Roof")
+    # Lobby: ticket booth and sweets counter; the stairs up at its end.
+    s.room(0, bx0, 22.0, "#5a2a34", windows=0)
+    s.deco(0, 7.0, 0.0, 9.0, 1.1, "#8a3a44")
+    s.deco(0, 12.0, 0.0, 15.5, 0.7, "#c8943a")
+    s.cash(0, 13.8)
+    s.zombie(0, 10.0, 3)
+    s.zombie(0, 16.5, 1)
+    s.zombie(0, 19.0, 0)
+    s.coinrow(0, 8.0, 11.5)
+    s.ladder(0, 21.5)
+    s.wall(0, 22.0, 0.4)
+    # Foyer above, the box office behind its door with the first key and the projectionist's ladder.
+    s.room(1, 12.3, 22.0, "#6a3440", windows=0)
+    s.zombie(1, 15.0, 3)
+    s.zombie(1, 18.0, 1)
+    s.coinrow(1, 13.0, 17.0, dy=0.1)
+    s.door(1, 12.0, cover=(bx0, 12.0))
+    s.room(1, bx0, 12.0, "#4a2a2a", windows=0)
+    s.keybox(1, 9.5)
+    s.zombie(1, 8.5, 1)
+    s.ladder_r(1, 6.0)
+    # Projection booth and film vault: the second key, and the way back down.
+    s.room(2, bx0, 16.0, "#2a1a22", windows=0)
+    s.deco(2, 9.0, 0.3, 11.0, 1.0, "#5a5a60")
+    s.deco(2, 11.8, 0.3, 13.8, 1.0, "#5a5a60")
+    s.keybox(2, 13.0)
+    s.star(2, 8.3)
+    s.zombie(2, 10.5, 1)
+    s.lock(2, 16.0, cover=(16.3, 22.0))
+    s.room(2, 16.3, 22.0, "#3a2630", windows=0)
+    for vx in (16.8, 17.6):
+        s.deco(2, vx, 0.0, vx + 0.6, 1.1, "#6a5a40")
+    s.zombie(2, 19.0, 4)
+    s.hole(2, 20.5, 21.25)
+    s.wall(2, 22.0, 0.4)
+    s.room(2, 22.4, 30.0, "#2a1420", windows=0)
+    # The balcony, then down into the stalls.
+    s.room(1, 22.0, 30.0, "#5a2436", windows=0)
+    s.zombie(1, 25.0, 1)
+    s.zombie(1, 27.5, 0)
+    s.front(1, 29.6, 0.0, 30.0, 0.55, "#c8943a")
+    s.coinrow(1, 23.0, 29.0, dy=0.1)
+    # The auditorium: three storeys high, the screen at the back, the rig over the stalls.
+    s.room(0, 22.4, 46.0, "#3a1a26", windows=0)
+    s.room(1, 30.0, 46.0, "#3a1a26", windows=0)
+    s.room(2, 30.0, 46.0, "#3a1a26", windows=0)
+    s.rect("BG_BACK", 31.0, 1.0, 45.0, 4.0, name="Screen", color="#d8d0c8", z=-0.1, depth=0.1)
+    for rx in range(23, 40, 2):
+        s.deco(0, rx, 0.0, rx + 1.5, 0.4, "#7a2030", z=-0.2)
+    s.boom(0, 30.2, 31.2, [(34.0, 2.0, 35.1, 2.3), (35.1, 2.0, 36.2, 2.3), (36.2, 2.0, 37.3, 2.3), (37.3, 2.0, 38.4, 2.3)],
+           CT_CollderHideTime="stages/Event/S13_FlyRig", PlaySound=15)
+    for zx, k in ((34.6, 1), (35.6, 0), (36.6, 1), (37.8, 3)):
+        s.zombie(0, zx, k)
+    s.coinrow(0, 31.5, 33.5)
+    # The stage and its brute.
+    s.step(0, 40.0, 45.4, 0.25, "#5a3a2a")
+    s.talk(0, 38.8, 39.8, talk=6, kind=2)
+    s.zombie(0, 43.5, 6, star=True)
+    # Backstage: the shutter to the dock lifts for both keys.
+    s.span(1, 46.0, bx1 + 0.4, color="#4a2a32")
+    s.room(0, 46.0, bx1, "#2e2226", windows=0)
+    s.zombie(0, 49.0, 4)
+    s.zombie(0, 52.5, 1)
+    s.zombie(0, 55.0, 3)
+    s.coinrow(0, 48.0, 56.0)
+    s.gate(0, bx1 - 0.3, 2)
+    # The dock and the lorry.
+    s.step(0, 61.0, 62.0, 0.5, "#6a6a70")
+    s.block(62.0, 0.0, 66.0, 1.0, "#5a5a66", "Lorry")
+    s.cash(0, 60.2)
+    s.star(0, 63.5, dy=1.0)
+    s.zombie(0, 59.5, 1)
+    s.end(0, 66.2, 67.8)
+    return s
+
+
+for build in (stage10, stage11, stage12, stage13):
     build().write(OUT)
