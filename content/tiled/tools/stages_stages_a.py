@@ -496,5 +496,93 @@ def stage13():
     return s
 
 
-for build in (stage10, stage11, stage12, stage13):
+def stage14():
+    """Car Park: the multi-storey beside the hospital, deck after deck in turn: right along the
+    street deck, left past the lift that bursts, right again to the brute, and left over the roof
+    where looters keep their take, across the broken deck on a ramp to the footbridge."""
+    s = Block(14, 60, "Car Park",
+              pal("#6a6e74", "#5a5e68", "#34383e", "#f0c040", "#4a5a8a", "#9a8a60", "#0a0e16", "#5a6070", "#e0ecff"),
+              look("#142036", "#0c1424", "#d8e8ff", 0.3, 7.5, "#e8f0ff", 9.0, 6, moon="#f0f4ff", moon_x=0.35, moon_y=0.9, moon_size=2.0))
+    s.skyline(4)
+    s.slab(0, -2, 62)
+    s.rect("BG_BACK", -2.0, -3.0, 62.0, -0.5, name="Kerb", color="#0e1218", z=-0.9, depth=0.4)
+    s.block(-1.0, 0.0, -0.5, 1.6, "#3a3e44", "Wall")
+    x0, x1 = 8.0, 48.0
+    for f in (1, 2):
+        s.wall(f, x0 - 0.4, 0.4)
+        s.wall(f, x1, 0.4)
+    s.wall(0, x1, 0.4)
+    s.span(1, x0 - 0.4, x1 + 0.4)
+    s.span(2, x0 - 0.4, x1 + 0.4)
+    s.span(3, x0 - 0.4, 56.0)
+    s.span(3, 0.0, x0 - 0.4, color="#4a5060")  # the footbridge to the hospital roof
+    s.wall(3, -0.5, 0.5)
+
+    def cars(f, xs):
+        for cx, col in xs:
+            s.deco(f, cx, 0.1, cx + 2.6, 0.75, col, z=-0.35, depth=0.7)
+            s.deco(f, cx + 0.5, 0.75, cx + 2.0, 1.05, col, z=-0.35, depth=0.6)
+
+    # Street deck, to the right.
+    s.start(0, 2.0)
+    s.talk(0, 3.0, 4.0, talk=11, kind=0)  # up to the roof
+    s.front(0, x0 - 0.2, 0.9, x0 + 1.5, 1.0, "#e8d040")  # the barrier arm
+    s.room(0, x0, x1, "#3a3e46", windows=0)
+    cars(0, ((10.0, "#8a2a2a"), (17.0, "#2a4a7a"), (27.0, "#6a6a6a"), (38.0, "#2a6a4a")))
+    s.zombie(0, 12.0, 2)
+    s.zombie(0, 16.5, 0)
+    s.zombie(0, 22.0, 2)
+    s.cash(0, 24.5)
+    s.zombie(0, 30.5, 1)
+    s.zombie(0, 36.0, 5)
+    s.zombie(0, 42.0, 2)
+    s.coinrow(0, 13.0, 21.0, step=1.0)
+    s.coinrow(0, 31.0, 37.0, step=1.0)
+    s.ladder(0, x1 - 0.5)
+    # Deck one, to the left: the lift bursts open behind.
+    s.room(1, x0, x1, "#363a42", windows=0)
+    cars(1, ((11.0, "#6a5a2a"), (22.0, "#3a3a5a"), (33.0, "#7a7a80")))
+    s.spawner(1, 40.0, SpawnName="Zombie_002", SpawnCount=2, EventStartTime=1.2, CheckReach=2.4, SpawnStartSound=27)
+    s.deco(1, 39.8, 0.0, 41.0, 1.2, "#8a8a90", z=-0.05)
+    s.zombie(1, 36.5, 7, star=True)
+    s.zombie(1, 30.0, 5)
+    s.zombie(1, 25.0, 1)
+    s.zombie(1, 19.5, 6)
+    s.zombie(1, 14.0, 1)
+    s.coinrow(1, 26.0, 34.0, step=1.0)
+    s.ladder_r(1, x0)
+    # Deck two, to the right: the brute by the pay station.
+    s.room(2, x0, x1, "#32363e", windows=0)
+    cars(2, ((13.0, "#2a2a2a"), (24.0, "#8a4a2a"), (38.0, "#4a6a8a")))
+    s.deco(2, 30.0, 0.0, 31.2, 1.1, "#c8b040", z=-0.1)  # the pay station
+    s.zombie(2, 12.0, 0)
+    s.zombie(2, 18.0, 2)
+    s.zombie(2, 28.0, 6)
+    s.zombie(2, 34.5, 1)
+    s.zombie(2, 42.5, 7)
+    s.coinrow(2, 19.0, 27.0, step=1.0)
+    s.ladder(2, x1 - 0.5)
+    # The roof deck, to the left: the sign gantry's star for the curious, the looters' take, the broken
+    # deck and the ramp over it.
+    s.star(3, 54.5)
+    s.zombie(3, 52.5, 7)
+    s.front(3, 55.6, 0.0, 56.0, 0.9, "#6a6e74")
+    s.eventkey(3, 44.0, 45.0, "stages/Event/NpcOn")
+    s.npc(3, 38.0, 3)
+    s.npc(3, 33.5, 3)
+    s.cash(3, 36.0)
+    s.star(3, 31.5)
+    s.deco(3, 34.5, 0.0, 37.5, 0.5, "#6a5a40", z=-0.3)  # their take
+    s.zombie(3, 27.5, 1)
+    s.jumppad(3, 23.5, 24.5, -8.5, 0.0)
+    s.hole(3, 18.0, 22.0)
+    s.front(3, 21.6, 0.0, 22.0, 0.3, "#6a6e74")
+    s.zombie(3, 13.0, 2)
+    s.zombie(3, 10.5, 0)
+    s.coinrow(3, 9.0, 16.0, step=1.0)
+    s.end(3, 0.5, 3.0)
+    return s
+
+
+for build in (stage10, stage11, stage12, stage13, stage14):
     build().write(OUT)

@@ -11,7 +11,8 @@ namespace Nightward.Content.Stages;
 /// (stepping up 0.25), falling off edges, jumping up to <see cref="JumpUp"/> cells and across
 /// <see cref="JumpAcross"/> columns, climbing "CLIMB" pieces onto their tops, and opening stage
 /// objects: doors, boxes and walls within hammer reach, floors stood on, ceilings right overhead,
-/// key locks once a key has been found. Push boxes are taken to move out of the way.
+/// key locks once a key has been found, launch pads to their landing points. Push boxes are taken
+/// to move out of the way.
 /// </summary>
 public static class StageValidator
 {
@@ -41,6 +42,8 @@ public static class StageValidator
         public bool[,] Solid;
         public bool[,] Climb;
         public int[,] GroupOf;
+        /// <summary>Launch pads: touching the area (cells) carries the player to the landing cell.</summary>
+        public readonly List<(int x0, int y0, int x1, int y1, int lx, int ly)> Pads = new();
         public bool IsSolid(int x, int y) => x < 0 || x >= W || (y >= 0 && y < H && Solid[x, y]);
         public bool IsClimb(int x, int y) => x >= 0 && x < W && y >= 0 && y < H && Climb[x, y];
         public bool Free(int x, int y0, int rows)
@@ -84,6 +87,9 @@ public static class StageValidator
     }
 
     private static bool BoolProp(TiledObject o, string name) => o.FindProperty(name)?.Value.ValueKind == JsonValueKind.True;
+
+    private static float FloatProp(TiledObject o, string name, float fallback) =>
+        o.FindProperty(name) is { } p && p.Value.ValueKind == JsonValueKind.Number ? p.Value.GetSingle() : fallback;
 
     private static int IntProp(TiledObject o, string name, int fallback) =>
         o.FindProperty(name) is { } p && p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out int n) ? n : fallback;
@@ -202,6 +208,16 @@ public static class StageValidator
                 if (kinds is null || kinds[0] + kinds[1] + kinds[2] == 0) continue;
                 var (x0, y0, x1, y1) = Box(ctx, o);
                 keyAreas.Add((CellX(x0), CellY(y0), CellX(x1), CellY(y1), kinds));
+            }
+
+        foreach (var layer in map.Layers)
+            foreach (var o in layer.Objects)
+            {
+                if (o.Class != "Trigger_PowerJump") continue;
+                var (px0, py0, px1, py1) = Box(ctx, o);
+                // The landing point, then the short run-on to the right the pad ends with.
+                float lx = (px0 + px1) * 0.5f + FloatProp(o, "EndDx", 4f) + 1.2f, ly = py0 + FloatProp(o, "EndDy", 1.5f);
+                g.Pads.Add((CellX(px0), CellY(py0), CellX(px1), CellY(py1), CellX(lx), CellY(ly + 0.05f)));
             }
 
         var keys = new int[3];
@@ -350,6 +366,12 @@ public static class StageValidator
         while (queue.Count > 0)
         {
             var (x, y) = queue.Dequeue();
+            foreach (var pad in g.Pads)
+                if (x >= pad.x0 && x < pad.x1 && y + Body > pad.y0 && y < pad.y1)
+                {
+                    int land = Fall(g, pad.lx, pad.ly);
+                    if (land >= 0) Add(pad.lx, land);
+                }
             for (int d = -1; d <= 1; d += 2)
             {
                 int nx = x + d;
