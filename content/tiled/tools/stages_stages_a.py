@@ -584,5 +584,76 @@ def stage14():
     return s
 
 
-for build in (stage10, stage11, stage12, stage13, stage14):
+def stage15():
+    """Locksmith's Row: a street of small shops in the rain. Over the crashed van by the fire escape
+    and the balcony, or up over the roofs for the star; past the shutter that bursts and under the
+    scaffold that comes down; at the end old Tom waves from his locksmith's door and comes along."""
+    s = Block(15, 66, "Locksmith's Row",
+              pal("#5a5048", "#6a5a48", "#2e2a36", "#e8c048", "#6a3a2a", "#b08848", "#0c0c16", "#5a5a6a", "#ffd8a0"),
+              look("#182038", "#0e1224", "#ffd890", 0.28, 5.0, "#ffc878", 7.0, 3, moon="#e8ecff", moon_x=0.65, moon_y=0.88, moon_size=1.3))
+    s.skyline(3)
+    s.slab(0, -2, 68)
+    s.rect("BG_BACK", -2.0, -3.0, 68.0, -0.5, name="Kerb", color="#10101a", z=-0.9, depth=0.4)
+    s.block(-1.0, 0.0, -0.5, 2.0, "#3a3440", "Wall")
+
+    def shop(x0, x1, col, sign, lit="#ffd890"):
+        s.rect("BG_BACK", x0, 0.0, x1, 2.9, name="Shop", color=col, z=0.2, depth=0.3)
+        s.rect("BG_BACK", x0 + 0.3, 0.1, x1 - 0.3, 1.1, name="ShopWindow", color=lit, z=0.05, depth=0.1)
+        s.rect("BG_BACK", x0 + 0.2, 1.2, x1 - 0.2, 1.45, name="Sign", color=sign, z=0.0, depth=0.1)
+
+    s.start(0, 1.0)
+    s.talk(0, 1.8, 2.8, talk=4, kind=0)
+    shop(2.0, 8.0, "#4a3a34", "#e05a3a")
+    shop(8.5, 15.0, "#3a4a44", "#5ac0a0", lit="#c0ffe0")
+    s.zombie(0, 5.0, 1)
+    s.zombie(0, 9.5, 2)
+    s.zombie(0, 13.0, 1)
+    s.coinrow(0, 3.0, 8.0)
+    # The van across the street; the fire escape and the balcony over it.
+    s.block(20.0, 0.0, 24.5, 1.25, "#d8d8c8", "Van")
+    s.deco(0, 20.0, 0.5, 24.5, 0.9, "#3a6aa0", z=-0.75, depth=0.05)
+    s.ladder(0, 18.5)
+    s.span(1, 19.0, 30.0, color="#5a4a40")
+    s.front(1, 19.0, 0.0, 30.0, 0.45, "#3a3430")
+    s.room(1, 19.0, 30.0, "#3a3038", windows=3, wcolor="#ffe0a0")
+    s.zombie(1, 23.0, 1)
+    s.zombie(1, 26.5, 4)
+    s.coinrow(1, 20.0, 26.0, dy=0.1)
+    # The roofs: up the last ladder, jumps between them, down at the far end.
+    s.ladder(1, 29.5)
+    s.span(2, 17.0, 30.5, color="#4a3a38")
+    s.span(2, 31.25, 35.0, color="#4a3a38")
+    s.span(2, 35.75, 40.0, color="#4a3a38")
+    s.step(2, 33.0, 34.0, 0.5, "#5a4a48")  # a chimney
+    s.star(2, 37.8, dy=0.3)
+    s.zombie(2, 24.0, 2)
+    s.zombie(2, 38.8, 7, star=True)
+    s.cash(2, 21.0)
+    s.coinrow(2, 31.5, 34.5, dy=0.6)
+    # Back on the street: the pawnbroker's shutter bursts, the scaffold over the chemist comes down.
+    shop(24.5, 31.0, "#3a3440", "#d8a040")
+    shop(31.5, 38.0, "#34343e", "#a0a0ff", lit="#d0d8ff")
+    s.zombie(0, 26.0, 1)
+    s.spawner(0, 34.0, SpawnName="Zombie_001", SpawnCount=3, EventStartTime=0.7, CheckReach=2.6, SpawnStartSound=27, Star=True)
+    s.coinrow(0, 31.0, 38.0)
+    shop(39.0, 48.0, "#2e4038", "#40e080", lit="#d0ffe0")
+    s.boom(0, 40.6, 41.8, [(44.0, 1.9, 45.2, 2.2), (45.2, 1.9, 46.4, 2.2), (46.4, 1.9, 47.6, 2.2)],
+           CT_CollderHideTime="stages/Event/S15_Scaffold", PlaySound=16)
+    s.deco(0, 43.8, 0.0, 44.0, 2.3, "#8a8a80", z=-0.6, depth=0.05)
+    s.deco(0, 47.6, 0.0, 47.8, 2.3, "#8a8a80", z=-0.6, depth=0.05)
+    for zx, k in ((44.6, 1), (45.6, 4), (46.8, 1)):
+        s.zombie(0, zx, k)
+    s.cash(0, 49.5)
+    s.zombie(0, 51.0, 2)
+    s.zombie(0, 53.5, 7)
+    s.coinrow(0, 48.5, 55.0)
+    # Tom's shop: he waves from the door and comes along.
+    shop(56.0, 64.0, "#4a4034", "#f0d050")
+    s.deco(0, 60.2, 1.5, 61.2, 2.1, "#f0d050", z=-0.15, depth=0.05)  # the key over the door
+    s.scene(0, 57.6, 59.4, Figure="OldMan")
+    s.end(0, 61.0, 64.0)
+    return s
+
+
+for build in (stage10, stage11, stage12, stage13, stage14, stage15):
     build().write(OUT)

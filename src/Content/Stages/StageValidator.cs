@@ -5,7 +5,7 @@ namespace Nightward.Content.Stages;
 
 /// <summary>
 /// Lints one stage map without building it: every class and property valid, exactly three stars
-/// (lying or carried by a spawn point), at least two cash boxes, one start point, an end area, all
+/// (lying, or carried by a spawn point or the first zombie of a stream), at least two cash boxes, one start point, an end area, all
 /// objects inside the twelve columns, and the end area, the stars and the cash boxes reachable
 /// from the start. Reachability walks a grid of 0.25-unit cells with the player's moves: running
 /// (stepping up 0.25), falling off edges, jumping up to <see cref="JumpUp"/> cells and across
@@ -68,7 +68,8 @@ public static class StageValidator
                 {
                     case "Star": stars++; break;
                     case "ZombiePoint":
-                    case "NpcPoint": if (BoolProp(o, "Star")) stars++; break;
+                    case "NpcPoint":
+                    case "NW_EventSpawn": if (BoolProp(o, "Star")) stars++; break;
                     case "Trigger_CashBox": cash++; break;
                     case "PlayerStartPoint": starts++; start = o; break;
                     case "StageEnd": ends++; break;
@@ -254,7 +255,7 @@ public static class StageValidator
         foreach (var layer in map.Layers)
             foreach (var o in layer.Objects)
             {
-                bool target = o.Class is "StageEnd" or "Star" or "Trigger_CashBox" || (o.Class is "ZombiePoint" or "NpcPoint" && BoolProp(o, "Star"));
+                bool target = o.Class is "StageEnd" or "Star" or "Trigger_CashBox" || (o.Class is "ZombiePoint" or "NpcPoint" or "NW_EventSpawn" && BoolProp(o, "Star"));
                 if (!target) continue;
                 bool ok = o.Class == "StageEnd" ? Touches(reached, g, Box(ctx, o)) : Near(reached, g, ctx.WorldX(o.X + o.Width * 0.5f), ctx.WorldY(o.Y + o.Height));
                 if (!ok) faults.Add($"{map.Name}: object {o.Id} ({o.Class}) cannot be reached from the start");
