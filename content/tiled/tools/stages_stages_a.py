@@ -655,5 +655,83 @@ def stage15():
     return s
 
 
-for build in (stage10, stage11, stage12, stage13, stage14, stage15):
+def stage16():
+    """Corner Market: Tom has not eaten in days. The stockroom at the back is locked; its key is in
+    the manager's office up the outside stair. In the hall the pallets come down on the shoppers, the
+    cold store bursts, and the brute at the freezers carries a star; food for Tom, then the yard."""
+    s = Block(16, 70, "Corner Market",
+              pal("#6a6a4a", "#7a6a3a", "#3a3a26", "#f0c840", "#3a7a3a", "#c8a048", "#101008", "#6a6a58", "#fff0b0"),
+              look("#2a2410", "#18140a", "#fff080", 0.22, 5.0, "#f0ff90", 8.0, 3, glow="#4a4a10"))
+    s.skyline(3)
+    s.slab(0, -2, 72)
+    s.rect("BG_BACK", -2.0, -3.0, 72.0, -0.5, name="Kerb", color="#141408", z=-0.9, depth=0.4)
+    s.block(-1.0, 0.0, -0.5, 3.0, "#3a3a2a", "Wall")
+    # The street and the outside stair to the office over the shop front.
+    s.start(0, 2.5)
+    s.talk(0, 3.2, 4.2, talk=9, kind=0)
+    s.ladder_r(0, -0.5)
+    s.span(1, -0.5, 6.0, color="#5a5a40")
+    s.front(1, 0.8, 0.0, 6.0, 0.45, "#3a3a2a")
+    s.zombie(0, 4.8, 0)
+    # The shop: an office over the tills, the hall two storeys high, the cold store, the stockroom.
+    hx0, hx1 = 6.0, 52.0
+    s.block(hx0 - 0.3, 2.75, hx1 + 0.3, 3.05, "#4a4a34", "Roof")
+    s.wall(1, hx1, 0.3)
+    s.span(1, hx0, 16.0)
+    s.span(1, 40.0, hx1 + 0.3)
+    s.door(1, hx0 - 0.3, cover=(hx0, 16.0))
+    s.room(1, hx0, 16.0, "#4a4630", windows=3, wcolor="#fff0a0")
+    s.deco(1, 7.0, 0.0, 9.0, 0.7, "#6a5a3a")
+    s.keybox(1, 11.0)
+    s.star(1, 8.0)
+    s.cash(1, 13.0)
+    s.zombie(1, 9.5, 3)
+    s.wall(1, 16.0, 0.3)
+    s.hole(1, 14.75, 15.5)
+    # The hall: tills, aisles, high racking over the middle aisle.
+    s.room(0, hx0, 40.0, "#3e3e28", windows=0)
+    s.room(1, 16.3, 40.0, "#3a3a24", windows=0)
+    for tx in (7.0, 10.0, 13.0):
+        s.deco(0, tx, 0.0, tx + 1.6, 0.8, "#8a8a70")
+    for ax in (17.0, 21.0, 30.5, 34.0):
+        s.deco(0, ax, 0.0, ax + 2.8, 2.5, "#5a6a3a", z=-0.05, depth=0.4)
+        for ly in (0.6, 1.2, 1.8):
+            s.deco(0, ax + 0.1, ly, ax + 2.7, ly + 0.08, "#d8c060", z=-0.3, depth=0.1)
+    s.zombie(0, 11.5, 0)
+    s.zombie(0, 15.5, 1)
+    s.coinrow(0, 7.0, 13.0)
+    s.boom(0, 22.2, 23.2, [(25.0, 1.8, 26.1, 2.1), (26.1, 1.8, 27.2, 2.1), (27.2, 1.8, 28.3, 2.1), (28.3, 1.8, 29.4, 2.1)],
+           CT_CollderHideTime="stages/Event/S16_Pallets", Info_EventList="stages/Event/S16_Tins", PlaySound=16)
+    s.deco(0, 24.8, 0.0, 25.0, 2.2, "#8a8a60", z=-0.5, depth=0.05)
+    s.deco(0, 29.4, 0.0, 29.6, 2.2, "#8a8a60", z=-0.5, depth=0.05)
+    for zx, k in ((25.5, 0), (26.6, 3), (27.6, 0), (28.9, 4)):
+        s.zombie(0, zx, k)
+    s.coinrow(0, 24.0, 30.0)
+    # The cold store bursts; its brute carries a star.
+    s.deco(0, 31.8, 0.0, 33.8, 1.2, "#c8e8f0", z=0.0, depth=0.2)
+    s.spawner(0, 32.4, SpawnName="Zombie_000", SpawnCount=3, EventStartTime=1.1, CheckReach=2.8, SpawnStartSound=27)
+    s.zombie(0, 36.5, 6, star=True)
+    s.lock(0, 39.7, cover=(40.0, hx1))
+    # The stockroom: food for Tom.
+    s.room(0, 40.0, hx1, "#4a4028", windows=0)
+    for cx in (41.0, 43.5, 46.0):
+        s.deco(0, cx, 0.0, cx + 1.8, 1.0, "#8a6a3a")
+    s.talk(0, 44.0, 45.0, talk=10)
+    s.star(0, 48.0)
+    s.zombie(0, 47.0, 7)
+    s.zombie(0, 50.0, 3)
+    s.coinrow(0, 41.0, 47.0)
+    s.door(0, hx1)
+    # The yard behind.
+    s.zombie(0, 55.5, 4)
+    s.zombie(0, 58.0, 1)
+    s.cash(0, 60.0)
+    s.deco(0, 61.0, 0.1, 65.0, 1.3, "#5a7a4a", z=-0.3, depth=0.6)  # the delivery van
+    s.zombie(0, 63.0, 7)
+    s.coinrow(0, 54.0, 59.0)
+    s.end(0, 66.5, 69.0)
+    return s
+
+
+for build in (stage10, stage11, stage12, stage13, stage14, stage15, stage16):
     build().write(OUT)
