@@ -733,5 +733,90 @@ def stage16():
     return s
 
 
-for build in (stage10, stage11, stage12, stage13, stage14, stage15, stage16):
+def stage17():
+    """Canal Locks: along the towpath through the lock-keeper's cottage and its loft, down into the
+    first lock where the sluice gate wants a lever handle, up through the pump house whose floor is
+    live until the control room's breaker is thrown, and down into the second lock, where they rise
+    from the water, for the gate that wants both handles."""
+    s = Block(17, 72, "Canal Locks",
+              pal("#4a5a50", "#5a6a48", "#24342e", "#e8c448", "#3a5a3a", "#a8904a", "#081210", "#4e6a60", "#d8ffe0"),
+              look("#0e201c", "#08140f", "#d0f0c0", 0.14, 4.5, "#c8ffd0", 8.0, 0, moon="#e0f0e0", moon_x=0.3, moon_y=0.78, moon_size=1.1, glow="#143a2a"))
+    s.skyline(3)
+    s.slab(0, -2, 74)
+    s.rect("BG_BACK", -2.0, -3.0, 74.0, -0.5, name="Bed", color="#0a1410", z=-0.9, depth=0.4)
+    stone = "#5a6458"
+    for a, b in ((-0.5, 22.0), (30.0, 42.0), (50.0, 72.0)):
+        s.block(a, 0.0, b, 1.5, stone, "Bank")
+    s.block(-1.0, 1.5, -0.5, 3.0, "#3a4038", "Wall")
+    s.start(1, 1.0)
+    s.talk(1, 1.8, 2.8, talk=7, kind=0)
+    s.coinrow(1, 2.5, 6.5, dy=0.1)
+    s.zombie(1, 5.5, 1)
+    # The lock-keeper's cottage: in at the door, up to the loft, out of the loft window.
+    s.door(1, 8.0, cover=(8.3, 16.0))
+    s.wall(1, 16.0, 0.3)
+    s.span(2, 8.0, 16.3)
+    s.block(7.8, 4.25, 16.5, 4.5, "#5a3a2a", "Roof")
+    s.wall(2, 7.7, 0.3)
+    s.room(1, 8.3, 16.0, "#3a4030", windows=3, wcolor="#ffe8a0")
+    s.deco(1, 9.5, 0.0, 11.5, 0.6, "#6a5a3a")
+    s.zombie(1, 12.0, 0)
+    s.cash(1, 10.5)
+    s.ladder(1, 15.5)
+    s.room(2, 8.0, 16.0, "#2e3426", windows=0)
+    s.keybox(2, 10.0)
+    s.star(2, 8.8)
+    s.zombie(2, 12.5, 2)
+    s.breakwall(2, 16.0, 0.3)
+    s.coinrow(1, 17.0, 21.0, dy=0.1)
+    s.zombie(1, 19.5, 1)
+    # The first lock: down into the water, the gate lifts for one handle, the ladder up the far wall.
+    s.water(0, 22.0, 30.0)
+    s.gate(0, 25.85, 1)
+    s.zombie(0, 24.0, 1)
+    s.zombie(0, 27.5, 0)
+    s.coinrow(0, 22.8, 25.2)
+    s.rect("CLIMB", 29.5, 0.0, 30.0, 1.5, name="Ladder")
+    # The pump house: the pump room's floor is live; the breaker and the second handle are upstairs.
+    s.door(1, 32.0, cover=(32.3, 40.0))
+    s.door(1, 40.0)  # the pump room's far door, so the star's corner is no trap
+    s.span(2, 31.7, 40.3)
+    s.block(31.5, 4.25, 40.5, 4.5, "#3a4a44", "Roof")
+    s.wall(2, 31.7, 0.3)
+    s.room(1, 32.3, 40.0, "#2a3a36", windows=0)
+    for px in (35.0, 37.0):
+        s.deco(1, px, 0.0, px + 1.2, 1.1, "#5a6a6a")
+    s.talk(1, 32.4, 33.2, talk=4, kind=0)
+    s.ladder(1, 33.5)
+    s.electric(1, 34.2, 39.6)
+    s.star(1, 39.3)
+    s.room(2, 32.0, 40.0, "#24302e", windows=3, wcolor="#a0ffc0")
+    s.deco(2, 36.0, 0.5, 37.0, 1.1, "#c0c0a0", z=-0.5)
+    s.eventkey(2, 35.8, 37.2, "stages/Event/ItemKey_Electric")
+    s.keybox(2, 34.8)
+    s.cash(2, 38.0)
+    s.zombie(2, 35.5, 5)
+    s.zombie(2, 37.8, 1)
+    s.hole(2, 38.5, 39.25)
+    s.breakwall(2, 40.0, 0.3)
+    s.coinrow(1, 40.8, 41.8, dy=0.1)
+    # The second lock: they rise from the water; the gate wants both handles.
+    s.water(0, 42.0, 50.0)
+    s.spawner(0, 46.8, SpawnName="Zombie_002", SpawnCount=2, EventStartTime=1.4, CheckReach=2.6, SpawnSound=29,
+              ShowSpawnFx=True, SpawnFx_Name="fx_WaterSpawn_01", ShowHitFx=False, ShowReadyFx=False)
+    s.gate(0, 45.6, 2)
+    s.zombie(0, 44.0, 5)
+    s.rect("CLIMB", 49.5, 0.0, 50.0, 1.5, name="Ladder")
+    # The towpath on to the footbridge.
+    s.zombie(1, 53.0, 7, star=True)
+    s.zombie(1, 57.0, 2)
+    s.zombie(1, 60.0, 1)
+    s.zombie(1, 63.5, 5)
+    s.coinrow(1, 51.0, 62.0, step=1.0, dy=0.1)
+    s.deco(1, 66.0, 0.0, 70.0, 1.6, "#5a4a3a", z=-0.2)  # the footbridge steps
+    s.end(1, 66.5, 69.5)
+    return s
+
+
+for build in (stage10, stage11, stage12, stage13, stage14, stage15, stage16, stage17):
     build().write(OUT)
