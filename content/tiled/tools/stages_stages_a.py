@@ -818,5 +818,93 @@ def stage17():
     return s
 
 
-for build in (stage10, stage11, stage12, stage13, stage14, stage15, stage16, stage17):
+def stage18():
+    """Tenement: the caretaker's door is locked. Tom kneels at it with his picks while the stairwell
+    and the lift spill the block's dead onto the hall; hold them off till the lock gives. Through the
+    boiler room, up into the flats where a looter has moved in, out by the fire escape. The flats
+    above the hall keep a star and cash for those who take the outside stair first."""
+    s = Block(18, 74, "Tenement",
+              pal("#6a4a3a", "#7a5a3a", "#3a2620", "#e8c048", "#5a3a2a", "#b88a48", "#120a08", "#6a5448", "#ffc890"),
+              look("#22161a", "#140c0c", "#ffc070", 0.32, 7.0, "#ffb060", 8.0, 6, moon="#ffe8d0", moon_x=0.8, moon_y=0.85, moon_size=1.0))
+    s.skyline(4)
+    s.slab(0, -2, 76)
+    s.rect("BG_BACK", -2.0, -3.0, 76.0, -0.5, name="Kerb", color="#140c0a", z=-0.9, depth=0.4)
+    s.block(-1.0, 0.0, -0.5, 3.0, "#3a2a24", "Wall")
+    bx0, bx1 = 8.0, 60.0
+    for f in (1, 2):
+        s.wall(f, bx0 - 0.3, 0.3)
+    s.span(1, -0.5, bx1 + 0.3)
+    s.span(2, bx0 - 0.3, 30.3)
+    s.block(bx0 - 0.5, 4.25, 30.5, 4.55, "#4a3028", "Roof")
+    s.block(30.3, 2.75, bx1 + 0.5, 3.05, "#4a3028", "Roof")
+    # The courtyard and the outside stair to the gallery.
+    s.start(0, 2.0)
+    s.ladder_r(0, -0.5)
+    s.front(1, 0.8, 0.0, bx0 - 0.3, 0.45, "#3a2a24")
+    s.zombie(0, 5.0, 0)
+    s.coinrow(0, 3.0, 6.5)
+    # The flats over the hall: the gallery door, up the back stairs, along the top flat, down the hatch.
+    s.door(1, bx0 - 0.3, cover=(bx0, 30.0))
+    s.room(1, bx0, 30.0, "#4a3430", windows=4, wcolor="#ffd8a0")
+    s.deco(1, 10.0, 0.0, 12.5, 0.6, "#7a5a4a")
+    s.cash(1, 14.5)
+    s.zombie(1, 13.0, 1)
+    s.zombie(1, 19.0, 3)
+    s.zombie(1, 24.5, 0)
+    s.coinrow(1, 15.5, 23.5, step=1.0, dy=0.1)
+    s.ladder(1, 29.5)
+    s.wall(1, 30.0, 0.3)
+    s.room(2, bx0, 30.0, "#3a2a2a", windows=4, wcolor="#ffe0b0")
+    s.deco(2, 18.0, 0.0, 20.5, 0.6, "#6a4a3a")
+    s.star(2, 10.0)
+    s.zombie(2, 22.0, 7)
+    s.zombie(2, 15.0, 1)
+    s.coinrow(2, 11.0, 21.0, step=1.25, dy=0.1)
+    s.hole(1, 21.0, 21.75)
+    # The hall: mailboxes, the stairwell door and the lift; Tom at the caretaker's door.
+    s.door(0, bx0 - 0.3, cover=(bx0, 30.0))
+    s.room(0, bx0, 30.0, "#34241e", windows=0)
+    s.deco(0, 9.0, 0.4, 11.0, 1.0, "#8a7a5a")
+    s.zombie(0, 12.0, 0)
+    s.zombie(0, 14.5, 1)
+    s.coinrow(0, 11.0, 15.0)
+    s.deco(0, 17.6, 0.0, 18.8, 1.2, "#2a1a16", z=-0.02)
+    s.spawner(0, 17.8, SpawnName="Zombie_001", SpawnCount=3, EventDelayTime=6.0, EventStartTime=2.6, CheckReach=2.0, SpawnStartSound=27)
+    s.scene(0, 25.2, 27.0, Figure="OldMan", info_Show="Show_S18_TomPicksLock")
+    s.deco(0, 28.2, 0.0, 29.4, 1.2, "#6a6a6a", z=-0.02)
+    s.spawner(0, 28.4, SpawnName="Zombie_000", SpawnCount=2, EventDelayTime=3.0, EventStartTime=3.5, CheckReach=0.9, SpawnStartSound=27)
+    s.lock(0, 29.7, cover=(30.0, 44.0))
+    # The boiler room, up into the flats.
+    s.room(0, 30.0, 44.0, "#3a2018", windows=0)
+    for px in (32.0, 35.0):
+        s.deco(0, px, 0.0, px + 2.0, 1.2, "#7a4a2a", z=-0.1, depth=0.5)
+    s.zombie(0, 37.5, 6, star=True)
+    s.zombie(0, 40.0, 4)
+    s.coinrow(0, 31.0, 36.0)
+    s.ladder(0, 43.5)
+    s.wall(0, 44.0, 0.3)
+    # The flats beyond: walls knocked through, a looter's hoard.
+    s.room(1, 30.3, bx1, "#4a3026", windows=3, wcolor="#ffc890")
+    s.zombie(1, 46.0, 3)
+    s.breakwall(1, 48.0, 0.4)
+    s.eventkey(1, 48.6, 49.4, "stages/Event/NpcOn")
+    s.npc(1, 51.5, 3)
+    s.star(1, 52.5)
+    s.deco(1, 51.0, 0.0, 53.5, 0.5, "#6a5a40", z=-0.3)
+    s.breakwall(1, 54.0, 0.4)
+    s.zombie(1, 56.5, 7)
+    s.coinrow(1, 44.5, 47.5, dy=0.1)
+    s.breakwall(1, bx1 - 0.4, 0.4)
+    # The fire escape and the back street.
+    s.span(1, bx1 + 0.3, 63.0, color="#3a3a3a")
+    s.front(1, bx1 + 0.3, 0.0, 63.0, 0.45, "#2a2a2a")
+    s.zombie(0, 62.0, 1)
+    s.zombie(0, 65.0, 3)
+    s.cash(0, 66.5)
+    s.coinrow(0, 61.0, 68.0)
+    s.end(0, 70.0, 73.0)
+    return s
+
+
+for build in (stage10, stage11, stage12, stage13, stage14, stage15, stage16, stage17, stage18):
     build().write(OUT)
