@@ -906,5 +906,98 @@ def stage18():
     return s
 
 
-for build in (stage10, stage11, stage12, stage13, stage14, stage15, stage16, stage17, stage18):
+def stage19():
+    """St Aldric's: the church where survivors were said to shelter. Through the churchyard where
+    the mausoleum opens, into the bell tower and along the organ loft, or down through its floor
+    into the narthex; then the nave, where the chandelier comes down on its crowd and the big one
+    walks the aisle. The vestry door beyond it takes a long time to break."""
+    s = Block(19, 76, "St Aldric's",
+              pal("#6a6a78", "#6a5a50", "#2e2e3e", "#e8c048", "#6a4030", "#a8905a", "#0a0a14", "#5e5e72", "#ffd8a0"),
+              look("#1a1030", "#0e0a1c", "#c080ff", 0.1, 5.5, "#ffc878", 10.0, 0, moon="#ffc8b0", moon_x=0.55, moon_y=0.9, moon_size=2.4, glow="#3a1a4a"))
+    s.skyline(4)
+    s.slab(0, -2, 78)
+    s.rect("BG_BACK", -2.0, -3.0, 78.0, -0.5, name="Earth", color="#0e0c14", z=-0.9, depth=0.4)
+    s.block(-1.0, 0.0, -0.5, 1.4, "#3a3a44", "Wall")
+    # The churchyard: graves, a yew, the mausoleum that opens.
+    s.start(0, 1.0)
+    s.talk(0, 1.6, 2.6, talk=8, kind=0)
+    for gx in (3.0, 5.0, 7.5, 15.5):
+        s.deco(0, gx, 0.0, gx + 0.6, 0.8, "#6a6a70", z=-0.3, depth=0.1)
+    s.step(0, 9.0, 10.5, 0.25, "#5a5a60")
+    s.deco(0, 11.4, 0.0, 13.6, 1.6, "#4a4a54", z=-0.05, depth=0.5)
+    s.spawner(0, 12.1, SpawnName="Zombie_002", SpawnCount=3, EventStartTime=1.3, CheckReach=2.4, SpawnStartSound=27, SpawnAni="28,29,30,31,32", Star=True)
+    s.zombie(0, 6.0, 0)
+    s.deco(0, 16.5, 0.0, 17.2, 2.5, "#2a3a2a", z=-0.4, depth=0.4)  # the yew
+    s.cash(0, 17.8)
+    s.zombie(0, 18.5, 1)
+    s.coinrow(0, 2.0, 8.0)
+    # The church: tower, narthex under the organ loft, the nave three storeys high, the vestry.
+    cx0, cx1 = 20.0, 70.0
+    s.block(cx0 - 0.3, 4.25, cx1 + 0.3, 4.6, "#3a3a48", "Roof")
+    s.block(cx0 - 0.3, 4.6, 28.3, 6.2, "#4a4a58", "Spire")
+    s.wall(1, cx0 - 0.3, 0.3)
+    s.wall(2, cx0 - 0.3, 0.3)
+    s.span(1, cx0 - 0.3, 40.0)
+    s.span(2, cx0 - 0.3, 28.3)
+    s.wall(2, 28.0, 0.3)
+    # The tower: in at its door, up to the ringing room; the bells above for the curious.
+    s.door(0, cx0 - 0.3, cover=(cx0, 28.0))
+    s.room(0, cx0, 28.0, "#34344a", windows=0)
+    s.zombie(0, 23.0, 3)
+    s.coinrow(0, 21.0, 26.0)
+    s.ladder(0, 27.5)
+    s.wall(0, 28.0, 0.3)
+    s.room(1, cx0, 28.0, "#3a3a52", windows=3, wcolor="#c0a0ff")
+    s.ladder_r(1, cx0)
+    s.room(2, cx0, 28.0, "#2e2e44", windows=2, wcolor="#a080ff")
+    for bx in (22.5, 25.0):
+        s.deco(2, bx, 0.4, bx + 1.2, 1.2, "#c8a040", z=-0.4, depth=0.5)
+    s.star(2, 26.8)
+    s.zombie(2, 23.8, 7)
+    # The organ loft: along over the narthex, its floor gives at one place; the rail at its front.
+    s.room(1, 28.3, 40.0, "#403a50", windows=0)
+    s.deco(1, 29.0, 0.0, 32.0, 1.2, "#8a7a50", z=-0.05, depth=0.5)  # the organ
+    for px in range(29, 32):
+        s.deco(1, px + 0.1, 1.2, px + 0.4, 1.24, "#d8c070", z=-0.3, depth=0.1)
+    s.zombie(1, 33.0, 0)
+    s.zombie(1, 36.0, 1)
+    s.talk(1, 37.5, 38.5, talk=8, kind=0)
+    s.breakfloor(1, 34.0, 35.0)
+    s.front(1, 39.6, 0.0, 40.0, 0.5, "#8a7a60")
+    s.coinrow(1, 32.5, 39.0, step=1.0, dy=0.1)
+    # The narthex below: the charity shelf and its guard.
+    s.room(0, 28.3, 40.0, "#2a2a3a", windows=0)
+    s.deco(0, 29.0, 0.0, 31.0, 0.9, "#6a5a40")
+    s.zombie(0, 33.5, 3)
+    s.zombie(0, 37.0, 0)
+    s.coinrow(0, 34.0, 38.0)
+    s.breakwall(0, 39.6, 0.4)  # the rood screen
+    # The nave: pews, pillars, the chandelier over the entry crowd, the boss walking the aisle.
+    for f in (0, 1, 2):
+        s.room(f, 40.0, cx1, "#262638", windows=5 if f else 0, wcolor=("#8060ff" if f == 1 else "#ff6080"))
+    for px in range(42, 68, 6):
+        s.deco(0, px, 0.0, px + 0.5, 4.2, "#4a4a5a", z=-0.2, depth=0.4)
+    for px in range(43, 67, 3):
+        s.deco(0, px + 0.6, 0.0, px + 2.4, 0.5, "#5a3a2a", z=-0.55, depth=0.3)
+    s.boom(0, 40.2, 41.2, [(43.0, 2.3, 44.1, 2.6), (44.1, 2.3, 45.2, 2.6), (45.2, 2.3, 46.3, 2.6)],
+           CT_CollderHideTime="stages/Event/S19_Chandelier", PlaySound=17)
+    for zx, k in ((43.4, 0), (44.5, 1), (45.6, 0)):
+        s.zombie(0, zx, k)
+    s.zombie(0, 50.0, 7)
+    s.zombie(0, 61.0, 8, star=True)
+    s.coinrow(0, 47.0, 66.0, step=1.5)
+    s.deco(0, 66.0, 0.0, 69.0, 0.9, "#8a7a5a")  # the altar
+    # The vestry: survivors hid here, and something tells them where she went.
+    s.door(0, cx1 - 0.3, cover=(cx1, 76.0))
+    s.wall(1, cx1, 0.3)
+    s.room(0, cx1, 76.0, "#3a3440", windows=2, wcolor="#ffd8a0")
+    s.block(cx1, 1.25, 76.5, 1.6, "#3a3a48", "Roof")
+    s.block(76.0, 0.0, 76.5, 1.25, "#3a3a44", "Wall")
+    s.talk(0, 71.0, 72.0, talk=12)
+    s.cash(0, 72.5)
+    s.end(0, 73.2, 75.5)
+    return s
+
+
+for build in (stage10, stage11, stage12, stage13, stage14, stage15, stage16, stage17, stage18, stage19):
     build().write(OUT)
