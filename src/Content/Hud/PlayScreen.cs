@@ -192,23 +192,27 @@ public static class PlayScreen
         var br = p.BottomRight;
         var gun = Node(br, "GunShake", Vector2.Zero);
         info.tm_img_Gun = gun.transform;
-        Panel(gun.transform, "GunPanel", new Vector2(-144f, 376f), 196, 92, 0);
+        info.img_GunPanel = Panel(gun.transform, "GunPanel", new Vector2(-144f, 376f), 196, 92, 0);
         for (int b = 0; b < 2; b++)
         {
-            float y = 402f - 24f * b;
+            float y = 402f - ui_InGameInfo.GunRowStep * b;
             // Each gun's row under its own node: the second one hides while no second gun is carried.
             var row = Node(gun.transform, "GunRow" + b, Vector2.Zero).transform;
             if (b == 1) info.go_GunRow2 = row.gameObject;
-            var pic = Sprite(row, "GunImg" + b, SpriteNames.Gun(0), new Vector2(-216f, y), 40, 20, 3);
+            var pic = Sprite(row, "GunImg" + b, SpriteNames.Gun(0), new Vector2(-216f, y + 2f), 36, 16, 3);
             info.img_Btn_GunImg[b] = pic;
+            // The item's colour under its picture, as on the upgrade screen.
+            info.img_Btn_Color[b] = Sprite(row, "GunColor" + b, SpriteNames.White, new Vector2(-216f, y - 9f), 34, 3, 3);
             info.img_BulletEnergy[b] = Bar(row, "Energy" + b, new Vector2(-190f, y), 62, 10, 2, b == 0 ? UiPalette.Brass : UiPalette.Electric, out _);
             info.Label_BulletAmount[b] = Label(row, "BulletAmount" + b, "0 / 0", new Vector2(-54f, y), 18, 70, 4, UiPalette.White, UITextAlign.Right);
             info.tm_BulletFxPos[2 * b] = Node(row, "FxStart" + b, new Vector2(-190f, y)).transform;
             info.tm_BulletFxPos[2 * b + 1] = Node(row, "FxEnd" + b, new Vector2(-128f, y)).transform;
         }
         var pips = new UISprite[12];
+        var pipRow = Node(gun.transform, "MagazineRow", Vector2.Zero).transform;
+        info.tm_MagazineRow = pipRow;
         for (int i = 0; i < pips.Length; i++)
-            pips[i] = Sprite(gun.transform, "Magazine" + i, SpriteNames.Pip, new Vector2(-224f + 14.5f * i, 352f), 11, 11, 3);
+            pips[i] = Sprite(pipRow, "Magazine" + i, SpriteNames.Pip, new Vector2(-224f + 14.5f * i, 352f), 11, 11, 3);
         info.img_MagazineList = pips;
         var sparks = new GameObject[4];
         for (int i = 0; i < sparks.Length; i++)

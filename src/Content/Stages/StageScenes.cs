@@ -67,13 +67,24 @@ public static class StageScenes
         rt.RegisterScene(TestStage, () => Build(TestStage));
         StageAssets.Register(rt);
         // Developer start: NIGHTWARD_SCENE=Stage_3 opens that stage as the first scene (the registry
-        // starts with the scene the variable names); "Stage_3@24,1" puts the player at x 24 on floor 1.
+        // starts with the scene the variable names).
         string dev = Environment.GetEnvironmentVariable("NIGHTWARD_SCENE")?.Trim();
-        if (dev is null) return;
-        string stage = dev, at = null;
-        int cut = dev.IndexOf('@');
-        if (cut > 0) { stage = dev[..cut]; at = dev[(cut + 1)..]; }
-        if (IsStageName(stage)) rt.RegisterScene(dev, () => DevStart(stage, at));
+        if (dev is not null) RegisterDevStart(rt, dev);
+    }
+
+    /// <summary>
+    /// Registers a developer start under its own name: "Stage_3@24,1" opens Stage_3 with the player
+    /// at x 24 on floor 1 (a plain stage name is registered already). False for anything else.
+    /// </summary>
+    public static bool RegisterDevStart(Runtime rt, string name)
+    {
+        if (string.IsNullOrEmpty(name)) return false;
+        if (rt.IsSceneRegistered(name)) return true;
+        int cut = name.IndexOf('@');
+        string stage = cut > 0 ? name[..cut] : name, at = cut > 0 ? name[(cut + 1)..] : null;
+        if (!IsStageName(stage) || !rt.IsSceneRegistered(stage)) return false;
+        rt.RegisterScene(name, () => DevStart(stage, at));
+        return true;
     }
 
     public static bool IsStageName(string name)

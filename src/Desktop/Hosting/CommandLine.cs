@@ -13,7 +13,7 @@ public static class CommandLine
         "Usage: Nightward [options]\n" +
         "  --help               show this text\n" +
         "  --data-dir DIR       keep saves, settings and logs under DIR/data, DIR/config, DIR/state\n" +
-        "  --lang CODE          interface language: en, ko, zh-Hans, zh-Hant, ja\n" +
+        "  --lang CODE          interface language of this run: en, ko, zh-Hans, zh-Hant, ja\n" +
         "  --demo               build without game services\n" +
         "  --dev                development build (developer keys, frame statistics)\n" +
         "  --windowed           run in a window (default)\n" +

@@ -62,6 +62,8 @@ public sealed class GameHost : IDisposable
         Runtime.Log.Info($"host: {(_options.Headless ? "headless" : "window")}, language {Application.systemLanguageTag}, data {_paths.DataPath}");
 
         ContentRegistry.RegisterAll(Runtime);
+        // "--scene Stage_3@24,1" names a stage and a place, as the environment variable may.
+        if (_options.Scene is not null) Nightward.Content.Stages.StageScenes.RegisterDevStart(Runtime, _options.Scene);
         Runtime.LoadScene(_options.Scene ?? ContentRegistry.FirstScene);
     }
 

@@ -84,13 +84,16 @@ public class Manager : Behaviour
             return;
         }
         if (!rt.SignedSettings.IsInitialised) rt.SignedSettings.Init(rt.Options.SettingsSigningKey);
+        // A language given on the command line holds for this run only; the player's choice stays stored.
         if (rt.Options.LanguageOverride is not null)
             Text_LanguageNum = LanguageFromTag(rt.Options.LanguageOverride, Text_LanguageNum);
-        else if (csKey.HasKey("PP_LanguageNum"))
-            Text_LanguageNum = csKey.GetInt("PP_LanguageNum");
         else
-            Text_LanguageNum = LanguageFromTag(Application.systemLanguageTag, Text_LanguageNum);
-        csKey.SetInt("PP_LanguageNum", Text_LanguageNum);
+        {
+            Text_LanguageNum = csKey.HasKey(csKey.KeyLanguageNum)
+                ? csKey.GetInt(csKey.KeyLanguageNum)
+                : LanguageFromTag(Application.systemLanguageTag, Text_LanguageNum);
+            csKey.SetInt(csKey.KeyLanguageNum, Text_LanguageNum);
+        }
     }
 
     /// <summary>Language number of a system language tag; other languages keep <paramref name="current"/>.</summary>
@@ -268,6 +271,8 @@ public class Manager : Behaviour
         sc_Tuto = FindObjectOfType<Tuto>();
     }
 
+    /// <summary>Closes the tutorial page without an attack of its own (the tutorial gun button's close).</summary>
+    public void CloseTuto_2() { FindTuto(); sc_Tuto?.btn_CloseTuto_2(); }
     public void ShowPrologue() { FindTuto(); sc_Tuto?.ShowPrologue(); }
     public void NextPrologue() { FindTuto(); sc_Tuto?.NextPrologue(); }
 
@@ -275,6 +280,8 @@ public class Manager : Behaviour
 
     public void OnTimeScale(float addValue)
     {
+        // An open tutorial page holds its slow motion until it is closed; closing restores speed.
+        if (addValue > 0f && EngineObject.Exists(sc_Tuto) && sc_Tuto.ShownPage >= 0) return;
         OnStopTimeScale();
         if (isActiveAndEnabled) co_TimeScale = StartCoroutine(IE_TimeScale(addValue));
     }
@@ -1008,7 +1015,12 @@ public class Manager : Behaviour
     public int GetUseStarCount(int chrNum, int invenType, int itemNum) => Progress.GetUseStarCount(chrNum, invenType, itemNum);
     public int GetUseStarCount_Total() => Progress.GetUseStarCount_Total(PlayerNum);
     public int GetItemKey(EnumList.TRIGGERITEMKEY key) => Progress.GetItemKey(key);
-    public void AddItemKey(EnumList.TRIGGERITEMKEY key, int n) => Progress.AddItemKey(key, n);
+    public void AddItemKey(EnumList.TRIGGERITEMKEY key, int n)
+    {
+        Progress.AddItemKey(key, n);
+        // However the key came (an event, a survivor's show or scene), its button must be there to use it.
+        if (key == EnumList.TRIGGERITEMKEY.Key && n > 0) sc_Ui_InGameInfo?.ShowKeyButton(true);
+    }
     public void ItemKey_Init() => Progress.ItemKey_Init();
     public bool GetGachaPrice() => Progress.GetGachaPrice(PlayerNum);
 

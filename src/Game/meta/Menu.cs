@@ -104,6 +104,8 @@ public partial class Menu : Behaviour
     {
         var m = M;
         SetMoveLock(false);
+        // The stored switches win over the ones in memory (a cloud load or another scene may have changed them).
+        Sound.Instance.SoundState_Update();
         Sound.Instance.Bgm(Sound.BGMLIST.Rain);
         m.Menu_Init();
         m.Menu_ChrPos(tm_ChrPos);

@@ -63,7 +63,8 @@ public class gacha_ShowItemBar : Behaviour
         if (Exists(Lable_ItemLv)) Lable_ItemLv.text = "LV " + (Lv + 1).ToString(CultureInfo.InvariantCulture);
         for (int i = 0; i < 2; i++)
         {
-            if (Exists(Label_Stat[i])) Label_Stat[i].text = up_UpgreadBar.GetStatText(kind, i, item, Lv, UpgreadTypeLv[i]);
+            // A stat's level is the item level plus that stat's upgrades, as on the upgrade screen.
+            if (Exists(Label_Stat[i])) Label_Stat[i].text = up_UpgreadBar.GetStatText(kind, i, item, Lv, Lv + UpgreadTypeLv[i]);
             if (Exists(Label_StatLv[i])) Label_StatLv[i].text = (UpgreadTypeLv[i] + 1).ToString(CultureInfo.InvariantCulture) + " : ";
             if (Exists(img_Stat[i])) img_Stat[i].spriteName = Info.GetItemTypeImgName_2(kind, i, item);
         }
@@ -150,7 +151,7 @@ public class gacha_ShowItemBar : Behaviour
         if (!isActiveAndEnabled || !Exists(Label_Stat[i]) || !Label_Stat[i].gameObject.activeInHierarchy) yield break;
         Retrigger(Label_Stat[i].gameObject);
         gacha_Menu.CreateFx(LvUpStatFx, Label_Stat[i].transform);
-        Label_Stat[i].text = up_UpgreadBar.GetStatText(InvenType, i, ItemNum, Lv + 1, UpgreadTypeLv[i]);
+        Label_Stat[i].text = up_UpgreadBar.GetStatText(InvenType, i, ItemNum, Lv + 1, Lv + 1 + UpgreadTypeLv[i]);
     }
 
     /// <summary>A cash purchase: one more point, the bar moves again, the buttons wait for it.</summary>

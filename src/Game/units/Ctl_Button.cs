@@ -124,8 +124,10 @@ public class Ctl_Button : Behaviour
             case EnumList.BTNLIST.btn_Hammer: m.btn_Hammer(); break;
             case EnumList.BTNLIST.btn_GunAttack0_AutoDir: m.btn_GunAttack(EnumList.DIR.None, 0); break;
             case EnumList.BTNLIST.btn_GunAttack1_AutoDir: m.btn_GunAttack(EnumList.DIR.None, 1); break;
-            // The tutorial's closing step follows this press once the tutorial pages exist.
-            case EnumList.BTNLIST.btn_tuto_GunAttack2: m.btn_GunAttack(EnumList.DIR.None, 1); break;
+            case EnumList.BTNLIST.btn_tuto_GunAttack2:
+                m.btn_GunAttack(EnumList.DIR.None, 1);
+                m.CloseTuto_2();
+                break;
             case EnumList.BTNLIST.btn_Item: m.btn_Item(); break;
         }
     }

@@ -93,7 +93,7 @@ public class Item_Mine : Behaviour
             {
                 UiShowTime = 0f;
                 var ui = tm_UiPos is not null ? tm_UiPos.position : p;
-                m.ShowIconMineCount(UiNum, ui.X, ui.Y, ui.Z, BoomCount);
+                UiNum = m.ShowIconMineCount(UiNum, ui.X, ui.Y, ui.Z, BoomCount);
             }
         }
     }

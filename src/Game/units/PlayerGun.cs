@@ -186,8 +186,12 @@ public sealed class PlayerGun
                 var npc = u.GetNearNpcEnergy(dir, range, k);
                 if (npc is null || !npc.isLife()) continue;
                 npc.SetDIr(npc.UnitPos_x < u.UnitPos_x ? EnumList.DIR.Right : EnumList.DIR.Left);
-                npc.Damage(rnd.Range(u.Power_Min_[slot], u.Power_Max_[slot] + 1), npc.Dir);
-                if (kind == 2 && npc.isLife()) npc.OnDamageMove(u.UnitPos_x, 1f);
+                int damage = rnd.Range(u.Power_Min_[slot], u.Power_Max_[slot] + 1);
+                npc.Damage(damage, npc.Dir);
+                if (!npc.isLife()) continue;
+                if (kind == 2) npc.OnDamageMove(u.UnitPos_x, 1f);
+                // Added to any series already burning: hits of a fire gun stack.
+                else if (kind == 4) npc.OnFireDamage(damage, 0.5f);
             }
         }
         HitFx(found ? s : Info.GetRaydirInt(u.Dir, false), kind);
@@ -211,7 +215,9 @@ public sealed class PlayerGun
     {
         var u = _u;
         var m = Manager.Peek();
-        if (m is not null && !u.bSpeech)
+        // The counter over the head is the player's alone; a survivor's shots would carry it off.
+        bool player = u.Type_ == EnumList.UNITTYPE.Player;
+        if (m is not null && player && !u.bSpeech)
         {
             m.ShowIconBulletCount(u.Tm, u.Size_y, u.CurrentBulletCount[slot], u.BulletCount[slot]);
             if (u.HammerType == EnumList.HAMMERTYPE.Bullet) m.SetHammerGunLoad(u.HammerBulletAmount);
@@ -224,8 +230,9 @@ public sealed class PlayerGun
             return false;
         }
         u.CurrentBulletCount[slot] = Math.Max(0, u.CurrentBulletCount[slot] - use);
+        if (!player) return true;
         if (u.GunDelay[slot] > 0.5f) m?.ShowIconGunLoad(slot, u.Tm, u.Size_y, u.GunDelay[slot]);
-        if (u.Type_ == EnumList.UNITTYPE.Player) m?.Bullet_Update(slot, u.CurrentBulletCount[slot]);
+        m?.Bullet_Update(slot, u.CurrentBulletCount[slot]);
         return true;
     }
 

@@ -206,7 +206,9 @@ public sealed class ZombieAttack
     public static int BoomPower(Manager m, int equipWeapon)
     {
         if (m is null || !EngineObject.Exists(m.sc_Player)) return 10;
-        float f = equipWeapon == 0 ? 0.3f : 0.2f;
-        return m.sc_Player.Def + (int)(m.sc_Player.Hp * f);
+        return BoomPower(m.sc_Player.Def, m.sc_Player.Hp, equipWeapon);
     }
+
+    /// <summary>The same for a player of the given defence and maximum health.</summary>
+    public static int BoomPower(int def, int maxHp, int equipWeapon) => def + (int)(maxHp * (equipWeapon == 0 ? 0.3f : 0.2f));
 }

@@ -103,4 +103,17 @@ public sealed class HeadlessLoopTests : IDisposable
         Assert.Equal("stage_start", doc.RootElement.GetProperty("event").GetString());
         Assert.Equal("3", doc.RootElement.GetProperty("params").GetProperty("stage").GetString());
     }
+
+    [Fact]
+    public void A_stage_scene_with_a_place_starts_the_player_there()
+    {
+        var options = Headless(30);
+        options.Scene = "Stage_3@24,1";
+        using var host = new GameHost(options, Paths(_dir), new HeadlessFrontend()) { EchoLog = false };
+        host.Boot();
+        Assert.Equal(0, host.RunLoop());
+        var p = Nightward.Game.Manager.Instance.sc_Player.transform.position;
+        Assert.Equal(24f, p.X, 1);
+        Assert.Equal(1, Nightward.Game.Info.GetFloorNum(p.Y));
+    }
 }

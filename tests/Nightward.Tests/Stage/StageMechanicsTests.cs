@@ -56,6 +56,10 @@ public class StageMechanicsTests
     /// <summary>Walks right with the keys until the player stops, then swings once with the hammer key.</summary>
     private static void WalkIntoAndSwing(StageFixture f, int walkFrames)
     {
+        // A tutorial page on the way would hold the game and eat the swing.
+        var pages = new List<Trigger_Tuto>();
+        EngineObject.FindObjectsOfType(pages);
+        foreach (var t in pages) t.gameObject.SetActive(false);
         f.Rt.Input.QueueKey(KeyCode.RightArrow, true);
         f.Step(walkFrames);
         f.Rt.Input.QueueKey(KeyCode.RightArrow, false);

@@ -175,6 +175,27 @@ public class PlayerControlTests
         Assert.Equal(speed == 0f, box.transform.position.X == x);
     }
 
+    [Fact]
+    public void Walking_into_a_stage_push_box_pushes_it_along()
+    {
+        using var f = new UnitFixture();
+        f.Ground();
+        int bg = LayerMask.NameToLayer("BG");
+        var box = new GameObject("PushObj") { tag = Info.Tag_BG_COLL_PUSH, layer = bg };
+        box.transform.SetParent(f.Stage, false);
+        box.transform.position = new Vector3(1.2f, 0f, 0f);
+        var c = box.AddComponent<BoxCollider>();
+        c.center = new Vector3(0f, 0.4f, 0f);
+        c.size = new Vector3(0.8f, 0.8f, 1f);
+        box.AddComponent<PushObj>();
+        var p = f.StartPlayer(Vector3.Zero);
+        f.Down(KeyCode.D);
+        f.Step(120);
+        Assert.Equal(EnumList.UNITACTION.push, p.MainState);
+        Assert.True(box.transform.position.X > 1.6f, $"the box stayed at {box.transform.position.X:0.00}");
+        Assert.True(p.UnitPos_x > 0.8f, $"the player stayed at {p.UnitPos_x:0.00}");
+    }
+
     [Theory]
     [InlineData(0, 3)]
     [InlineData(1, 4)]
