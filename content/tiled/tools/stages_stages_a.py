@@ -178,16 +178,16 @@ def stage10():
     s.coinrow(0, 23.5, 27.0)
     s.wall(0, 34.0, 0.4)
     s.ladder(0, 33.5)
-    # The yard office on the gallery, behind its door, with a cutter that carries a star.
-    s.door(1, 31.0, cover=(22.4, 31.0))
-    s.room(1, 22.4, 31.0, "#4a3a30", windows=4, wcolor="#ffd080")
-    s.deco(1, 23.0, 0.0, 25.0, 0.7, "#6a5038")
-    s.zombie(1, 26.5, 3, star=True)
-    s.zombie(1, 28.5, 0)
-    s.cash(1, 24.2)
-    s.coinrow(1, 25.5, 29.5)
+    # Up on the gallery: the yard office between its two doors, with a cutter that carries a star.
+    s.room(1, 22.4, 32.75, "#2e3440", windows=4, wcolor="#d8a050")
+    s.door(1, 34.0, cover=(34.3, 37.5))
+    s.room(1, 34.3, 37.5, "#4a3a30", windows=3, wcolor="#ffd080")
+    s.deco(1, 34.6, 0.0, 35.8, 0.7, "#6a5038")
+    s.zombie(1, 36.0, 3, star=True)
+    s.zombie(1, 36.9, 0)
+    s.cash(1, 35.2)
+    s.door(1, 37.5)
     # The gallery east: a pile of crates blocks it and comes down when touched.
-    s.zombie(1, 37.0, 1)
     s.boom(1, 38.2, 39.8, [(40.0, 1.5, 40.8, 1.9), (40.0, 1.9, 40.8, 2.3), (40.0, 2.3, 40.8, 2.7)],
            CT_CollderHideTime="stages/Event/S10_CratePile", Info_EventList="stages/Event/S10_CrateCash", PlaySound=16)
     s.zombie(1, 41.5, 0)
@@ -220,40 +220,41 @@ def stage10():
 
 def stage11():
     """Fire Station: he looks for help and finds the station flooded from a burst main, a cable
-    down in the water of the engine bay. Up through the offices to the dormitory where the fuse box
-    is, down the pole to the lockers, out over the yard and the drill tower to the lane beyond."""
+    down in the water of the engine bay. The fuse box is up in the dormitory: back out and up the
+    fire escape, through the offices and up the stairs, then down the pole to the lockers and out
+    over the yard and the drill tower to the lane beyond."""
     s = Block(11, 66, "Fire Station",
               pal("#6a4a42", "#8a3a2a", "#3a2a2a", "#f0c040", "#b02a1e", "#c08a3a", "#140a0a", "#6a5656", "#ffb080"),
               look("#2a1818", "#180e0e", "#ffa060", 0.16, 5.5, "#ff7040", 8.0, 3, moon="#ffd0c0", moon_x=0.2, moon_y=0.85, moon_size=1.2))
     s.skyline(3)
     s.slab(0, -2, 68)
     s.rect("BG_BACK", -2.0, -3.0, 68.0, -0.5, name="Kerb", color="#1c1212", z=-0.9, depth=0.4)
-    s.block(-1.0, 0.0, -0.5, 2.0, "#4a3a3a", "Wall")
-    s.start(0, 1)
+    s.block(-1.0, 0.0, -0.5, 3.0, "#4a3a3a", "Wall")
+    s.start(0, 1.5)
     s.talk(0, 2.0, 3.0, talk=2)  # calling for help
     s.coinrow(0, 2.5, 5.0)
     s.zombie(0, 5.0, 0)
+    # The fire escape up the station's side to the office window.
+    s.ladder_r(0, -0.5)
+    s.span(1, -0.5, 6.6, color="#5a3a34")
+    s.front(1, 0.8, 0.0, 6.6, 0.45, "#3a2a28")
     # The station: lobby and engine bay below, offices above them, the dormitory on top.
     x0, x1 = 7.0, 34.0
-    s.wall(1, x0 - 0.4, 0.4)
+    s.door(1, x0 - 0.4, cover=(x0, 25.5))
     s.wall(2, x0 - 0.4, 0.4)
-    s.wall(1, x1, 0.4)
     s.wall(2, x1, 0.4)
     s.span(1, x0 - 0.4, x1 + 0.4)
     s.span(2, x0 - 0.4, x1 + 0.4)
     s.block(x0 - 0.6, 4.25, x1 + 0.6, 4.6, "#5a3a34", "Roof")
-    s.door(0, x0 - 0.3, cover=(x0, 12.0))
+    s.door(0, x0 - 0.3)
     s.room(0, x0, 12.0, "#4a3434", windows=3)
     s.deco(0, 8.0, 0.0, 9.6, 0.8, "#6a5a4a")  # the front desk
     s.cash(0, 10.0)
     s.zombie(0, 9.2, 1)
-    s.ladder(0, 11.5)
-    s.wall(0, 12.0, 0.5)
     # The engine bay: flooded, and live where the cable lies in the water.
-    s.room(0, 12.5, x1, "#2a2024", windows=5, wcolor="#ff8050")
-    s.deco(0, 13.6, 0.1, 19.5, 1.05, "#9a2a20", z=-0.2, depth=0.5)  # the engine
-    s.deco(0, 14.0, 0.6, 16.0, 1.0, "#e0e0d0", z=-0.5, depth=0.1)
-    s.ladder_r(0, 12.5)
+    s.room(0, 12.0, x1, "#2a2024", windows=5, wcolor="#ff8050")
+    s.deco(0, 13.1, 0.1, 19.0, 1.05, "#9a2a20", z=-0.2, depth=0.5)  # the engine
+    s.deco(0, 13.5, 0.6, 15.5, 1.0, "#e0e0d0", z=-0.5, depth=0.1)
     s.water(0, 16.0, x1)
     s.keywall(0, 20.4, 22.4, kind=2, talk=4, dx=7.0, dy=3.0)
     s.electric(0, 22.5, 28.0)
@@ -261,28 +262,28 @@ def stage11():
     s.zombie(0, 25.0, 1)
     s.zombie(0, 27.0, 4)
     s.coinrow(0, 29.0, 33.0)
-    # Offices over the bay: the pole hole drops into the bay; a ladder climbs to the dormitory.
+    # Offices over the bay: in at the window, the stairs up to the dormitory at the far end.
     s.room(1, x0, 25.5, "#4a3a30", windows=4, wcolor="#ffc080")
-    s.hole(1, 16.0, 16.75)
     s.zombie(1, 14.5, 0)
     s.zombie(1, 19.5, 1)
     s.zombie(1, 22.5, 0)
     s.coinrow(1, 17.5, 21.5)
     s.talk(1, 8.0, 9.0, talk=4, kind=0)
     s.ladder(1, 25.5)
-    # The dormitory: beds to the left, the fuse box to the right, the pole down to the lockers.
+    # The dormitory: the stairs come up at its east end, by the fuse box and the pole; the beds
+    # west of the stairwell belong to the crews who did not come back.
     s.room(2, x0, x1, "#3a3040", windows=4, wcolor="#ffd8a0")
     for bx in (8.0, 11.5, 15.0, 18.5):
         s.deco(2, bx, 0.0, bx + 2.2, 0.45, "#7a6a5a")
-    s.star(2, 8.6)
-    s.zombie(2, 12.0, 0)
-    s.zombie(2, 17.0, 3)
-    s.zombie(2, 21.0, 1)
-    s.coinrow(2, 10.0, 20.0, step=1.25)
+    s.wall(2, 24.4, 0.35)
     s.deco(2, 28.2, 0.5, 29.0, 1.1, "#c0c0a0", z=-0.5)
     s.eventkey(2, 28.0, 29.2, "stages/Event/ItemKey_Electric")
-    s.hole(2, 31.0, 31.75)
-    s.zombie(2, 33.0, 4)
+    s.zombie(2, 27.2, 1)
+    s.star(2, 30.2)
+    s.zombie(2, 30.8, 3)
+    s.hole(2, 31.5, 32.25)
+    s.zombie(2, 33.2, 4)
+    s.coinrow(2, 26.5, 30.0, step=0.9)
     # Lockers, then out through the back door onto the yard.
     s.room(1, 26.0, x1, "#34404a", windows=0)
     for lx in (26.5, 27.3, 28.1):
@@ -324,7 +325,7 @@ def stage12():
     x1 = 40.0
     for f in (0, 1, 2):
         s.wall(f, -0.5, 0.5)
-    s.wall(2, x1, 0.4)
+    s.door(2, x1)
     s.span(1, -0.5, x1 + 0.4)
     s.span(2, -0.5, x1 + 0.4)
     s.block(-0.7, 4.25, x1 + 0.6, 4.6, "#5a6a68", "Roof")
@@ -335,17 +336,18 @@ def stage12():
     s.npc(1, 5.2, 2, star=True)
     s.talk(1, 3.4, 4.4, talk=10)  # thanks to her
     s.eventkey(1, 6.0, 6.8, "stages/Event/NpcOn")
-    s.ladder_r(1, 0.0)
-    s.breakceiling(1, 0.5, 1.25)
-    # The attic store above.
+    # The attic store above, reached from the roof terrace along the old upper ward.
     s.room(2, 0.0, 12.0, "#3a4444", windows=0)
-    s.wall(2, 12.0, 0.4)
+    s.door(2, 12.0, cover=(0.0, 12.0))
     s.deco(2, 3.0, 0.0, 5.5, 0.7, "#6a6050")
     s.star(2, 8.5)
     s.cash(2, 10.5)
     s.zombie(2, 6.5, 2)
     s.coinrow(2, 2.0, 6.0)
-    s.room(2, 12.4, x1, "#2e3a3a", windows=5, wcolor="#a0d0c0")
+    s.room(2, 12.3, x1, "#2e3a3a", windows=5, wcolor="#a0d0c0")
+    s.zombie(2, 20.0, 0)
+    s.zombie(2, 27.0, 1)
+    s.coinrow(2, 16.0, 24.0, step=1.0)
     # The corridor and the wards: doors she waits at, a stream from the sluice room.
     s.door(1, 7.0, cover=(7.3, 20.0))
     s.room(1, 7.3, 20.0, "#3e5a5a", windows=4)
@@ -369,8 +371,12 @@ def stage12():
     s.talk(1, 36.6, 37.4, talk=3, who=2)
     s.breakfloor(1, 37.8, 38.8)
     s.breakwall(1, 39.6, 0.4)
-    s.span(1, x1 + 0.4, 44.0, color="#5a6a68")
-    s.front(1, x1 + 0.4, 0.0, 44.0, 0.5, "#8a9a98")  # the balcony rail
+    s.span(1, x1 + 0.3, 44.0, color="#5a6a68")
+    s.front(1, x1 + 0.3, 0.0, 43.0, 0.5, "#8a9a98")  # the balcony rail
+    # The fire ladder from the balcony to the roof terrace, and back in at the upper ward.
+    s.ladder(1, 43.5)
+    s.span(2, x1 + 0.3, 44.0, color="#5a6a68")
+    s.front(2, 41.0, 0.0, 42.5, 0.5, "#8a9a98")
     # Below: the waiting room, the reception behind its door, out to the yard.
     s.room(0, 20.3, x1, "#34484a", windows=5, wcolor="#c0f0e0")
     s.zombie(0, 27.0, 1)
@@ -397,10 +403,10 @@ def stage12():
 
 
 def stage13():
-    """Picture House: the old cinema. Up to the foyer, into the box office for the first key and
-    up the projectionist's ladder for the second, through the film vault and down onto the
-    balcony; drop into the stalls where the fly rig comes down on the crowd, past the brute on the
-    stage, and out through the loading-dock shutter that wants both keys."""
+    """Picture House: the old cinema. The ticket booth holds the first key and the projection
+    booth up the ladders the second; down its hatch onto the balcony and over the rail into the
+    stalls, where the fly rig comes down on the crowd; past the brute on the stage, and out through
+    the loading-dock shutter that wants both keys."""
     s = Block(13, 68, "Picture House",
               pal("#6a3a44", "#8a5a3a", "#3a1a26", "#f0c048", "#a02a3a", "#c8943a", "#12060c", "#6a4a56", "#ffc8a0"),
               look("#1e0e24", "#12081a", "#ff80c0", 0.2, 6.0, "#ff60b0", 6.0, 6, glow="#5a1a4a"))
@@ -420,48 +426,39 @@ def stage13():
     s.span(1, bx0 - 0.4, 30.0)
     s.span(2, bx0 - 0.4, 30.0)
     s.block(bx0 - 0.6, 4.25, 46.0, 4.6, "#4a2a32", "Roof")
-    # Lobby: ticket booth and sweets counter; the stairs up at its end.
+    # Lobby: the ticket booth with the first key, the sweets counter, the stairs up at its end.
     s.room(0, bx0, 22.0, "#5a2a34", windows=0)
     s.deco(0, 7.0, 0.0, 9.0, 1.1, "#8a3a44")
+    s.keybox(0, 8.2)
     s.deco(0, 12.0, 0.0, 15.5, 0.7, "#c8943a")
     s.cash(0, 13.8)
-    s.zombie(0, 10.0, 3)
+    s.zombie(0, 10.5, 3)
     s.zombie(0, 16.5, 1)
     s.zombie(0, 19.0, 0)
-    s.coinrow(0, 8.0, 11.5)
+    s.coinrow(0, 9.5, 11.5)
     s.ladder(0, 21.5)
     s.wall(0, 22.0, 0.4)
-    # Foyer above, the box office behind its door with the first key and the projectionist's ladder.
-    s.room(1, 12.3, 22.0, "#6a3440", windows=0)
-    s.zombie(1, 15.0, 3)
-    s.zombie(1, 18.0, 1)
-    s.coinrow(1, 13.0, 17.0, dy=0.1)
-    s.door(1, 12.0, cover=(bx0, 12.0))
-    s.room(1, bx0, 12.0, "#4a2a2a", windows=0)
-    s.keybox(1, 9.5)
-    s.zombie(1, 8.5, 1)
-    s.ladder_r(1, 6.0)
-    # Projection booth and film vault: the second key, and the way back down.
-    s.room(2, bx0, 16.0, "#2a1a22", windows=0)
-    s.deco(2, 9.0, 0.3, 11.0, 1.0, "#5a5a60")
-    s.deco(2, 11.8, 0.3, 13.8, 1.0, "#5a5a60")
-    s.keybox(2, 13.0)
-    s.star(2, 8.3)
-    s.zombie(2, 10.5, 1)
-    s.lock(2, 16.0, cover=(16.3, 22.0))
-    s.room(2, 16.3, 22.0, "#3a2630", windows=0)
-    for vx in (16.8, 17.6):
-        s.deco(2, vx, 0.0, vx + 0.6, 1.1, "#6a5a40")
-    s.zombie(2, 19.0, 4)
-    s.hole(2, 20.5, 21.25)
-    s.wall(2, 22.0, 0.4)
-    s.room(2, 22.4, 30.0, "#2a1420", windows=0)
+    # The foyer upstairs is dark and shut; from the landing the projectionist's ladder goes on up.
+    s.room(1, bx0, 20.45, "#2a1418", windows=0)
+    s.wall(1, 20.45, 0.3)
+    s.ladder(1, 22.0)
+    # Projection booth: the second key, and the hatch down onto the balcony.
+    s.room(2, 22.0, 30.0, "#2a1a22", windows=0)
+    s.room(2, bx0, 20.45, "#1e1218", windows=0)
+    s.wall(2, 20.45, 0.3)
+    s.deco(2, 23.5, 0.3, 25.5, 1.0, "#5a5a60")
+    s.deco(2, 26.2, 0.3, 28.0, 1.0, "#5a5a60")
+    s.keybox(2, 25.8)
+    s.star(2, 27.4)
+    s.zombie(2, 24.5, 1)
+    s.zombie(2, 28.5, 4)
+    s.hole(2, 28.9, 29.65)
     # The balcony, then down into the stalls.
-    s.room(1, 22.0, 30.0, "#5a2436", windows=0)
+    s.room(1, 22.5, 30.0, "#5a2436", windows=0)
     s.zombie(1, 25.0, 1)
-    s.zombie(1, 27.5, 0)
+    s.zombie(1, 27.0, 0)
     s.front(1, 29.6, 0.0, 30.0, 0.55, "#c8943a")
-    s.coinrow(1, 23.0, 29.0, dy=0.1)
+    s.coinrow(1, 23.0, 28.5, dy=0.1)
     # The auditorium: three storeys high, the screen at the back, the rig over the stalls.
     s.room(0, 22.4, 46.0, "#3a1a26", windows=0)
     s.room(1, 30.0, 46.0, "#3a1a26", windows=0)
@@ -497,26 +494,36 @@ def stage13():
 
 
 def stage14():
-    """Car Park: the multi-storey beside the hospital, deck after deck in turn: right along the
-    street deck, left past the lift that bursts, right again to the brute, and left over the roof
-    where looters keep their take, across the broken deck on a ramp to the footbridge."""
+    """Car Park: the multi-storey beside the hospital, deck after deck in turn up the stair towers
+    at its ends: right along the street deck, left past the lift that bursts, right again to the
+    brute at the pay station, and left over the roof where looters keep their take, across the
+    broken deck on a ramp."""
     s = Block(14, 60, "Car Park",
               pal("#6a6e74", "#5a5e68", "#34383e", "#f0c040", "#4a5a8a", "#9a8a60", "#0a0e16", "#5a6070", "#e0ecff"),
               look("#142036", "#0c1424", "#d8e8ff", 0.3, 7.5, "#e8f0ff", 9.0, 6, moon="#f0f4ff", moon_x=0.35, moon_y=0.9, moon_size=2.0))
     s.skyline(4)
     s.slab(0, -2, 62)
     s.rect("BG_BACK", -2.0, -3.0, 62.0, -0.5, name="Kerb", color="#0e1218", z=-0.9, depth=0.4)
-    s.block(-1.0, 0.0, -0.5, 1.6, "#3a3e44", "Wall")
+    s.block(-1.0, 0.0, -0.5, 3.6, "#3a3e44", "Wall")
     x0, x1 = 8.0, 48.0
-    for f in (1, 2):
-        s.wall(f, x0 - 0.4, 0.4)
-        s.wall(f, x1, 0.4)
-    s.wall(0, x1, 0.4)
-    s.span(1, x0 - 0.4, x1 + 0.4)
-    s.span(2, x0 - 0.4, x1 + 0.4)
-    s.span(3, x0 - 0.4, 56.0)
-    s.span(3, 0.0, x0 - 0.4, color="#4a5060")  # the footbridge to the hospital roof
-    s.wall(3, -0.5, 0.5)
+    tower = "#5a5e66"
+    s.span(1, x0, x1)
+    s.span(2, x0, x1)
+    s.span(3, x0, x1)
+    # The west stair tower: a landing off deck one, its ladder up to deck two's landing, open above.
+    s.span(1, 0.5, x0, color=tower)
+    s.span(2, 1.0, x0, color=tower)
+    s.ladder_r(1, 0.5)
+    s.block(0.0, 1.5, 0.5, 3.5, tower, "TowerWall")
+    # The east stair tower: the street deck's ladder, deck two's landing, the roof's ladder.
+    s.span(1, x1, 52.0, color=tower)
+    s.span(2, x1, 50.5, color=tower)
+    s.span(3, x1, 50.0, color=tower)
+    s.rect("CLIMB", 51.5, 0.0, 52.0, 1.5, name="Ladder")
+    s.hole(1, 50.75, 51.5)
+    s.ladder(2, 49.5)
+    s.block(52.0, 0.0, 52.5, 3.0, tower, "TowerWall")
+    s.front(3, 48.0, 0.0, 50.0, 0.5, "#6a6e74")
 
     def cars(f, xs):
         for cx, col in xs:
@@ -527,18 +534,15 @@ def stage14():
     s.start(0, 2.0)
     s.talk(0, 3.0, 4.0, talk=11, kind=0)  # up to the roof
     s.front(0, x0 - 0.2, 0.9, x0 + 1.5, 1.0, "#e8d040")  # the barrier arm
-    s.room(0, x0, x1, "#3a3e46", windows=0)
+    s.room(0, x0, 52.0, "#3a3e46", windows=0)
     cars(0, ((10.0, "#8a2a2a"), (17.0, "#2a4a7a"), (27.0, "#6a6a6a"), (38.0, "#2a6a4a")))
     s.zombie(0, 12.0, 2)
-    s.zombie(0, 16.5, 0)
     s.zombie(0, 22.0, 2)
     s.cash(0, 24.5)
     s.zombie(0, 30.5, 1)
     s.zombie(0, 36.0, 5)
-    s.zombie(0, 42.0, 2)
     s.coinrow(0, 13.0, 21.0, step=1.0)
     s.coinrow(0, 31.0, 37.0, step=1.0)
-    s.ladder(0, x1 - 0.5)
     # Deck one, to the left: the lift bursts open behind.
     s.room(1, x0, x1, "#363a42", windows=0)
     cars(1, ((11.0, "#6a5a2a"), (22.0, "#3a3a5a"), (33.0, "#7a7a80")))
@@ -548,28 +552,19 @@ def stage14():
     s.zombie(1, 30.0, 5)
     s.zombie(1, 25.0, 1)
     s.zombie(1, 19.5, 6)
-    s.zombie(1, 14.0, 1)
     s.coinrow(1, 26.0, 34.0, step=1.0)
-    s.ladder_r(1, x0)
     # Deck two, to the right: the brute by the pay station.
     s.room(2, x0, x1, "#32363e", windows=0)
     cars(2, ((13.0, "#2a2a2a"), (24.0, "#8a4a2a"), (38.0, "#4a6a8a")))
     s.deco(2, 30.0, 0.0, 31.2, 1.1, "#c8b040", z=-0.1)  # the pay station
-    s.zombie(2, 12.0, 0)
+    s.star(2, 31.8)
     s.zombie(2, 18.0, 2)
     s.zombie(2, 28.0, 6)
-    s.zombie(2, 34.5, 1)
     s.zombie(2, 42.5, 7)
     s.coinrow(2, 19.0, 27.0, step=1.0)
-    s.ladder(2, x1 - 0.5)
-    # The roof deck, to the left: the sign gantry's star for the curious, the looters' take, the broken
-    # deck and the ramp over it.
-    s.star(3, 54.5)
-    s.zombie(3, 52.5, 7)
-    s.front(3, 55.6, 0.0, 56.0, 0.9, "#6a6e74")
+    # The roof deck, to the left: the looters' take, the broken deck and the ramp over it.
     s.eventkey(3, 44.0, 45.0, "stages/Event/NpcOn")
     s.npc(3, 38.0, 3)
-    s.npc(3, 33.5, 3)
     s.cash(3, 36.0)
     s.star(3, 31.5)
     s.deco(3, 34.5, 0.0, 37.5, 0.5, "#6a5a40", z=-0.3)  # their take
@@ -577,10 +572,10 @@ def stage14():
     s.jumppad(3, 23.5, 24.5, -8.5, 0.0)
     s.hole(3, 18.0, 22.0)
     s.front(3, 21.6, 0.0, 22.0, 0.3, "#6a6e74")
-    s.zombie(3, 13.0, 2)
-    s.zombie(3, 10.5, 0)
-    s.coinrow(3, 9.0, 16.0, step=1.0)
-    s.end(3, 0.5, 3.0)
+    s.zombie(3, 13.0, 0)
+    s.coinrow(3, 12.0, 16.0, step=1.0)
+    s.front(3, x0, 0.0, x0 + 0.4, 0.9, "#6a6e74")
+    s.end(3, 8.6, 11.0)
     return s
 
 
@@ -759,14 +754,13 @@ def stage17():
     s.block(7.8, 4.25, 16.5, 4.5, "#5a3a2a", "Roof")
     s.wall(2, 7.7, 0.3)
     s.room(1, 8.3, 16.0, "#3a4030", windows=3, wcolor="#ffe8a0")
-    s.deco(1, 9.5, 0.0, 11.5, 0.6, "#6a5a3a")
-    s.zombie(1, 12.0, 0)
-    s.cash(1, 10.5)
-    s.ladder(1, 15.5)
+    s.deco(1, 10.5, 0.0, 12.5, 0.6, "#6a5a3a")
+    s.ladder(1, 9.0)
     s.room(2, 8.0, 16.0, "#2e3426", windows=0)
-    s.keybox(2, 10.0)
-    s.star(2, 8.8)
-    s.zombie(2, 12.5, 2)
+    s.keybox(2, 11.0)
+    s.star(2, 12.5)
+    s.cash(2, 14.5)
+    s.zombie(2, 13.5, 2)
     s.breakwall(2, 16.0, 0.3)
     s.coinrow(1, 17.0, 21.0, dy=0.1)
     s.zombie(1, 19.5, 1)
@@ -843,24 +837,25 @@ def stage18():
     s.front(1, 0.8, 0.0, bx0 - 0.3, 0.45, "#3a2a24")
     s.zombie(0, 5.0, 0)
     s.coinrow(0, 3.0, 6.5)
-    # The flats over the hall: the gallery door, up the back stairs, along the top flat, down the hatch.
+    # The flats over the hall: in at the gallery door, up the stairs, along the top flat, down its
+    # hatch into the flat below and through its broken floor into the hall.
     s.door(1, bx0 - 0.3, cover=(bx0, 30.0))
     s.room(1, bx0, 30.0, "#4a3430", windows=4, wcolor="#ffd8a0")
-    s.deco(1, 10.0, 0.0, 12.5, 0.6, "#7a5a4a")
-    s.cash(1, 14.5)
-    s.zombie(1, 13.0, 1)
-    s.zombie(1, 19.0, 3)
-    s.zombie(1, 24.5, 0)
-    s.coinrow(1, 15.5, 23.5, step=1.0, dy=0.1)
-    s.ladder(1, 29.5)
-    s.wall(1, 30.0, 0.3)
+    s.ladder(1, 9.0)
     s.room(2, bx0, 30.0, "#3a2a2a", windows=4, wcolor="#ffe0b0")
-    s.deco(2, 18.0, 0.0, 20.5, 0.6, "#6a4a3a")
-    s.star(2, 10.0)
-    s.zombie(2, 22.0, 7)
-    s.zombie(2, 15.0, 1)
-    s.coinrow(2, 11.0, 21.0, step=1.25, dy=0.1)
-    s.hole(1, 21.0, 21.75)
+    s.deco(2, 17.0, 0.0, 19.5, 0.6, "#6a4a3a")
+    s.zombie(2, 13.0, 1)
+    s.star(2, 20.5)
+    s.zombie(2, 22.5, 7)
+    s.coinrow(2, 11.0, 19.0, step=1.25, dy=0.1)
+    s.hole(2, 27.0, 27.75)  # the hatch into the flat below
+    s.deco(1, 11.0, 0.0, 13.5, 0.6, "#7a5a4a")
+    s.cash(1, 24.5)
+    s.zombie(1, 20.0, 3)
+    s.zombie(1, 25.5, 0)
+    s.coinrow(1, 15.5, 23.5, step=1.0, dy=0.1)
+    s.hole(1, 28.6, 29.35)  # and the broken floor into the hall
+    s.wall(1, 30.0, 0.3)
     # The hall: mailboxes, the stairwell door and the lift; Tom at the caretaker's door.
     s.door(0, bx0 - 0.3, cover=(bx0, 30.0))
     s.room(0, bx0, 30.0, "#34241e", windows=0)
@@ -940,20 +935,21 @@ def stage19():
     s.span(1, cx0 - 0.3, 40.0)
     s.span(2, cx0 - 0.3, 28.3)
     s.wall(2, 28.0, 0.3)
-    # The tower: in at its door, up to the ringing room; the bells above for the curious.
+    # The tower: in at its door, up to the ringing room and the bells, down their trapdoor.
     s.door(0, cx0 - 0.3, cover=(cx0, 28.0))
     s.room(0, cx0, 28.0, "#34344a", windows=0)
-    s.zombie(0, 23.0, 3)
-    s.coinrow(0, 21.0, 26.0)
-    s.ladder(0, 27.5)
+    s.ladder(0, 21.0)
     s.wall(0, 28.0, 0.3)
     s.room(1, cx0, 28.0, "#3a3a52", windows=3, wcolor="#c0a0ff")
-    s.ladder_r(1, cx0)
+    s.ladder(1, 22.5)
     s.room(2, cx0, 28.0, "#2e2e44", windows=2, wcolor="#a080ff")
-    for bx in (22.5, 25.0):
+    for bx in (23.5, 25.5):
         s.deco(2, bx, 0.4, bx + 1.2, 1.2, "#c8a040", z=-0.4, depth=0.5)
-    s.star(2, 26.8)
-    s.zombie(2, 23.8, 7)
+    s.star(2, 25.0)
+    s.zombie(2, 24.2, 7)
+    s.hole(2, 27.0, 27.75)
+    s.zombie(1, 26.0, 3)
+    s.coinrow(1, 23.5, 26.5, dy=0.1)
     # The organ loft: along over the narthex, its floor gives at one place; the rail at its front.
     s.room(1, 28.3, 40.0, "#403a50", windows=0)
     s.deco(1, 29.0, 0.0, 32.0, 1.2, "#8a7a50", z=-0.05, depth=0.5)  # the organ

@@ -108,4 +108,23 @@ public class StageValidatorTests
         if (touchable) Assert.True(faults.Count == 0, string.Join("\n", faults));
         else Assert.Contains(faults, x => x.Contains("object 12 (StageEnd) cannot be reached"));
     }
+
+    [Theory]
+    [InlineData(0, true)]   // lifts at one key: the crate's
+    [InlineData(1, false)]  // wants two, and the map has one
+    public void A_gate_stands_until_enough_keys_are_held(int keyNum, bool open)
+    {
+        var json = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(TiledProjectTests.RepoContent(), "..", "tests", "fixtures", "Validator_Key.tmj")));
+        foreach (var layer in json["layers"].AsArray())
+            foreach (var o in layer["objects"].AsArray())
+            {
+                if ((int)o["id"] != 7) continue;
+                o["type"] = "Trigger_EventKey";
+                o["properties"] = new System.Text.Json.Nodes.JsonArray(new System.Text.Json.Nodes.JsonObject { ["name"] = "KeyNum", ["type"] = "int", ["value"] = keyNum });
+            }
+        using var f = new StageFixture();
+        var faults = StageValidator.Validate(TiledMap.Parse("Stage_17.tmj", json.ToJsonString()));
+        if (open) Assert.True(faults.Count == 0, string.Join("\n", faults));
+        else Assert.Contains(faults, x => x.Contains("object 13 (StageEnd) cannot be reached"));
+    }
 }
