@@ -104,6 +104,12 @@ class Block(Stage):
     def talk(self, f, x0, x1, talk, kind=1, who=0):
         return self.rect("BG_COLL", x0, fy(f), x1, fy(f) + 1.2, cls="Trigger_SpeechBubble", Type=who, SpeechBubble_Type=kind, Talk_Type=talk)
 
+    def keyhook(self, f, x):
+        """A key hanging on a board: walking up to it takes it."""
+        self.deco(f, x - 0.35, 0.45, x + 0.35, 1.0, "#4a3a28", z=-0.5, depth=0.05)
+        self.deco(f, x - 0.08, 0.55, x + 0.08, 0.8, "#f0d040", z=-0.56, depth=0.03)
+        return self.eventkey(f, x - 0.4, x + 0.4, "stages/Event/ItemKey_Key")
+
     def gate(self, f, x, keys):
         """A shutter that lifts once `keys` keys are held."""
         return self.rect("BG_COLL", x, fy(f), x + 0.3, fy(f) + 1.25, cls="Trigger_EventKey", Key=0, KeyNum=keys - 1)
@@ -186,7 +192,6 @@ def stage10():
     s.zombie(1, 36.0, 3, star=True)
     s.zombie(1, 36.9, 0)
     s.cash(1, 35.2)
-    s.door(1, 37.5)
     # The gallery east: a pile of crates blocks it and comes down when touched.
     s.boom(1, 38.2, 39.8, [(40.0, 1.5, 40.8, 1.9), (40.0, 1.9, 40.8, 2.3), (40.0, 2.3, 40.8, 2.7)],
            CT_CollderHideTime="stages/Event/S10_CratePile", Info_EventList="stages/Event/S10_CrateCash", PlaySound=16)
@@ -195,7 +200,6 @@ def stage10():
     # A plank over the tracks opens the way down for the lower route.
     s.breakfloor(1, 44.0, 45.0)
     s.coinrow(1, 41.0, 43.5, dy=0.1)
-    s.door(1, 45.7)
     # Outside: the bridge to the signal box, or the tracks below it.
     s.span(1, 46.0, 52.0, color="#5a4a3a")
     s.hole(1, 50.75, 51.5)
@@ -240,7 +244,6 @@ def stage11():
     s.front(1, 0.8, 0.0, 6.6, 0.45, "#3a2a28")
     # The station: lobby and engine bay below, offices above them, the dormitory on top.
     x0, x1 = 7.0, 34.0
-    s.door(1, x0 - 0.4, cover=(x0, 25.5))
     s.wall(2, x0 - 0.4, 0.4)
     s.wall(2, x1, 0.4)
     s.span(1, x0 - 0.4, x1 + 0.4)
@@ -290,7 +293,6 @@ def stage11():
         s.deco(1, lx, 0.0, lx + 0.7, 1.1, "#6a7a8a")
     s.breakfloor(1, 29.5, 30.5)
     s.zombie(1, 32.5, 0)
-    s.door(1, x1)
     # The yard and the drill tower.
     s.span(1, x1 + 0.4, 38.0, color="#5a4a40")
     s.zombie(0, 38.5, 4)
@@ -356,8 +358,7 @@ def stage12():
     s.zombie(1, 14.5, 1)
     s.zombie(1, 17.5, 0)
     s.coinrow(1, 9.0, 13.0)
-    s.door(1, 20.0, cover=(20.3, 32.0))
-    s.room(1, 20.3, 32.0, "#466462", windows=4)
+    s.room(1, 20.0, 32.0, "#466462", windows=4)
     for bx in (21.0, 27.5):
         s.deco(1, bx, 0.0, bx + 2.0, 0.45, "#d0dce0")
     s.spawner(1, 24.8, SpawnName="Zombie_000", SpawnCount=3, EventStartTime=1.6, CheckReach=3.0, SpawnStartSound=27)
@@ -403,8 +404,8 @@ def stage12():
 
 
 def stage13():
-    """Picture House: the old cinema. The ticket booth holds the first key and the projection
-    booth up the ladders the second; down its hatch onto the balcony and over the rail into the
+    """Picture House: the old cinema. The first key hangs in the ticket booth, the second in the
+    projection booth up the ladders; down its hatch onto the balcony and over the rail into the
     stalls, where the fly rig comes down on the crowd; past the brute on the stage, and out through
     the loading-dock shutter that wants both keys."""
     s = Block(13, 68, "Picture House",
@@ -429,7 +430,7 @@ def stage13():
     # Lobby: the ticket booth with the first key, the sweets counter, the stairs up at its end.
     s.room(0, bx0, 22.0, "#5a2a34", windows=0)
     s.deco(0, 7.0, 0.0, 9.0, 1.1, "#8a3a44")
-    s.keybox(0, 8.2)
+    s.keyhook(0, 8.0)
     s.deco(0, 12.0, 0.0, 15.5, 0.7, "#c8943a")
     s.cash(0, 13.8)
     s.zombie(0, 10.5, 3)
@@ -448,7 +449,7 @@ def stage13():
     s.wall(2, 20.45, 0.3)
     s.deco(2, 23.5, 0.3, 25.5, 1.0, "#5a5a60")
     s.deco(2, 26.2, 0.3, 28.0, 1.0, "#5a5a60")
-    s.keybox(2, 25.8)
+    s.keyhook(2, 25.8)
     s.star(2, 27.4)
     s.zombie(2, 24.5, 1)
     s.zombie(2, 28.5, 4)
@@ -677,7 +678,7 @@ def stage16():
     s.door(1, hx0 - 0.3, cover=(hx0, 16.0))
     s.room(1, hx0, 16.0, "#4a4630", windows=3, wcolor="#fff0a0")
     s.deco(1, 7.0, 0.0, 9.0, 0.7, "#6a5a3a")
-    s.keybox(1, 11.0)
+    s.keyhook(1, 11.0)
     s.star(1, 8.0)
     s.cash(1, 13.0)
     s.zombie(1, 9.5, 3)
@@ -716,7 +717,6 @@ def stage16():
     s.zombie(0, 47.0, 7)
     s.zombie(0, 50.0, 3)
     s.coinrow(0, 41.0, 47.0)
-    s.door(0, hx1)
     # The yard behind.
     s.zombie(0, 55.5, 4)
     s.zombie(0, 58.0, 1)
@@ -757,11 +757,10 @@ def stage17():
     s.deco(1, 10.5, 0.0, 12.5, 0.6, "#6a5a3a")
     s.ladder(1, 9.0)
     s.room(2, 8.0, 16.0, "#2e3426", windows=0)
-    s.keybox(2, 11.0)
+    s.keyhook(2, 11.0)
     s.star(2, 12.5)
     s.cash(2, 14.5)
     s.zombie(2, 13.5, 2)
-    s.breakwall(2, 16.0, 0.3)
     s.coinrow(1, 17.0, 21.0, dy=0.1)
     s.zombie(1, 19.5, 1)
     # The first lock: down into the water, the gate lifts for one handle, the ladder up the far wall.
@@ -772,7 +771,6 @@ def stage17():
     s.coinrow(0, 22.8, 25.2)
     s.rect("CLIMB", 29.5, 0.0, 30.0, 1.5, name="Ladder")
     # The pump house: the pump room's floor is live; the breaker and the second handle are upstairs.
-    s.door(1, 32.0, cover=(32.3, 40.0))
     s.door(1, 40.0)  # the pump room's far door, so the star's corner is no trap
     s.span(2, 31.7, 40.3)
     s.block(31.5, 4.25, 40.5, 4.5, "#3a4a44", "Roof")
@@ -787,12 +785,11 @@ def stage17():
     s.room(2, 32.0, 40.0, "#24302e", windows=3, wcolor="#a0ffc0")
     s.deco(2, 36.0, 0.5, 37.0, 1.1, "#c0c0a0", z=-0.5)
     s.eventkey(2, 35.8, 37.2, "stages/Event/ItemKey_Electric")
-    s.keybox(2, 34.8)
+    s.keyhook(2, 34.8)
     s.cash(2, 38.0)
     s.zombie(2, 35.5, 5)
     s.zombie(2, 37.8, 1)
     s.hole(2, 38.5, 39.25)
-    s.breakwall(2, 40.0, 0.3)
     s.coinrow(1, 40.8, 41.8, dy=0.1)
     # The second lock: they rise from the water; the gate wants both handles.
     s.water(0, 42.0, 50.0)
@@ -886,10 +883,8 @@ def stage18():
     s.npc(1, 51.5, 3)
     s.star(1, 52.5)
     s.deco(1, 51.0, 0.0, 53.5, 0.5, "#6a5a40", z=-0.3)
-    s.breakwall(1, 54.0, 0.4)
     s.zombie(1, 56.5, 7)
     s.coinrow(1, 44.5, 47.5, dy=0.1)
-    s.breakwall(1, bx1 - 0.4, 0.4)
     # The fire escape and the back street.
     s.span(1, bx1 + 0.3, 63.0, color="#3a3a3a")
     s.front(1, bx1 + 0.3, 0.0, 63.0, 0.45, "#2a2a2a")
