@@ -822,8 +822,7 @@ def stage18():
     s.rect("BG_BACK", -2.0, -3.0, 76.0, -0.5, name="Kerb", color="#140c0a", z=-0.9, depth=0.4)
     s.block(-1.0, 0.0, -0.5, 3.0, "#3a2a24", "Wall")
     bx0, bx1 = 8.0, 60.0
-    for f in (1, 2):
-        s.wall(f, bx0 - 0.3, 0.3)
+    s.wall(2, bx0 - 0.3, 0.3)
     s.span(1, -0.5, bx1 + 0.3)
     s.span(2, bx0 - 0.3, 30.3)
     s.block(bx0 - 0.5, 4.25, 30.5, 4.55, "#4a3028", "Roof")
@@ -847,11 +846,11 @@ def stage18():
     s.coinrow(2, 11.0, 19.0, step=1.25, dy=0.1)
     s.hole(2, 27.0, 27.75)  # the hatch into the flat below
     s.deco(1, 11.0, 0.0, 13.5, 0.6, "#7a5a4a")
-    s.cash(1, 24.5)
-    s.zombie(1, 20.0, 3)
-    s.zombie(1, 25.5, 0)
+    s.cash(1, 25.0)
+    s.zombie(1, 19.0, 3)
+    s.zombie(1, 24.0, 0)
     s.coinrow(1, 15.5, 23.5, step=1.0, dy=0.1)
-    s.hole(1, 28.6, 29.35)  # and the broken floor into the hall
+    s.hole(1, 21.6, 22.35)  # and the broken floor into the hall, short of Tom
     s.wall(1, 30.0, 0.3)
     # The hall: mailboxes, the stairwell door and the lift; Tom at the caretaker's door.
     s.door(0, bx0 - 0.3, cover=(bx0, 30.0))
