@@ -11,6 +11,13 @@ from stagemap import Stage, fy, FH
 OUT = sys.argv[1] if len(sys.argv) > 1 else "../../stages"
 
 
+def grid(x, way):
+    """x on the quarter-unit grid, outward (way -1 down, 1 up): an area whose edges sit on the grid
+    of the stage graph is entered in the game where a planner on that grid thinks it is."""
+    import math
+    return (math.floor if way < 0 else math.ceil)(x * 4.0 - 1e-6 * way) / 4.0
+
+
 class Block(Stage):
     """A stage of the second block: floor slabs laid from spans with their holes, rooms with their
     own backs, and helpers for the triggers and events the block uses."""
@@ -87,7 +94,7 @@ class Block(Stage):
         return self.rect("BG_COLL", x0, fy(f), x1, fy(f) + 1.25, cls="Trigger_Wall", Type=kind, SpeechBubble_Type=0, Talk_Type=talk, TargetDx=dx, TargetDy=dy)
 
     def eventkey(self, f, x0, x1, events, who=0):
-        return self.rect("BG_COLL", x0, fy(f), x1, fy(f) + 1.2, cls="Trigger_IngameEventKey", Type=who, info_Evenet=events)
+        return self.rect("BG_COLL", grid(x0, -1), fy(f), grid(x1, 1), fy(f) + 1.2, cls="Trigger_IngameEventKey", Type=who, info_Evenet=events)
 
     def spawner(self, f, x, w=0.8, **p):
         p.setdefault("SpawnAni", "28,29,30")
@@ -108,14 +115,14 @@ class Block(Stage):
         """A key hanging on a board: walking up to it takes it."""
         self.deco(f, x - 0.35, 0.45, x + 0.35, 1.0, "#4a3a28", z=-0.5, depth=0.05)
         self.deco(f, x - 0.08, 0.55, x + 0.08, 0.8, "#f0d040", z=-0.56, depth=0.03)
-        return self.eventkey(f, x - 0.4, x + 0.4, "stages/Event/ItemKey_Key")
+        return self.eventkey(f, grid(x - 0.4, -1), grid(x + 0.4, 1), "stages/Event/ItemKey_Key")
 
     def gate(self, f, x, keys):
         """A shutter that lifts once `keys` keys are held."""
         return self.rect("BG_COLL", x, fy(f), x + 0.3, fy(f) + 1.25, cls="Trigger_EventKey", Key=0, KeyNum=keys - 1)
 
     def scene(self, f, x0, x1, **p):
-        return self.rect("BG_COLL", x0, fy(f), x1, fy(f) + 1.2, cls="Trigger_NpcEvent", **p)
+        return self.rect("BG_COLL", grid(x0, -1), fy(f), grid(x1, 1), fy(f) + 1.2, cls="Trigger_NpcEvent", **p)
 
     def coinrow(self, f, x0, x1, step=0.75, dy=0.0):
         self.coins(f, x0, x1, step, dy)
