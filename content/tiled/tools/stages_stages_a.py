@@ -111,6 +111,9 @@ class Block(Stage):
     def talk(self, f, x0, x1, talk, kind=1, who=0):
         return self.rect("BG_COLL", x0, fy(f), x1, fy(f) + 1.2, cls="Trigger_SpeechBubble", Type=who, SpeechBubble_Type=kind, Talk_Type=talk)
 
+    def end(self, f, x0, x1):
+        return super().end(f, grid(x0, 1), grid(x1, -1))
+
     def keyhook(self, f, x):
         """A key hanging on a board: walking up to it takes it."""
         self.deco(f, x - 0.35, 0.45, x + 0.35, 1.0, "#4a3a28", z=-0.5, depth=0.05)
