@@ -345,7 +345,7 @@ def stage12():
     s.room(1, 0.0, 7.0, "#4a6a6a", windows=3, wcolor="#e0fff0")
     s.deco(1, 2.6, 0.0, 4.6, 0.45, "#d8e4e8")  # the bed he woke on
     s.start(1, 3.0)
-    s.npc(1, 5.2, 2, star=True)
+    s.npc(1, 5.2, 2)
     s.talk(1, 3.4, 4.4, talk=10)  # thanks to her
     s.eventkey(1, 6.0, 6.8, "stages/Event/NpcOn")
     # The attic store above, reached from the roof terrace along the old upper ward.
@@ -407,7 +407,7 @@ def stage12():
     s.deco(0, 51.0, 0.15, 56.0, 1.1, "#e8e8e0", z=-0.3, depth=0.6)  # the ambulance
     s.deco(0, 53.0, 0.6, 54.0, 0.9, "#e03030", z=-0.62, depth=0.05)
     s.coinrow(0, 51.5, 55.5)
-    s.zombie(0, 57.5, 2)
+    s.zombie(0, 57.5, 2, star=True)
     s.zombie(0, 59.5, 5)
     s.end(0, 60.5, 63.0)
     return s
