@@ -83,7 +83,7 @@ public static class StageBackdrops
     }
 
     private static Color Colour(TiledMap map, string name, Color fallback) =>
-        map.FindProperty(name) is { } p && StagePalette.TryParse(p.Value.GetString(), out var c) ? c : fallback;
+        map.FindProperty(name) is { } p && StagePalette.TryParse(p.AsString(), out var c) ? c : fallback;
 
     private static float Number(TiledMap map, string name, float fallback) =>
         map.FindProperty(name) is { } p && p.Value.ValueKind == System.Text.Json.JsonValueKind.Number ? p.Value.GetSingle() : fallback;

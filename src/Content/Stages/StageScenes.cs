@@ -140,8 +140,8 @@ public static class StageScenes
         rs.fogColor = pal.Fog;
         rs.ambientLight = pal.Ambient;
         rs.fog = true;
-        rs.fogStart = ctx.Map.FindProperty("fogStart")?.Value.GetSingle() ?? 12f;
-        rs.fogEnd = ctx.Map.FindProperty("fogEnd")?.Value.GetSingle() ?? 45f;
+        rs.fogStart = ctx.Map.FindProperty("fogStart")?.AsFloat() ?? 12f;
+        rs.fogEnd = ctx.Map.FindProperty("fogEnd")?.AsFloat() ?? 45f;
         rs.playerLightRadius = 3f;
         Cutscenes.StageBackdrops.Build(ctx);
     }

@@ -25,4 +25,6 @@ public sealed class HostOptions
     public bool NoHouseVideo;
     /// <summary>Address the house ad opens; null only logs.</summary>
     public string AdUrl;
+    /// <summary>Seed of the gameplay random stream; null draws one from the system's entropy.</summary>
+    public ulong? Seed;
 }

@@ -11,6 +11,7 @@ public sealed class HostPaths
     public string StatePath { get; private init; }
 
     public string SettingsFile => Path.Combine(ConfigPath, "settings.json");
+    public string PreferencesFile => Path.Combine(ConfigPath, Nightward.Desktop.PreferencesFile.FileName);
     public string LogFile => Path.Combine(StatePath, "nightward.log");
     public string AnalyticsFile => Path.Combine(StatePath, "analytics.jsonl");
 
@@ -54,4 +55,40 @@ public sealed class HostPaths
         Directory.CreateDirectory(ConfigPath);
         Directory.CreateDirectory(StatePath);
     }
+
+    /// <summary>
+    /// Makes the folders and tries a write in each. <c>Problem</c> names a data or settings folder
+    /// the game cannot use (it must not start); <c>LogProblem</c> a state folder it cannot use (it
+    /// runs on, logging to standard error).
+    /// </summary>
+    public (string Problem, string LogProblem) Check()
+    {
+        var problem = Unusable(DataPath, "data") ?? Unusable(ConfigPath, "settings");
+        return (problem, problem is null ? Unusable(StatePath, "log") : null);
+    }
+
+    private static string Unusable(string dir, string what)
+    {
+        try
+        {
+            Directory.CreateDirectory(dir);
+            // A fresh name each time: a probe left by a killed start never blocks the next one.
+            var probe = Path.Combine(dir, ".nightward-write-test-" + Guid.NewGuid().ToString("N"));
+            using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
+            return null;
+        }
+        catch (Exception ex) when (Nightward.Engine.AtomicFile.IsIoError(ex))
+        {
+            return $"the {what} folder {Shorten(dir)} cannot be used ({Shorten(ex.Message)})";
+        }
+    }
+
+    // A path from the command line may be thousands of characters long.
+    private static string Shorten(string s) => s.Length <= 160 ? s : s[..80] + "..." + s[^60..];
+}
+
+/// <summary>The host cannot start (no display, unusable folders): one message, exit code 2.</summary>
+public sealed class HostStartException : Exception
+{
+    public HostStartException(string message) : base(message) { }
 }

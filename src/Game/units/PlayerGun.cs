@@ -81,6 +81,7 @@ public sealed class PlayerGun
         if (!Bullet_Update(slot, u.ShotCount))
         {
             if (u.Type_ == EnumList.UNITTYPE.Player) m?.OnBulletShake();
+            Sound.Instance.Play(Sound.SOUNDMENU.Weapon_Empty);
             return;
         }
         _attackEnd = -1f;
@@ -93,7 +94,8 @@ public sealed class PlayerGun
             u.SetLayerWeight(0f);
             ShowAttackFx(EnumList.DIR.Right, kind, true);
             PlayGunAttackAnimation(EnumList.GUNATTACKTYPE.Idle, kind);
-            u.transform.rotation = Info.GetRotationDir(dir);
+            // The standing shot turns the body, and the facing with it, so the next shot agrees.
+            u.SetDIr(dir);
         }
         else
         {
@@ -132,13 +134,23 @@ public sealed class PlayerGun
         _u.SetAttackState(false, 0f);
     }
 
-    /// <summary>The nearer side with an accepted body on a front ray within 5 units; ties go right.</summary>
+    /// <summary>
+    /// Where a shot without a direction goes: the way the unit faces, unless an accepted body on a
+    /// front ray within 5 units is nearer on the other side. True when a body was seen.
+    /// </summary>
     public bool GetAttackDir(out EnumList.DIR dir)
     {
         float left = SideDistance(-1f), right = SideDistance(1f);
-        bool leftWins = left < right;
-        dir = leftWins ? EnumList.DIR.Left : EnumList.DIR.Right;
-        return (leftWins ? left : right) <= AimLength;
+        dir = ShotSide(_u.Dir, left, right);
+        return MathF.Min(left, right) <= AimLength;
+    }
+
+    /// <summary>The side faced, unless the other side's target is strictly nearer (any facing but left counts as right).</summary>
+    public static EnumList.DIR ShotSide(EnumList.DIR facing, float left, float right)
+    {
+        bool facingLeft = facing == EnumList.DIR.Left;
+        bool turn = facingLeft ? right < left : left < right;
+        return facingLeft != turn ? EnumList.DIR.Left : EnumList.DIR.Right;
     }
 
     private float SideDistance(float sign)
@@ -176,6 +188,7 @@ public sealed class PlayerGun
                 if (z is null || !z.isLife()) continue;
                 z.SetDIr(z.UnitPos_x < u.UnitPos_x ? EnumList.DIR.Right : EnumList.DIR.Left);
                 z.Damage(u.UnitPos_x, damage, u.GunStun[slot]);
+                Sound.Instance.Play(Sound.SOUNDMENU.Hit_Zombie);
                 if (!z.isLife()) continue;
                 if (kind is 1 or 2) z.OnDamageMove(u.UnitPos_x, 1f);
                 else if (kind == 4) z.OnFireDamage((int)(damage * 0.3f), 0.5f);
@@ -304,6 +317,7 @@ public sealed class PlayerGun
         var u = _u;
         u.CurrentBulletCount[slot] = Math.Min(u.BulletCount[slot], u.CurrentBulletCount[slot] + ReloadAmount(u.BulletCount[slot], u.EventGunReloadValue));
         Manager.Peek()?.Bullet_Update(slot, u.CurrentBulletCount[slot]);
+        Sound.Instance.Play(Sound.SOUNDMENU.AddBullet);
     }
 
     /// <summary>Two bullet icons fly from a point to the display; each reloads its slot on arrival.</summary>

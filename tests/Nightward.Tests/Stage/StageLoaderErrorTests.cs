@@ -37,6 +37,24 @@ public class StageLoaderErrorTests
         new object[] { Map(Obj(2, "Star"), "BG_STUFF"), 0, "BG_STUFF", "unknown layer" },
         new object[] { Map(Obj(2, "Star"), mapProps: "\"properties\":[" + Prop("colorWal", "string", "\"#ffffff\"") + "],"), 0, "colorWal", "unknown map property" },
         new object[] { Map(Obj(12, "Star")), 0, "nextobjectid", "must be above every object id" },
+        // Wrongly typed JSON: each is the same one message, never a raw exception of the reader.
+        new object[] { Head + "\"layers\":[7]}", 0, "layers", "an object expected" },
+        new object[] { Head + "\"layers\":{\"id\":1}}", 0, "layers", "a list expected" },
+        new object[] { Map(Obj(5, "Star")).Replace("\"visible\":true", "\"visible\":\"yes\""), 0, "visible", "true or false expected" },
+        new object[] { Map(Obj(5, "Star")).Replace("\"opacity\":1", "\"opacity\":\"1\""), 0, "opacity", "a number expected" },
+        new object[] { Map(Obj(5, "Star")).Replace("\"x\":64", "\"x\":[64]"), 5, "x", "a number expected" },
+        new object[] { Map(Obj(5, "Star")).Replace("\"point\":true", "\"point\":1"), 5, "point", "true or false expected" },
+        new object[] { Map(Obj(5, "Star")).Replace("\"type\":\"Star\"", "\"type\":5"), 5, "type", "text expected" },
+        new object[] { Map("{\"id\":5,\"type\":\"Star\",\"x\":1,\"y\":1,\"point\":true,\"properties\":{}}"), 5, "properties", "a list expected" },
+        new object[] { Map("{\"id\":5,\"type\":\"Star\",\"x\":1,\"y\":1,\"point\":true,\"properties\":[3]}"), 5, "properties", "an object expected" },
+        new object[] { Map(Obj(5, "ZombiePoint", "{\"type\":\"int\",\"value\":3}")), 5, "properties", "without a name" },
+        new object[] { Map(Obj(5, "ZombiePoint", Prop("ZombieNum", "bool", "\"yes\""))), 5, "ZombieNum", "bool expected" },
+        new object[] { Map(Obj(5, "ZombiePoint", Prop("ZombieNum", "color", "\"#ffffffff\""))), 5, "ZombieNum", "not one of int, float, bool and string" },
+        new object[] { Map(Obj(3, "", Prop("z", "string", "\"near\""), point: false), "BG_WALL"), 3, "z", "float expected" },
+        new object[] { Map(Obj(3, "", Prop("solid", "int", "1"), point: false), "BG_WALL"), 3, "solid", "bool expected" },
+        new object[] { Map(Obj(2, "Star"), mapProps: "\"properties\":[" + Prop("fogStart", "string", "\"far\"") + "],"), 0, "fogStart", "float expected" },
+        new object[] { "{\"width\":20,", 0, "", "not a JSON map" },
+        new object[] { "[1,2]", 0, "", "an object expected" },
     };
 
     [Theory]
@@ -44,14 +62,14 @@ public class StageLoaderErrorTests
     public void Fault_stops_the_load_with_one_message_naming_map_object_and_property(string json, int id, string property, string problem)
     {
         using var f = new StageFixture();
-        var map = TiledMap.Parse("Stage_X.tmj", json);
         var root = new Nightward.Engine.GameObject("Stage");
-        var ex = Assert.Throws<StageLoadException>(() => StageLoader.Build(map, root));
+        // A map of the wrong shape is refused by the reader, one of wrong content by the builder: the same message either way.
+        var ex = Assert.Throws<StageLoadException>(() => StageLoader.Build(TiledMap.Parse("Stage_X.tmj", json), root));
         Assert.Equal("Stage_X.tmj", ex.Map);
         Assert.Equal(id, ex.ObjectId);
         Assert.Equal(property, ex.Property);
         Assert.Contains(problem, ex.Message);
-        Assert.StartsWith("Stage_X.tmj: " + (id > 0 ? "object " + id : "map") + ", property " + property + ": ", ex.Message);
+        Assert.StartsWith("Stage_X.tmj: " + (id > 0 ? "object " + id : "map") + (property.Length > 0 ? ", property " + property : "") + ": ", ex.Message);
     }
 
     [Fact]
