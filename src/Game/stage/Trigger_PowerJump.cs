@@ -28,8 +28,8 @@ public class Trigger_PowerJump : Behaviour
     }
 
     /// <summary>
-    /// A long leap can carry the player out of the pad's column window, which switches the pad off:
-    /// finish the carry at once instead of leaving the player frozen in mid-air.
+    /// A long jump carries the player out of the pad's column, which then switches off: finish the
+    /// flight at once rather than leave the player hanging where the curve stopped.
     /// </summary>
     public override void OnDisable()
     {
