@@ -28,6 +28,7 @@ class Level(Stage):
 
     def __init__(self, n, length, title, palette, top=8):
         props = dict(palette)
+        props.update(BACKDROPS[n])
         props["title"] = title
         super().__init__(f"Stage_{n}", length, top=top, props=props)
         self.n = n
@@ -186,6 +187,22 @@ class Level(Stage):
         for i in range(n + 1):
             t = i / n
             self.point("BG_COLL", x0 + (x1 - x0) * t, fy(f) + 0.05 + 4 * h * t * (1 - t), "Money")
+
+
+# The backdrop of each stage: sky, skyline, street lamps, moon and glow on the horizon.
+BACKDROPS = {
+    30: dict(colorSky='#0e2430', colorSkyline='#0a1a22', colorWindows='#bfe8ff', windowShare=0.12, towerHeight=6.0, colorStreetLamp='#bfe8ff', lampSpacing=9.0, lampType=0, colorMoon='#e0f4ff', moonX=0.7, moonY=0.82, moonSize=1.6, colorGlow='#000000'),
+    31: dict(colorSky='#2a1e14', colorSkyline='#1a120c', colorWindows='#ffb060', windowShare=0.1, towerHeight=4.0, colorStreetLamp='#ffa040', lampSpacing=8.0, lampType=3, colorMoon='#000000', moonX=0.0, moonY=0.0, moonSize=0.0, colorGlow='#5a3010'),
+    32: dict(colorSky='#141838', colorSkyline='#0c1028', colorWindows='#8fa8ff', windowShare=0.2, towerHeight=8.5, colorStreetLamp='#ff4a4a', lampSpacing=10.0, lampType=6, colorMoon='#d0dcff', moonX=0.4, moonY=0.9, moonSize=1.0, colorGlow='#2a1a50'),
+    33: dict(colorSky='#2a1834', colorSkyline='#1c1024', colorWindows='#ffb8e0', windowShare=0.3, towerHeight=5.0, colorStreetLamp='#ffc8f0', lampSpacing=7.0, lampType=0, colorMoon='#fff0fa', moonX=0.2, moonY=0.8, moonSize=1.8, colorGlow='#000000'),
+    34: dict(colorSky='#22241a', colorSkyline='#14160e', colorWindows='#e8f080', windowShare=0.1, towerHeight=4.5, colorStreetLamp='#f0e060', lampSpacing=11.0, lampType=3, colorMoon='#000000', moonX=0.0, moonY=0.0, moonSize=0.0, colorGlow='#3a3a14'),
+    35: dict(colorSky='#102a3a', colorSkyline='#0a1e2a', colorWindows='#ffe0a0', windowShare=0.35, towerHeight=9.5, colorStreetLamp='#ffd890', lampSpacing=10.0, lampType=6, colorMoon='#f0f8ff', moonX=0.8, moonY=0.9, moonSize=2.6, colorGlow='#000000'),
+    36: dict(colorSky='#3a1810', colorSkyline='#200c08', colorWindows='#ff9040', windowShare=0.2, towerHeight=5.5, colorStreetLamp='#ff7030', lampSpacing=7.0, lampType=0, colorMoon='#000000', moonX=0.0, moonY=0.0, moonSize=0.0, colorGlow='#b03a10'),
+    37: dict(colorSky='#0c1a14', colorSkyline='#08120c', colorWindows='#90ffb0', windowShare=0.05, towerHeight=3.0, colorStreetLamp='#a0ffc0', lampSpacing=8.0, lampType=3, colorMoon='#000000', moonX=0.0, moonY=0.0, moonSize=0.0, colorGlow='#103020'),
+    38: dict(colorSky='#2a1020', colorSkyline='#1a0814', colorWindows='#ffd070', windowShare=0.3, towerHeight=7.0, colorStreetLamp='#ffc060', lampSpacing=9.0, lampType=6, colorMoon='#ffe8d0', moonX=0.6, moonY=0.85, moonSize=1.2, colorGlow='#4a1030'),
+    39: dict(colorSky='#4a1010', colorSkyline='#260808', colorWindows='#ff6040', windowShare=0.15, towerHeight=6.0, colorStreetLamp='#ff4030', lampSpacing=8.0, lampType=0, colorMoon='#ffb0a0', moonX=0.85, moonY=0.8, moonSize=3.0, colorGlow='#e03010'),
+    40: dict(colorSky='#5a4a78', colorSkyline='#2a2038', colorWindows='#ffe8b0', windowShare=0.2, towerHeight=6.0, colorStreetLamp='#ffe0c0', lampSpacing=12.0, lampType=0, colorMoon='#ffb070', moonX=0.9, moonY=0.3, moonSize=1.8, colorGlow='#ff9a60'),
+}
 
 
 def pal(wall, obj, back, climb, door, box, fog, ambient, lamp, fog_start=12.0, fog_end=44.0):

@@ -11,7 +11,7 @@ namespace Nightward.Content.Cutscenes;
 /// Each stage has its own sky, skyline and lamp colours, so stages tell apart at a glance.
 /// Skyline and windows are one mesh each; lamps are few.
 /// </summary>
-public static partial class StageBackdrops
+public static class StageBackdrops
 {
     public sealed record Look(
         Color Sky, Color Fog, float FogStart, float FogEnd,
@@ -52,7 +52,6 @@ public static partial class StageBackdrops
         int n = 0;
         if (mapName is not null && mapName.StartsWith("Stage_", StringComparison.Ordinal))
             for (int i = 6; i < mapName.Length && char.IsAsciiDigit(mapName[i]); i++) n = n * 10 + (mapName[i] - '0');
-        if (n >= LastBlockFirst && n - LastBlockFirst < LastBlock.Length) return LastBlock[n - LastBlockFirst];
         return Looks[Math.Clamp(n, 0, Looks.Length - 1)];
     }
 
