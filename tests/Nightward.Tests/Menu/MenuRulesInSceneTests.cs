@@ -104,6 +104,25 @@ public class MenuRulesInSceneTests
         Assert.Equal(Color.white, btn.Label_Num.color);
     }
 
+    [Fact]
+    public void The_ending_stands_between_the_last_stage_and_the_bonus_and_leaves_every_cutscene_watched()
+    {
+        using var w = World(max: 40, watched: 10);
+        var ending = w.Menu.MeshCutsceneNum[10];
+        Assert.Equal(40, ending.Cutscene_StageUnLockNum);
+        Assert.Equal((int)Menu_MeshStageNum.STATE.Cutscene, ending.State);
+        Assert.Equal((int)Menu_MeshStageNum.STATE.Lock, w.MarkerState(40));
+        w.Menu.ShowCutscene(10, 40);
+        w.Menu.btn_SceneClose();
+        w.Step(2);
+        Assert.Equal(11, w.M.GetMaxCutsceneNum());
+        for (int i = 0; i < w.Menu.MeshCutsceneNum.Count; i++)
+            Assert.Equal((int)Menu_MeshStageNum.STATE.Cutscene, w.Menu.MeshCutsceneNum[i].State);
+        // No stage of the last block is held back by a cutscene any more, the bonus included.
+        for (int i = 30; i <= 40; i++) Assert.NotEqual((int)Menu_MeshStageNum.STATE.Lock, w.MarkerState(i));
+        Assert.Equal(1f, w.Menu.MeshStageNum[40].sc_ui_StageBtn.sc_Panel.alpha);
+    }
+
     [Theory]
     [InlineData(false, "0 / 0")]
     [InlineData(true, "30 / 30(30)")]

@@ -10,7 +10,8 @@ public class TriggerKindsTests
     [Theory]
     [InlineData(0, 0, false)]
     [InlineData(1, 0, true)]   // opens at KeyNum + 1
-    [InlineData(2, 0, false)]
+    [InlineData(2, 0, true)]   // keys gathered while the gate was out of view still open it
+    [InlineData(1, 1, false)]
     [InlineData(2, 1, true)]
     public void Key_gate_opens_at_its_count(int keys, int keyNum, bool open)
     {
