@@ -60,6 +60,7 @@ public sealed class WindowFrontend : IHostFrontend
             throw new HostStartException(NoWindowMessage("the window could not be opened (no usable display or OpenGL 3.3)"));
         }
         _open = true;
+        WindowIcon.Apply(rt.Resources.ContentRoot, rt.Log);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(FrameRateCap());
         if (options.Fullscreen == true) ToggleFullscreen();
