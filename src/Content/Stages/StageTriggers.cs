@@ -271,9 +271,22 @@ public static class StageTriggers
         e.tm_FxSpawnPos = e.tm_SpawnPos;
         e.SpawnRandomPos = e.tm_SpawnPos;
         e.ZombieSpawnAni = Animations(StringProp(o, "SpawnAni"));
+        e.SpawnStartSound = BreakInSound(e.ZombieSpawnAni);
+        e.SpawnSound = Sound.SOUNDMENU.Groan_Zombie;
         if (BoolProp(o, "Star")) go.AddComponent<Star>().Hide = true;
         return go;
     }
+
+    /// <summary>
+    /// The way in, heard from how the first zombie comes: rising from below (spawn03) out of
+    /// water, climbing through (spawn02, spawn05) a window, otherwise through the door.
+    /// </summary>
+    public static Sound.SOUNDMENU BreakInSound(EnumList.ANIMATIONLIST[] spawnAni) => spawnAni.Length == 0 ? Sound.SOUNDMENU.ZombieSpawn_Door : spawnAni[0] switch
+    {
+        EnumList.ANIMATIONLIST.spawn03 => Sound.SOUNDMENU.ZombieSpawn_Water,
+        EnumList.ANIMATIONLIST.spawn02 or EnumList.ANIMATIONLIST.spawn05 => Sound.SOUNDMENU.ZombieSpawn_Window,
+        _ => Sound.SOUNDMENU.ZombieSpawn_Door,
+    };
 
     private static EnumList.ANIMATIONLIST[] Animations(string text)
     {
@@ -292,6 +305,7 @@ public static class StageTriggers
         e.CT_CollderHideTime = Resources.Load<CheckTimer>(StageEvents.Boom_Default);
         if (e.CT_CollderHideTime is not null) e.CT_CollderHideTime.AssetName = StageEvents.Boom_Default;
         e.ShowHitFx = true;
+        e.PlaySound = Sound.SOUNDMENU.Collapse;
         e.tm_FxPos = go.transform;
         var pieces = Rectangles(ctx, o, "Pieces");
         var colls = new List<BoxCollider>(pieces.Count);

@@ -75,6 +75,8 @@ public static class StageValidator
         var how = new StageGraph.Move[n];
         var keys = new int[3];
         var keyAreas = new List<StageGraph.Area>(g.KeyAreas);
+        // A survivor's own trigger hands its keys over once the survivor walks in at the player's side.
+        keyAreas.AddRange(g.EscortAreas);
         for (int pass = 0; pass < 200; pass++)
         {
             g.Search(g.StartX, g.StartY, cost, from, how);

@@ -90,7 +90,6 @@ public sealed class WindowFrontend : IHostFrontend
             _pendingShot = file;
         }
         TrackFocus();
-        _audio.Update();
         return Raylib.GetFrameTime();
     }
 

@@ -144,6 +144,7 @@ public sealed class PlayerClimb
         p.UnitPos_y = p.ClimbUp_StartY = p.transform.position.Y;
         p.ClimbUp_EndY = y != -1f ? y - p.FrontRayList[2] : p.ClimbUp_StartY + p.ClimbUpHeight;
         p.MainStateChange(EnumList.UNITACTION.climb_up, EnumList.ANIMATIONLIST.baseAni);
+        Sound.Instance.Play(Sound.SOUNDMENU.Climb_Pc);
     }
 
     /// <summary>Each frame of a climb-up step (0.5 s); at its end the front test picks what comes next.</summary>

@@ -81,6 +81,7 @@ public sealed class PlayerGun
         if (!Bullet_Update(slot, u.ShotCount))
         {
             if (u.Type_ == EnumList.UNITTYPE.Player) m?.OnBulletShake();
+            Sound.Instance.Play(Sound.SOUNDMENU.Weapon_Empty);
             return;
         }
         _attackEnd = -1f;
@@ -176,6 +177,7 @@ public sealed class PlayerGun
                 if (z is null || !z.isLife()) continue;
                 z.SetDIr(z.UnitPos_x < u.UnitPos_x ? EnumList.DIR.Right : EnumList.DIR.Left);
                 z.Damage(u.UnitPos_x, damage, u.GunStun[slot]);
+                Sound.Instance.Play(Sound.SOUNDMENU.Hit_Zombie);
                 if (!z.isLife()) continue;
                 if (kind is 1 or 2) z.OnDamageMove(u.UnitPos_x, 1f);
                 else if (kind == 4) z.OnFireDamage((int)(damage * 0.3f), 0.5f);
@@ -304,6 +306,7 @@ public sealed class PlayerGun
         var u = _u;
         u.CurrentBulletCount[slot] = Math.Min(u.BulletCount[slot], u.CurrentBulletCount[slot] + ReloadAmount(u.BulletCount[slot], u.EventGunReloadValue));
         Manager.Peek()?.Bullet_Update(slot, u.CurrentBulletCount[slot]);
+        Sound.Instance.Play(Sound.SOUNDMENU.AddBullet);
     }
 
     /// <summary>Two bullet icons fly from a point to the display; each reloads its slot on arrival.</summary>

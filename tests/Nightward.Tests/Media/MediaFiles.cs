@@ -1,5 +1,6 @@
 using System.IO.Compression;
 using System.Text;
+using Nightward.Content;
 using Nightward.Engine;
 
 namespace Nightward.Tests.Media;
@@ -108,29 +109,7 @@ internal static class MediaFiles
         return path;
     }
 
-    /// <summary>16-bit mono PCM.</summary>
-    public static byte[] EncodeWav(AudioClip clip)
-    {
-        using var ms = new MemoryStream();
-        using var w = new BinaryWriter(ms);
-        int dataBytes = clip.Samples.Length * 2;
-        w.Write(Encoding.ASCII.GetBytes("RIFF"));
-        w.Write(36 + dataBytes);
-        w.Write(Encoding.ASCII.GetBytes("WAVEfmt "));
-        w.Write(16);
-        w.Write((short)1);
-        w.Write((short)1);
-        w.Write(clip.SampleRate);
-        w.Write(clip.SampleRate * 2);
-        w.Write((short)2);
-        w.Write((short)16);
-        w.Write(Encoding.ASCII.GetBytes("data"));
-        w.Write(dataBytes);
-        foreach (var s in clip.Samples)
-            w.Write((short)Math.Round(Math.Clamp(s, -1f, 1f) * 32767f));
-        w.Flush();
-        return ms.ToArray();
-    }
+    public static byte[] EncodeWav(AudioClip clip) => WavFile.Encode(clip);
 
     public static string SaveWav(AudioClip clip, string fileName)
     {

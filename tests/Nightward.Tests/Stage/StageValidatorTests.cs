@@ -38,6 +38,7 @@ public class StageValidatorTests
     [Theory]
     [InlineData("Validator_NoKey.tmj", "object 12 (StageEnd) cannot be reached")]
     [InlineData("Validator_Key.tmj", "")]
+    [InlineData("Validator_EscortKey.tmj", "")] // the key comes from a survivor's own trigger
     [InlineData("Validator_HighLedge.tmj", "object 8 (StageEnd) cannot be reached")]
     [InlineData("Validator_Counts.tmj", "2 stars (exactly 3 wanted)")]
     public void Validator_names_what_is_wrong(string file, string fault)
