@@ -60,13 +60,13 @@ public sealed class WindowFrontend : IHostFrontend
             throw new HostStartException(NoWindowMessage("the window could not be opened (no usable display or OpenGL 3.3)"));
         }
         _open = true;
-        WindowIcon.Apply(rt.Resources.ContentRoot, rt.Log);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(FrameRateCap());
         if (options.Fullscreen == true) ToggleFullscreen();
         rt.Screen.FullScreen = _fullscreen;
         rt.Screen.SetSurface(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _renderer = new RaylibRenderer(rt);
+        WindowIcon.Apply(rt.Resources.ContentRoot, rt.Log);
         _audio = new RaylibAudioOutput(rt.Log);
         Raylib.SetTraceLogLevel(options.Dev ? TraceLogLevel.Info : TraceLogLevel.Warning);
         _statsSince = Raylib.GetTime();
