@@ -150,6 +150,12 @@ public sealed class AutoPilot : Behaviour
                 break;
             case AutoPilotRoute.Act.Climb:
                 Walk(input, _route.Facing);
+                // The player walks past a ladder unless the climb key takes hold of it.
+                if (_tapCooldown <= 0f && p.Climb.LadderInReach() is not null)
+                {
+                    Tap(input, KeyCode.W);
+                    _tapCooldown = 0.3f;
+                }
                 break;
             case AutoPilotRoute.Act.Jump:
                 Walk(input, _route.Facing);

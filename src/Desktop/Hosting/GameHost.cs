@@ -27,6 +27,12 @@ public sealed class GameHost : IDisposable
     private double _scriptClock;
     private double _nextStats = StatsIntervalSeconds;
     private HouseVideoOverlay _video;
+    private PreferencesFile _preferences;
+    private int _preferencesApplied = int.MinValue, _preferencesSaved;
+    private double _saveAt = -1;
+
+    /// <summary>A change is written this long after the last one, so a slider dragged writes once.</summary>
+    public const double PreferencesSaveDelay = 0.5;
 
     public GameHost(HostOptions options, HostPaths paths, IHostFrontend frontend)
     {
@@ -76,6 +82,9 @@ public sealed class GameHost : IDisposable
         platform.Analytics = new JsonLinesAnalytics(_paths.AnalyticsFile, platform.Clock, Runtime.Log);
         platform.GameServices = LocalGameServices.ForHost(_options, _paths, Runtime);
         InstallVideos(platform);
+        _preferences = new PreferencesFile(_paths.PreferencesFile, Runtime.Log);
+        _preferences.Load(Runtime.Preferences);
+        _preferencesSaved = Runtime.Preferences.Version;
         _frontend.Open(Runtime, _options, _paths);
         platform.Audio = _frontend.Audio;
         Runtime.Log.Info($"host: {(_options.Headless ? "headless" : "window")}, language {Application.systemLanguageTag}, data {_paths.DataPath}, seed {Seed}");
@@ -131,6 +140,7 @@ public sealed class GameHost : IDisposable
             _script?.Update(rt, _scriptClock);
             _video.BeforeTick(rt, dt);
             rt.Tick(dt);
+            ApplyPreferences();
             _frontend.Render();
             WriteRequestedShots();
             rt.EndFrame();
@@ -145,7 +155,44 @@ public sealed class GameHost : IDisposable
             if (_options.Frames > 0 && FramesRun >= _options.Frames) break;
         }
         if (_options.ScreenshotPath is not null) Shot(_options.ScreenshotPath);
+        SavePreferences();
         return rt.Log.ErrorCount > 0 ? 1 : 0;
+    }
+
+    /// <summary>Hands changed preferences to the sound and the window, and writes them a moment later.</summary>
+    private void ApplyPreferences()
+    {
+        var rt = Runtime;
+        var p = rt.Preferences;
+        if (p.Version != _preferencesApplied)
+        {
+            _preferencesApplied = p.Version;
+            var audio = rt.Platform.Audio;
+            if (audio is not null)
+            {
+                audio.MusicVolume = Preferences.Percent(p.MusicVolume) / 100f;
+                audio.EffectsVolume = Preferences.Percent(p.EffectsVolume) / 100f;
+            }
+            _frontend.ApplyPreferences(p);
+            if (p.Version != _preferencesSaved) _saveAt = rt.Time.RealTime + PreferencesSaveDelay;
+        }
+        if (_saveAt >= 0 && rt.Time.RealTime >= _saveAt)
+        {
+            _saveAt = -1;
+            _preferencesSaved = p.Version;
+            _preferences.Save(p);
+        }
+    }
+
+    /// <summary>At exit: the window as it is now, and everything else, to the file.</summary>
+    private void SavePreferences()
+    {
+        if (_preferences is null) return;
+        var p = Runtime.Preferences;
+        _frontend.RememberWindow(p);
+        _preferences.Save(p);
+        _preferencesSaved = p.Version;
+        _saveAt = -1;
     }
 
     private void WriteRequestedShots()

@@ -11,6 +11,7 @@ public sealed class HostPaths
     public string StatePath { get; private init; }
 
     public string SettingsFile => Path.Combine(ConfigPath, "settings.json");
+    public string PreferencesFile => Path.Combine(ConfigPath, Nightward.Desktop.PreferencesFile.FileName);
     public string LogFile => Path.Combine(StatePath, "nightward.log");
     public string AnalyticsFile => Path.Combine(StatePath, "analytics.jsonl");
 

@@ -54,6 +54,7 @@ public sealed class Runtime
     public readonly ResourceStore Resources;
     public readonly SettingsStore Settings;
     public readonly SignedSettings SignedSettings;
+    public readonly Preferences Preferences = new();
     public readonly MainThreadQueue MainThread = new();
     public readonly RandomStream GameplayRandom;
     public readonly RandomStream CosmeticRandom;

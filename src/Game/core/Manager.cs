@@ -152,7 +152,7 @@ public class Manager : Behaviour
         if (!bGamePlay) return;
         if (EngineObject.Exists(sc_Player)) PlayerBlockNum = (int)(sc_Player.transform.position.X * 0.125f);
         PlayTime += Time.deltaTime;
-        if (Input.GetKeyDown(KeyCode.Escape) && Mode == EnumList.MENU.GamePlay) TogglePause();
+        if (Mode == EnumList.MENU.GamePlay && KeyBindings.Pressed(KeyBindings.ACTION.Pause)) TogglePause();
     }
 
     private void DeveloperKeys()
@@ -170,7 +170,7 @@ public class Manager : Behaviour
     private void TogglePause()
     {
         if (!EngineObject.Exists(sc_InGamePause)) return;
-        if (sc_InGamePause.IsOpen()) sc_InGamePause.btn_Play();
+        if (sc_InGamePause.IsOpen()) sc_InGamePause.OnGameBackKey();
         else sc_InGamePause.btn_Open_Game();
     }
 
@@ -231,6 +231,16 @@ public class Manager : Behaviour
     }
 
     public void btn_GoMenu() => SceneManager.LoadScene("1_Menu");
+
+    /// <summary>Plays the stage again from its start at full speed: money taken stays, the play's stars go.</summary>
+    public void btn_Retry()
+    {
+        OnStopTimeScale();
+        Time.timeScale = 1f;
+        StageStar_Init();
+        Save_BaseInfo();
+        SceneManager.LoadScene(SceneManager.GetActiveSceneName());
+    }
 
     public void btn_GameReset()
     {

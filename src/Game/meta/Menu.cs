@@ -58,6 +58,11 @@ public partial class Menu : Behaviour
     public gacha_Menu sc_gacha_Menu;
     public Store_Main sc_Store_Main;
     public My_Ads sc_My_Ads;
+    /// <summary>The question before an item box is bought, and its Open button (focused).</summary>
+    public GameObject go_ItemBoxConfirm;
+    public UIButton btn_ItemBoxConfirm;
+    /// <summary>Says why a press was refused.</summary>
+    public ui_Refusal sc_Refusal;
 
     public const string UpgradeScene = "2_Upgread";
     public const float VideoFlushSeconds = 5f;

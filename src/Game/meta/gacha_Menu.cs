@@ -168,7 +168,7 @@ public class gacha_Menu : Behaviour
     public void btn_GachaBox()
     {
         var menu = Menu.Current;
-        if (menu is not null) menu.btn_GetItemBox();
+        if (menu is not null) menu.btn_AskItemBox();
     }
 
     public override void Update()

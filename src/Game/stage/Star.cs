@@ -20,6 +20,10 @@ public class Star : Behaviour
     public GameObject TargetGo;
     /// <summary>0: never taken here, 1: taken in an earlier play.</summary>
     public GameObject[] go_Star = Array.Empty<GameObject>();
+    /// <summary>How far above the carrier's neck a riding star floats, clear of its head, so it shows at a glance.</summary>
+    public float RideLift = 0.45f;
+    /// <summary>A riding star is drawn this much larger than one lying in the stage.</summary>
+    public float RideScale = 1.4f;
 
     private UnitZombie _zombie;
     private UnitNpc _npc;
@@ -28,6 +32,7 @@ public class Star : Behaviour
     public void SetStarNum(int n)
     {
         StarNum = n;
+        transform.localScale = Vector3.One;
         Look_Update();
     }
 
@@ -40,6 +45,7 @@ public class Star : Behaviour
         _zombie = EngineObject.Exists(target) ? target.GetComponent<UnitZombie>() : null;
         _npc = EngineObject.Exists(target) ? target.GetComponent<UnitNpc>() : null;
         tm_Follow = EngineObject.Exists(target) ? Info.GetFindTm("Bip001 Neck", target.transform) : null;
+        transform.localScale = Vector3.One * RideScale;
         if (_zombie is null) return;
         // A carrier is stronger, and pays the star wherever it dies, seen or not.
         _zombie.SetNamed();
@@ -83,7 +89,7 @@ public class Star : Behaviour
         if (EngineObject.Exists(TargetGo) && TargetGo.activeInHierarchy)
         {
             var at = EngineObject.Exists(tm_Follow) ? tm_Follow.position : TargetGo.transform.position + new Vector3(0f, 1f, 0f);
-            transform.position = at;
+            transform.position = at + new Vector3(0f, RideLift, 0f);
             if (_npc is not null) SurvivorHandOver();
             return;
         }

@@ -94,7 +94,8 @@ public sealed class PlayerGun
             u.SetLayerWeight(0f);
             ShowAttackFx(EnumList.DIR.Right, kind, true);
             PlayGunAttackAnimation(EnumList.GUNATTACKTYPE.Idle, kind);
-            u.transform.rotation = Info.GetRotationDir(dir);
+            // The standing shot turns the body, and the facing with it, so the next shot agrees.
+            u.SetDIr(dir);
         }
         else
         {
@@ -133,13 +134,23 @@ public sealed class PlayerGun
         _u.SetAttackState(false, 0f);
     }
 
-    /// <summary>The nearer side with an accepted body on a front ray within 5 units; ties go right.</summary>
+    /// <summary>
+    /// Where a shot without a direction goes: the way the unit faces, unless an accepted body on a
+    /// front ray within 5 units is nearer on the other side. True when a body was seen.
+    /// </summary>
     public bool GetAttackDir(out EnumList.DIR dir)
     {
         float left = SideDistance(-1f), right = SideDistance(1f);
-        bool leftWins = left < right;
-        dir = leftWins ? EnumList.DIR.Left : EnumList.DIR.Right;
-        return (leftWins ? left : right) <= AimLength;
+        dir = ShotSide(_u.Dir, left, right);
+        return MathF.Min(left, right) <= AimLength;
+    }
+
+    /// <summary>The side faced, unless the other side's target is strictly nearer (any facing but left counts as right).</summary>
+    public static EnumList.DIR ShotSide(EnumList.DIR facing, float left, float right)
+    {
+        bool facingLeft = facing == EnumList.DIR.Left;
+        bool turn = facingLeft ? right < left : left < right;
+        return facingLeft != turn ? EnumList.DIR.Left : EnumList.DIR.Right;
     }
 
     private float SideDistance(float sign)

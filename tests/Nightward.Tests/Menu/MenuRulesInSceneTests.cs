@@ -171,6 +171,55 @@ public class MenuRulesInSceneTests
         Assert.Equal("1_Menu", w.H.Runtime.ActiveScene);
     }
 
+    public enum CloseBy { Escape, PadB, CloseButton }
+
+    [Theory]
+    [InlineData(CloseBy.Escape)]
+    [InlineData(CloseBy.PadB)]
+    [InlineData(CloseBy.CloseButton)]
+    public void After_the_options_close_the_map_takes_its_keys_again(CloseBy how)
+    {
+        using var w = World(max: 4, watched: 1);
+        w.Menu.SelectStage(0);
+        w.Tap(KeyCode.Escape);
+        Assert.True(w.M.sc_InGamePause.IsOpen());
+        switch (how)
+        {
+            case CloseBy.Escape: w.Tap(KeyCode.Escape); break;
+            case CloseBy.PadB: w.Tap(KeyCode.GamepadB); break;
+            case CloseBy.CloseButton:
+                w.M.sc_InGamePause.go_Panel.transform.Find("UiRoot_1/MainPage/MenuPage/btn_Exit_Menu").GetComponent<UIButton>().Click();
+                w.Step();
+                break;
+        }
+        Assert.False(w.M.sc_InGamePause.IsOpen());
+        w.Tap(KeyCode.RightArrow);
+        Assert.Equal(1, w.Menu.CurrentNum);
+        w.Tap(KeyCode.U);
+        Assert.True(w.H.Runtime.Scenes.HasPendingLoad || w.H.Runtime.ActiveScene == "2_Upgread");
+    }
+
+    [Theory]
+    [InlineData("btn_Bgm", KeyCode.RightArrow, "btn_Sound")]
+    [InlineData("btn_Sound", KeyCode.LeftArrow, "btn_Bgm")]
+    [InlineData("btn_Language@0", KeyCode.UpArrow, "btn_Bgm")]
+    [InlineData("btn_Language@4", KeyCode.UpArrow, "btn_Sound")]
+    [InlineData("btn_Language@0", KeyCode.RightArrow, "btn_Language@1")]
+    [InlineData("btn_Bgm", KeyCode.DownArrow, "btn_Language@1")]
+    [InlineData("btn_Sound", KeyCode.UpArrow, "btn_win_Settings")]
+    public void Focus_in_the_options_moves_along_rows_and_columns(string from, KeyCode key, string to)
+    {
+        using var w = World(max: 1, watched: 1);
+        w.Tap(KeyCode.Escape);
+        var ui = w.H.Runtime.UI;
+        UIButton start = null;
+        foreach (var b in ui.Buttons) if (b.name == from && b.isActiveAndEnabled) start = b;
+        Assert.NotNull(start);
+        ui.Select(start);
+        w.Tap(key);
+        Assert.Equal(to, ui.Selected?.name);
+    }
+
     [Fact]
     public void Video_time_is_flushed_every_five_seconds_but_not_while_the_store_is_open()
     {

@@ -125,7 +125,7 @@ public class PlayerControlTests
     {
         using var f = new UnitFixture();
         f.Ground();
-        StageGeometry.Ladder(f.Stage, 1f, 1.4f, 0f, Info.FloorHeight, climbFromLeft: true);
+        f.LadderBeforeAWall();
         StageGeometry.Floor(f.Stage, 1.4f, 6f, Info.FloorHeight);
         var p = f.StartPlayer(Vector3.Zero);
         f.Hold(KeyCode.D, 40);
@@ -147,7 +147,7 @@ public class PlayerControlTests
     {
         using var f = new UnitFixture();
         f.Ground();
-        StageGeometry.Ladder(f.Stage, 1f, 1.4f, 0f, Info.FloorHeight, climbFromLeft: true);
+        f.LadderBeforeAWall();
         var p = f.StartPlayer(Vector3.Zero);
         f.Hold(KeyCode.D, 40);
         f.Tap(KeyCode.Space);
