@@ -35,6 +35,7 @@ public sealed class AutoPilotRoute
     private readonly LifeObj[] _pieceObj;
     private readonly Trigger_Wall[] _pieceWall;
     private readonly NW_EventBoom[] _pieceBoom;
+    private readonly Trigger_EventKey[] _pieceGate;
     private readonly bool[] _useful;
     private readonly List<Star> _stars = new(8);
     private readonly List<LifeObj> _cashBoxes = new(4);
@@ -77,6 +78,7 @@ public sealed class AutoPilotRoute
         _pieceObj = new LifeObj[g.Pieces.Count];
         _pieceWall = new Trigger_Wall[g.Pieces.Count];
         _pieceBoom = new NW_EventBoom[g.Pieces.Count];
+        _pieceGate = new Trigger_EventKey[g.Pieces.Count];
         _useful = new bool[g.Pieces.Count];
     }
 
@@ -122,6 +124,13 @@ public sealed class AutoPilotRoute
         {
             int id = IdOf(w.gameObject.name);
             for (int p = 0; p < _g.Pieces.Count; p++) if (_g.Pieces[p].ObjectId == id) _pieceWall[p] = w;
+        }
+        var gates = new List<Trigger_EventKey>(4);
+        EngineObject.FindObjectsOfType(gates, includeInactive: true);
+        foreach (var gate in gates)
+        {
+            int id = IdOf(gate.gameObject.name);
+            for (int p = 0; p < _g.Pieces.Count; p++) if (_g.Pieces[p].ObjectId == id) _pieceGate[p] = gate;
         }
         var keys = new List<Trigger_IngameEventKey>(4);
         EngineObject.FindObjectsOfType(keys, includeInactive: true);
@@ -169,6 +178,7 @@ public sealed class AutoPilotRoute
             if (o is not null) open = !EngineObject.Exists(o) || o.bDeath || o.isOpen() || !o.gameObject.activeSelf;
             else if (w is not null) open = !EngineObject.Exists(w) || !w.bWall;
             else if (_pieceBoom[p] is { } boom) open = !EngineObject.Exists(boom) || Fallen(boom);
+            else if (_pieceGate[p] is { } gate) open = !EngineObject.Exists(gate) || gate.coll_Box is null || !gate.coll_Box.enabled;
             if (open != piece.Open) _g.SetOpen(piece, open);
             if (open) stamp += 1 << (p % 20);
         }

@@ -45,6 +45,8 @@ public sealed class GameHost : IDisposable
     public int FramesRun { get; private set; }
     /// <summary>Echo log lines to the terminal (off in tests).</summary>
     public bool EchoLog { get; init; } = true;
+    /// <summary>Registers the content layer into the new runtime (tests hand over content drawn once for many runs).</summary>
+    public Action<Runtime> RegisterContent { get; init; } = ContentRegistry.RegisterAll;
 
     /// <summary>Time the exit waits for the cloud folder's writes.</summary>
     public static readonly TimeSpan DrainLimit = TimeSpan.FromSeconds(10);
@@ -89,7 +91,7 @@ public sealed class GameHost : IDisposable
         platform.Audio = _frontend.Audio;
         Runtime.Log.Info($"host: {(_options.Headless ? "headless" : "window")}, language {Application.systemLanguageTag}, data {_paths.DataPath}, seed {Seed}");
 
-        ContentRegistry.RegisterAll(Runtime);
+        RegisterContent(Runtime);
         // "--scene Stage_3@24,1" names a stage and a place, as the environment variable may.
         if (_options.Scene is not null) Nightward.Content.Stages.StageScenes.RegisterDevStart(Runtime, _options.Scene);
         Runtime.LoadScene(_options.Scene ?? ContentRegistry.FirstScene);

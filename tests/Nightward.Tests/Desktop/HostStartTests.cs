@@ -60,7 +60,7 @@ public sealed class HostStartTests : IDisposable
     public void An_unusable_log_folder_logs_to_standard_error_and_the_game_runs_on()
     {
         File.WriteAllText(_dir.File("state"), "x");
-        using var host = new GameHost(new HostOptions { Headless = true, Frames = 30 }, Paths(_dir.Path), new HeadlessFrontend()) { EchoLog = false };
+        using var host = new GameHost(new HostOptions { Headless = true, Frames = 30 }, Paths(_dir.Path), new HeadlessFrontend()) { EchoLog = false, RegisterContent = SharedContent.RegisterAll };
         host.Boot();
         Assert.Equal(0, host.RunLoop());
         Assert.True(host.Runtime.Log.Contains("log: the log folder"));
@@ -121,7 +121,7 @@ public sealed class HostStartTests : IDisposable
     {
         var options = new HostOptions { Headless = true, Frames = 100 };
         int code;
-        using (var host = new GameHost(options, Paths(_dir.Path), new BrokenFrontend()) { EchoLog = false })
+        using (var host = new GameHost(options, Paths(_dir.Path), new BrokenFrontend()) { EchoLog = false, RegisterContent = SharedContent.RegisterAll })
         {
             host.Boot();
             code = Program.RunBooted(host, options);
@@ -139,7 +139,7 @@ public sealed class HostStartTests : IDisposable
         {
             Assert.True(CommandLine.TryParse(new[] { "--headless", "--frames", "1" }.Concat(extra).ToArray(), out var options, out _));
             using var folder = new TempFolder("nightward-seed");
-            using var host = new GameHost(options, Paths(folder.Path), new HeadlessFrontend()) { EchoLog = false };
+            using var host = new GameHost(options, Paths(folder.Path), new HeadlessFrontend()) { EchoLog = false, RegisterContent = SharedContent.RegisterAll };
             host.Boot();
             Assert.Equal(host.Seed, host.Runtime.Options.GameplaySeed);
             return host.Seed;
@@ -169,7 +169,7 @@ public sealed class HostStartTests : IDisposable
     {
         var options = new HostOptions { Headless = true, Frames = 1 };
         var paths = Paths(_dir.Path);
-        using (var host = new GameHost(options, paths, new HeadlessFrontend()) { EchoLog = false })
+        using (var host = new GameHost(options, paths, new HeadlessFrontend()) { EchoLog = false, RegisterContent = SharedContent.RegisterAll })
         {
             host.Boot();
             var cloud = Assert.IsType<LocalGameServices>(host.Runtime.Platform.GameServices);
