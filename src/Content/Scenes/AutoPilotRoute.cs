@@ -343,7 +343,11 @@ public sealed class AutoPilotRoute
             _plansSinceChoice = 0;
             var before = _goal;
             _goal = Select(m);
-            if (_goal.Kind != before.Kind || _goal.Index != before.Index) _strikes = 0;
+            if (_goal.Kind != before.Kind || _goal.Index != before.Index)
+            {
+                _strikes = 0;
+                _strikeHp = int.MaxValue;
+            }
             _hasGoal = _goal.Kind != GoalKind.None;
         }
         Goal = _goal.Kind;
@@ -630,9 +634,16 @@ public sealed class AutoPilotRoute
     private int _strikes;
     private float StrikeGap => StrikeGaps[_strikes / 4 % StrikeGaps.Length];
 
-    /// <summary>The driver swung or pressed the key at the goal; past a dozen tries that open nothing the goal is given up.</summary>
+    private int _strikeHp = int.MaxValue;
+
+    /// <summary>The driver swung or pressed the key at the goal; past a dozen tries that do no harm the goal is given up.</summary>
     public void NoteStrike()
     {
+        // A sturdy piece takes many swings: while its health falls the place to stand is right.
+        int hp = EngineObject.Exists(PieceObject) ? PieceObject.CurrentHp : int.MaxValue;
+        bool hurt = hp < _strikeHp;
+        _strikeHp = hp;
+        if (hurt && _strikes > 0) _strikes = _strikes / 4 * 4;
         if (++_strikes < StrikeGaps.Length * 4) return;
         _strikes = 0;
         if (_goal.Kind == GoalKind.CashBox) _givenUp.Add(_cashBoxes[_goal.Index]);
