@@ -94,10 +94,12 @@ public static class UpgradePolicy
         return best;
     }
 
-    /// <summary>The usable item to carry: the first aid kit when owned, else the ammo box, else the bomb; -1 when none.</summary>
-    public static int UsableItem(Records records)
+    /// <summary>The usable item to carry: the first aid kit when owned, else the ammo box, else the bomb; the ammo
+    /// box first when bullets are what ran short (bullets never come back within a stage otherwise); -1 when none.</summary>
+    public static int UsableItem(Records records, bool bulletsShort = false)
     {
-        int[] order = { (int)EnumList.ITEMTYPE.Heal, (int)EnumList.ITEMTYPE.Bullet, (int)EnumList.ITEMTYPE.Boom };
+        int heal = (int)EnumList.ITEMTYPE.Heal, bullet = (int)EnumList.ITEMTYPE.Bullet;
+        int[] order = { bulletsShort ? bullet : heal, bulletsShort ? heal : bullet, (int)EnumList.ITEMTYPE.Boom };
         for (int i = 0; i < order.Length; i++) if (records(4, order[i])[0] >= 0) return order[i];
         return -1;
     }
