@@ -180,7 +180,7 @@ public sealed class AutoPilotRoute
             else if (_pieceBoom[p] is { } boom) open = !EngineObject.Exists(boom) || Fallen(boom);
             else if (_pieceGate[p] is { } gate) open = !EngineObject.Exists(gate) || gate.coll_Box is null || !gate.coll_Box.enabled;
             if (open != piece.Open) _g.SetOpen(piece, open);
-            if (open) stamp += 1 << (p % 20);
+            stamp = Mix(stamp, open);
         }
         _keys[0] = m.GetItemKey(EnumList.TRIGGERITEMKEY.Key);
         _keys[1] = m.GetItemKey(EnumList.TRIGGERITEMKEY.Heal);
@@ -192,12 +192,15 @@ public sealed class AutoPilotRoute
             _hazardsLive = live;
             for (int i = 0; i < _g.Hazards.Count; i++) _g.Block(_g.Hazards[i], live);
         }
-        stamp = stamp * 31 + _keys[0] * 7 + _keys[1] * 3 + _keys[2];
-        for (int i = 0; i < _stars.Count; i++) if (StarOpen(m, _stars[i])) stamp = stamp * 3 + i;
-        for (int i = 0; i < _cashBoxes.Count; i++) if (CashOpen(_cashBoxes[i])) stamp = stamp * 5 + i;
-        for (int i = 0; i < _keyAreas.Count; i++) if (KeyAreaOpen(i)) stamp = stamp * 7 + i;
+        stamp = unchecked(stamp * 31 + _keys[0] * 7 + _keys[1] * 3 + _keys[2]);
+        for (int i = 0; i < _stars.Count; i++) stamp = Mix(stamp, StarOpen(m, _stars[i]));
+        for (int i = 0; i < _cashBoxes.Count; i++) stamp = Mix(stamp, CashOpen(_cashBoxes[i]));
+        for (int i = 0; i < _keyAreas.Count; i++) stamp = Mix(stamp, KeyAreaOpen(i));
         return stamp;
     }
+
+    /// <summary>Folds one more yes or no into a stamp, so that every change of any one of them changes it.</summary>
+    private static int Mix(int stamp, bool on) => unchecked(stamp * 31 + (on ? 17 : 5));
 
     /// <summary>A collapse has come down once it has gone off and dropped every piece it holds.</summary>
     private static bool Fallen(NW_EventBoom b)
@@ -695,6 +698,13 @@ public sealed class AutoPilotRoute
             var c = b.transform.position;
             int cell = _g.Near(_cost, c.X, c.Y);
             sb.Append(inv, $" cash {c.X:0.0},{c.Y:0.0} {(CashOpen(b) ? "" : "taken ")}{(cell < 0 ? -1 : _cost[cell])}");
+        }
+        for (int p = 0; p < _g.Pieces.Count; p++)
+        {
+            var piece = _g.Pieces[p];
+            if (piece.Open) continue;
+            int cell = _g.Opener(_cost, piece, _keys);
+            sb.Append(inv, $" piece {piece.ObjectId}{(_useful[p] ? " useful" : "")}{(_givenUpPieces.Contains(p) ? " given up" : "")} {(cell < 0 ? -1 : _cost[cell])}");
         }
         return sb.ToString();
     }
