@@ -30,7 +30,7 @@ public static class Program
                 case "--from" when i + 1 < args.Length && int.TryParse(args[i + 1], out var a) && a >= 0:
                     from = a; i++; break;
                 case "--route" when i + 1 < args.Length && int.TryParse(args[i + 1], out var r) && r >= 0:
-                    return RouteView.Print(r);
+                    return RouteView.Print(r, i + 2 < args.Length && int.TryParse(args[i + 2], out var hr) ? hr : 0);
                 case "--campaign":
                     campaign = true; break;
                 case "--strong":
@@ -48,7 +48,7 @@ public static class Program
                 case "--to" when i + 1 < args.Length && int.TryParse(args[i + 1], out var b) && b >= 0:
                     to = b; i++; break;
                 case "--help":
-                    Console.WriteLine("usage: Nightward.Bench [--frames N] [--warmup N] | --playtest [--from N] [--to N] [--strong] | --campaign [--to N] [--gear] [--keep DIR] [--resume DIR --from N] | --route STAGE | --difficulty [--write]");
+                    Console.WriteLine("usage: Nightward.Bench [--frames N] [--warmup N] | --playtest [--from N] [--to N] [--strong] | --campaign [--to N] [--gear] [--keep DIR] [--resume DIR --from N] | --route STAGE [HEADROOM] | --difficulty [--write]");
                     return 0;
                 default:
                     Console.Error.WriteLine($"unknown or bad argument '{args[i]}' (try --help)");

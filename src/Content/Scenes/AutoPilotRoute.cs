@@ -93,7 +93,7 @@ public sealed class AutoPilotRoute
             return null;
         }
         if (g is null) return null;
-        g.JumpHeadroom = 2;
+        g.JumpHeadroom = StageGraph.BodyJumpHeadroom;
         var r = new AutoPilotRoute(g);
         r.Bind();
         return r;
