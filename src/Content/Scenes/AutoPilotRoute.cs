@@ -497,12 +497,13 @@ public sealed class AutoPilotRoute
         int collectibles = _candCount;
         if (collectibles > 0)
         {
-            // Cheapest first; look ahead from the few cheapest.
+            // Cheapest first, a star on a carrier before the rest (it goes when its carrier wanders off
+            // or is left behind); look ahead from the few first.
             for (int i = 1; i < collectibles; i++)
             {
                 var c = _cands[i];
                 int j = i - 1;
-                while (j >= 0 && _cost[_cands[j].Cell] > _cost[c.Cell]) { _cands[j + 1] = _cands[j]; j--; }
+                while (j >= 0 && Later(_cands[j], c)) { _cands[j + 1] = _cands[j]; j--; }
                 _cands[j + 1] = c;
             }
             int pick = 0, pickLost = int.MaxValue;
@@ -530,8 +531,7 @@ public sealed class AutoPilotRoute
                 var c = new Candidate { Kind = GoalKind.Open, Index = p, X = (_g.Pieces[p].X0 + _g.Pieces[p].X1) * 0.5f, Y = _g.Pieces[p].Y0 };
                 c.Cell = CellFor(_cost, c);
                 if (c.Cell < 0) continue;
-                // Pieces that cut nothing off first (break the floor once the rest of its storey is done).
-                if (bestPiece.Cell < 0 || _loss[p] < _loss[bestPiece.Index] || _loss[p] == _loss[bestPiece.Index] && _cost[c.Cell] < _cost[bestPiece.Cell]) bestPiece = c;
+                if (bestPiece.Cell < 0 || Before(p, c.Cell, bestPiece.Index, bestPiece.Cell)) bestPiece = c;
             }
             if (bestPiece.Cell >= 0) return bestPiece;
         }
@@ -540,6 +540,21 @@ public sealed class AutoPilotRoute
         explore.Cell = CellFor(_cost, explore);
         if (explore.Cell >= 0) explore.X = StageGraph.WorldX(_g.XOf(explore.Cell));
         return explore;
+    }
+
+    private bool Ridden(in Candidate c) => c.Kind == GoalKind.Star && _stars[c.Index].bFollow;
+
+    private bool Later(in Candidate a, in Candidate b) =>
+        Ridden(a) != Ridden(b) ? Ridden(b) : _cost[a.Cell] > _cost[b.Cell];
+
+    /// <summary>Which of two pieces to open first: one that cuts nothing off, a door or wall before a
+    /// floor (break the floor once the rest of its storey is done, as the validator assumes), then the cheaper.</summary>
+    private bool Before(int p, int cell, int q, int qCell)
+    {
+        if (_loss[p] != _loss[q]) return _loss[p] < _loss[q];
+        bool pf = _g.Pieces[p].Class == "LifeObj_HammerDown", qf = _g.Pieces[q].Class == "LifeObj_HammerDown";
+        if (pf != qf) return !pf;
+        return _cost[cell] < _cost[qCell];
     }
 
     /// <summary>The cheapest reached cell whose body touches a point, standing or with a jump, with nothing solid between.</summary>
