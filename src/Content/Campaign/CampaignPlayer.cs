@@ -27,13 +27,15 @@ public sealed class CampaignPlayer
     private int _plays;
 
     /// <summary>What the last plays ran lowest on, health or the first gun's bullets (as shares of full): the
-    /// item slot refills whichever fell lower in any of the last three.</summary>
+    /// item slot refills whichever fell lower in any of the last three, and bullets once they fell below a quarter.</summary>
     public void NotePlay(float lowestHpShare, float bulletsLeftShare)
     {
         _hpShares[_plays % 3] = lowestHpShare;
         _bulletShares[_plays % 3] = bulletsLeftShare;
         _plays++;
-        _bulletsShort = Math.Min(_bulletShares[0], Math.Min(_bulletShares[1], _bulletShares[2])) < Math.Min(_hpShares[0], Math.Min(_hpShares[1], _hpShares[2]));
+        float bullets = Math.Min(_bulletShares[0], Math.Min(_bulletShares[1], _bulletShares[2]));
+        // Running nearly dry is worse than running low on health: health comes back with the kit, bullets with nothing else.
+        _bulletsShort = bullets < 0.25f || bullets < Math.Min(_hpShares[0], Math.Min(_hpShares[1], _hpShares[2]));
     }
 
     private static Manager M => Manager.Instance;
