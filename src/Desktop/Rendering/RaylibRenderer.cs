@@ -140,6 +140,7 @@ public sealed class RaylibRenderer : IDisposable
         _atlas.Dispose();
         _font.Dispose();
         _particles.Dispose();
+        _meshPass.Dispose();
         _meshes.Dispose();
         _shader.Dispose();
     }
