@@ -19,6 +19,7 @@ public sealed class RaylibRenderer : IDisposable
     private readonly TextDrawer _text;
     private readonly WorldTextPass _worldText;
     private readonly AtlasTextures _atlas = new();
+    private readonly UIShader _uiShader;
     private readonly UIPass _ui;
 
     public RaylibRenderer(Runtime rt)
@@ -33,8 +34,10 @@ public sealed class RaylibRenderer : IDisposable
         _font = GameFont.Load(root, codepoints, rt.Log);
         _text = new TextDrawer(_font, _stats);
         rt.UI.TextMeasurer = _text.Measurer;
-        _worldText = new WorldTextPass(_text);
-        _ui = new UIPass(new SpriteDrawer(_atlas, _stats), _text, _stats);
+        _uiShader = new UIShader(_font.Font.Texture);
+        if (!_uiShader.IsValid) rt.Log.Error("render: the interface shader did not compile; text draws apart from sprites");
+        _worldText = new WorldTextPass(_text, _uiShader);
+        _ui = new UIPass(new SpriteDrawer(_atlas, _stats), _text, _stats, _atlas, _uiShader);
     }
 
     /// <summary>Draw calls of the last finished frame.</summary>
@@ -55,6 +58,7 @@ public sealed class RaylibRenderer : IDisposable
         _stats.BeginFrame();
         _meshes.BeginFrame();
         _atlas.Sync(rt.UI.Atlas);
+        _text.Host = _uiShader.IsValid ? _atlas.Host : default;
         Raylib.BeginDrawing();
         if (scaled) BeginSurface(w, h);
         var cameras = rt.Render.Cameras;
@@ -138,6 +142,7 @@ public sealed class RaylibRenderer : IDisposable
     {
         if (_hasSurface) Raylib.UnloadRenderTexture(_surface);
         _atlas.Dispose();
+        _uiShader.Dispose();
         _font.Dispose();
         _particles.Dispose();
         _meshPass.Dispose();
