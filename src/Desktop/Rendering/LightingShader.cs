@@ -55,17 +55,17 @@ public sealed class LightingShader : IDisposable
         #if LIGHTS > 0
         uniform vec3 lightPosition[LIGHTS];
         uniform vec3 lightColor[LIGHTS];
-        uniform float lightRange[LIGHTS];
+        uniform float lightInvRange[LIGHTS];
         #endif
         #if PLAYER_LIGHT
-        uniform vec4 playerLight;
+        uniform vec4 playerLight; // position, 1 / radius
         uniform vec3 playerLightColor;
         #endif
         #endif
         #if FOG
         uniform vec3 viewPosition;
         uniform vec3 fogColor;
-        uniform vec2 fogRange;
+        uniform vec2 fogRange; // start, 1 / (end - start)
         #endif
         out vec4 finalColor;
         void main()
@@ -79,20 +79,21 @@ public sealed class LightingShader : IDisposable
             for (int i = 0; i < LIGHTS; i++)
             {
                 vec3 d = lightPosition[i] - fragPosition;
-                float dist = length(d);
-                float fall = clamp(1.0 - dist / lightRange[i], 0.0, 1.0);
-                light += lightColor[i] * fall * fall * max(dot(n, d / max(dist, 0.0001)), 0.0);
+                float dd = dot(d, d);
+                float inv = inversesqrt(max(dd, 1e-8));
+                float fall = clamp(1.0 - dd * inv * lightInvRange[i], 0.0, 1.0);
+                light += lightColor[i] * (fall * fall * max(dot(n, d) * inv, 0.0));
             }
         #endif
         #if PLAYER_LIGHT
-            float pd = length(fragPosition.xy - playerLight.xy);
-            light += playerLightColor * (1.0 - smoothstep(0.0, playerLight.w, pd));
+            float t = clamp(length(fragPosition.xy - playerLight.xy) * playerLight.w, 0.0, 1.0);
+            light += playerLightColor * (1.0 - t * t * (3.0 - 2.0 * t));
         #endif
             rgb *= light;
         #endif
             rgb += emission;
         #if FOG
-            float f = clamp((length(fragPosition - viewPosition) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
+            float f = clamp((length(fragPosition - viewPosition) - fogRange.x) * fogRange.y, 0.0, 1.0);
             rgb = mix(rgb, fogColor, f);
         #endif
             finalColor = vec4(rgb, base.a);
@@ -104,7 +105,7 @@ public sealed class LightingShader : IDisposable
     {
         public Shader Shader;
         public int Lights;
-        public int Ambient, SunDirection, SunColor, LightPosition, LightColor, LightRange;
+        public int Ambient, SunDirection, SunColor, LightPosition, LightColor, LightInvRange;
         public int Emission, ViewPosition, FogColor, FogRange, PlayerLight, PlayerLightColor;
         public int FrameSent = -1;
         public Vector3 LastEmission = new(-1f);
@@ -115,7 +116,7 @@ public sealed class LightingShader : IDisposable
     private readonly Dictionary<int, Variant> _variants = new();
     private readonly Vector3[] _positions = new Vector3[MaxPointLights];
     private readonly Vector3[] _colors = new Vector3[MaxPointLights];
-    private readonly float[] _ranges = new float[MaxPointLights];
+    private readonly float[] _invRanges = new float[MaxPointLights];
     private readonly int[] _reaching = new int[MaxPointLights];
     private Variant _current;
     private int _frame;
@@ -152,9 +153,9 @@ public sealed class LightingShader : IDisposable
         _viewPosition = RaylibSpace.Point(cameraPosition);
         _fogColor = RaylibSpace.Rgb(look.fogColor);
         _fog = look.fog && look.fogEnd > look.fogStart;
-        _fogRange = new Vector2(look.fogStart, look.fogEnd);
+        _fogRange = _fog ? new Vector2(look.fogStart, 1f / (look.fogEnd - look.fogStart)) : Vector2.Zero;
         _playerLightOn = look.playerLightRadius > 0f;
-        _playerLight = new Vector4(RaylibSpace.Point(look.playerLightPosition), look.playerLightRadius);
+        _playerLight = new Vector4(RaylibSpace.Point(look.playerLightPosition), _playerLightOn ? 1f / look.playerLightRadius : 0f);
         _playerLightColor = RaylibSpace.Rgb(look.playerLightColor);
     }
 
@@ -228,18 +229,18 @@ public sealed class LightingShader : IDisposable
                 int k = _reaching[i];
                 _positions[i] = RaylibSpace.Point(lights.Positions[k]);
                 _colors[i] = lights.Colors[k];
-                _ranges[i] = lights.Ranges[k];
+                _invRanges[i] = 1f / lights.Ranges[k];
             }
             else
             {
                 _positions[i] = new Vector3(0f, -1e4f, 0f);
                 _colors[i] = Vector3.Zero;
-                _ranges[i] = 1f;
+                _invRanges[i] = 1f;
             }
         }
         Raylib.SetShaderValueV(v.Shader, v.LightPosition, _positions, ShaderUniformDataType.Vec3, v.Lights);
         Raylib.SetShaderValueV(v.Shader, v.LightColor, _colors, ShaderUniformDataType.Vec3, v.Lights);
-        Raylib.SetShaderValueV(v.Shader, v.LightRange, _ranges, ShaderUniformDataType.Float, v.Lights);
+        Raylib.SetShaderValueV(v.Shader, v.LightInvRange, _invRanges, ShaderUniformDataType.Float, v.Lights);
     }
 
     private Variant Get(int key)
@@ -258,7 +259,7 @@ public sealed class LightingShader : IDisposable
         v.SunColor = Loc("sunColor");
         v.LightPosition = Loc("lightPosition");
         v.LightColor = Loc("lightColor");
-        v.LightRange = Loc("lightRange");
+        v.LightInvRange = Loc("lightInvRange");
         v.Emission = Loc("emission");
         v.ViewPosition = Loc("viewPosition");
         v.FogColor = Loc("fogColor");

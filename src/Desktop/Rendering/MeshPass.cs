@@ -18,6 +18,11 @@ public sealed class MeshPass : IDisposable
 {
     /// <summary>Meshes up to this many vertices are batched; larger ones and merged stage meshes are kept uploaded.</summary>
     public const int BatchedVertexLimit = 600;
+    /// <summary>
+    /// Only things about a figure's size are batched: a batch draws before the large meshes, and
+    /// a big box in it (the sky) would be shaded all over before what stands in front hides it.
+    /// </summary>
+    public const float BatchedRadiusLimit = 2.5f;
 
     private struct Queued
     {
@@ -89,13 +94,19 @@ public sealed class MeshPass : IDisposable
                 continue;
             }
             var m = r.material;
-            if (!m.transparent && !r.worldSpaceVertices && mesh.vertexCount <= BatchedVertexLimit)
+            if (!m.transparent && !r.worldSpaceVertices && mesh.vertexCount <= BatchedVertexLimit && radius <= BatchedRadiusLimit)
             {
                 Batch(r, world);
                 continue;
             }
             float depth = Vector3.Dot(centre - camPos, camForward);
             var (min, max) = WorldBox(mesh, world, r.worldSpaceVertices);
+            // Lights are chosen for the part of the mesh in view; a mesh with none in view is not drawn.
+            if (!frustum.Clip(ref min, ref max))
+            {
+                Culled++;
+                continue;
+            }
             if (m.transparent)
             {
                 if (transparentCount == _transparent.Length) Array.Resize(ref _transparent, _transparent.Length * 2);
@@ -106,7 +117,7 @@ public sealed class MeshPass : IDisposable
             _large[largeCount++] = new Queued { Renderer = r, Distance = depth + radius, Min = min, Max = max };
         }
 
-        DrawBatches();
+        DrawBatches(frustum);
         _large.AsSpan(0, largeCount).Sort(FrontToBack);
         for (int i = 0; i < largeCount; i++)
         {
@@ -160,7 +171,7 @@ public sealed class MeshPass : IDisposable
         batch.Append(r.mesh, world, m.color);
     }
 
-    private void DrawBatches()
+    private void DrawBatches(in ViewFrustum frustum)
     {
         var model = RaylibSpace.Model(Matrix4x4.Identity);
         for (int b = 0; b < _buckets.Count; b++)
@@ -172,7 +183,10 @@ public sealed class MeshPass : IDisposable
                 if (batch.IndexCount == 0) continue;
                 var mesh = bucket.Meshes[k];
                 mesh.Upload(batch);
-                _shader.Prepare(bucket.Material, Color.white, batch.Min, batch.Max);
+                var min = batch.Min;
+                var max = batch.Max;
+                if (!frustum.Clip(ref min, ref max)) continue;
+                _shader.Prepare(bucket.Material, Color.white, min, max);
                 mesh.Draw(_shader.Material, model);
                 _stats.Mesh();
             }
