@@ -22,36 +22,45 @@ public sealed class LightingShader : IDisposable
     /// <summary>The light counts compiled; a draw takes the first that holds its lights.</summary>
     private static readonly int[] LightSteps = { 0, 1, 2, 3, 4, 6, 8 };
 
+    // Every mesh of the game is built of boxes, flat faces of one colour: the normal, the colour
+    // and the sun's share are the same over a face, so they are worked out per vertex and passed
+    // flat, and the pixel only does what changes across a face (point lights, player light, fog).
     private const string VertexSource = """
-        #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform vec4 colDiffuse;
+        #if LIT
+        uniform vec3 ambient;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        flat out vec3 fragNormal;
+        flat out vec3 fragLight;
+        #endif
         out vec3 fragPosition;
-        out vec3 fragNormal;
-        out vec4 fragColor;
+        flat out vec4 fragBase;
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            fragColor = vertexColor;
+            fragBase = vertexColor * colDiffuse;
+        #if LIT
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            fragNormal = n;
+            fragLight = ambient + sunColor * max(dot(n, -sunDirection), 0.0);
+        #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
     private const string FragmentSource = """
         in vec3 fragPosition;
-        in vec3 fragNormal;
-        in vec4 fragColor;
-        uniform vec4 colDiffuse;
-        uniform vec3 emission;
+        flat in vec4 fragBase;
         #if LIT
-        uniform vec3 ambient;
-        uniform vec3 sunDirection;
-        uniform vec3 sunColor;
+        flat in vec3 fragNormal;
+        flat in vec3 fragLight;
         #if LIGHTS > 0
         uniform vec3 lightPosition[LIGHTS];
         uniform vec3 lightColor[LIGHTS];
@@ -62,6 +71,7 @@ public sealed class LightingShader : IDisposable
         uniform vec3 playerLightColor;
         #endif
         #endif
+        uniform vec3 emission;
         #if FOG
         uniform vec3 viewPosition;
         uniform vec3 fogColor;
@@ -70,11 +80,9 @@ public sealed class LightingShader : IDisposable
         out vec4 finalColor;
         void main()
         {
-            vec4 base = fragColor * colDiffuse;
-            vec3 rgb = base.rgb;
+            vec3 rgb = fragBase.rgb;
         #if LIT
-            vec3 n = normalize(fragNormal);
-            vec3 light = ambient + sunColor * max(dot(n, -sunDirection), 0.0);
+            vec3 light = fragLight;
         #if LIGHTS > 0
             for (int i = 0; i < LIGHTS; i++)
             {
@@ -82,21 +90,25 @@ public sealed class LightingShader : IDisposable
                 float dd = dot(d, d);
                 float inv = inversesqrt(max(dd, 1e-8));
                 float fall = clamp(1.0 - dd * inv * lightInvRange[i], 0.0, 1.0);
-                light += lightColor[i] * (fall * fall * max(dot(n, d) * inv, 0.0));
+                light += lightColor[i] * (fall * fall * max(dot(fragNormal, d) * inv, 0.0));
             }
         #endif
         #if PLAYER_LIGHT
-            float t = clamp(length(fragPosition.xy - playerLight.xy) * playerLight.w, 0.0, 1.0);
+            vec2 q = fragPosition.xy - playerLight.xy;
+            float qq = max(dot(q, q), 1e-12);
+            float t = clamp(qq * inversesqrt(qq) * playerLight.w, 0.0, 1.0);
             light += playerLightColor * (1.0 - t * t * (3.0 - 2.0 * t));
         #endif
             rgb *= light;
         #endif
             rgb += emission;
         #if FOG
-            float f = clamp((length(fragPosition - viewPosition) - fogRange.x) * fogRange.y, 0.0, 1.0);
+            vec3 e = fragPosition - viewPosition;
+            float ee = dot(e, e);
+            float f = clamp((ee * inversesqrt(ee) - fogRange.x) * fogRange.y, 0.0, 1.0);
             rgb = mix(rgb, fogColor, f);
         #endif
-            finalColor = vec4(rgb, base.a);
+            finalColor = vec4(rgb, fragBase.a);
         }
         """;
 
@@ -251,7 +263,7 @@ public sealed class LightingShader : IDisposable
         string defines = string.Format(CultureInfo.InvariantCulture,
             "#version 330\n#define LIT {0}\n#define LIGHTS {1}\n#define PLAYER_LIGHT {2}\n#define FOG {3}\n",
             lit ? 1 : 0, lights, (key & PlayerLightFlag) != 0 ? 1 : 0, (key & FogFlag) != 0 ? 1 : 0);
-        var shader = Raylib.LoadShaderFromMemory(VertexSource, defines + FragmentSource);
+        var shader = Raylib.LoadShaderFromMemory(defines + VertexSource, defines + FragmentSource);
         v = new Variant { Shader = shader, Lights = lights };
         int Loc(string name) => Raylib.GetShaderLocation(shader, name);
         v.Ambient = Loc("ambient");
