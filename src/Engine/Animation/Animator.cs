@@ -237,6 +237,23 @@ public sealed class Animator : Component
     private Vector3[] _posePos = Array.Empty<Vector3>();
     private bool[] _touched = Array.Empty<bool>();
 
+    /// <summary>Maps a clip to the rig ahead of its first play, so that play allocates nothing (pooled figures at boot).</summary>
+    public void Prepare(AnimationClip clip)
+    {
+        if (clip is null) return;
+        TrackMap(clip);
+        EnsurePose();
+    }
+
+    private void EnsurePose()
+    {
+        int n = _bones.Count;
+        if (_poseRot.Length >= n) return;
+        _poseRot = new Quaternion[n];
+        _posePos = new Vector3[n];
+        _touched = new bool[n];
+    }
+
     private void ApplyPose()
     {
         ref var base0 = ref _layers[0];
@@ -245,12 +262,7 @@ public sealed class Animator : Component
         for (int l = 1; l < _layers.Length; l++) if (_layers[l].Clip is not null) TrackMap(_layers[l].Clip);
 
         int n = _bones.Count;
-        if (_poseRot.Length < n)
-        {
-            _poseRot = new Quaternion[n];
-            _posePos = new Vector3[n];
-            _touched = new bool[n];
-        }
+        EnsurePose();
         for (int i = 0; i < n; i++) { _poseRot[i] = _restRot[i]; _posePos[i] = _restPos[i]; _touched[i] = false; }
 
         // Layer 0: the new state over the previous one while fading.

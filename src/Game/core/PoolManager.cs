@@ -140,6 +140,8 @@ public class PoolManager : Behaviour
         go.transform.position = new Vector3(-100f, -1000f, 0f);
         go.name = name + "_" + index;
         go.SetActive(false);
+        // Copies are lent out in play: what a figure would map on its first life is mapped now.
+        go.GetComponent<UnitAnimation>()?.Prepare();
         return go;
     }
 
