@@ -11,6 +11,9 @@ namespace Nightward.Desktop;
 public sealed class GameHost : IDisposable
 {
     private const double StatsIntervalSeconds = 5.0;
+    /// <summary>What the loading sequence waits on purpose: 1 s, one pool a frame (59 at 60 fps), 1.5 s.</summary>
+    public const double BootWaitSeconds = 1.0 + 59 / 60.0 + 1.5;
+    public const string MenuScene = "1_Menu";
 
     private readonly HostOptions _options;
     private readonly HostPaths _paths;
@@ -20,6 +23,8 @@ public sealed class GameHost : IDisposable
     private double _scriptClock;
     private double _nextStats = StatsIntervalSeconds;
     private HouseVideoOverlay _video;
+    private readonly System.Diagnostics.Stopwatch _sinceStart = System.Diagnostics.Stopwatch.StartNew();
+    private bool _menuSeen;
 
     public GameHost(HostOptions options, HostPaths paths, IHostFrontend frontend)
     {
@@ -111,6 +116,7 @@ public sealed class GameHost : IDisposable
             _video.BeforeTick(rt, dt);
             rt.Tick(dt);
             _frontend.Render();
+            if (_options.Dev) LogBoot(rt);
             WriteRequestedShots();
             rt.EndFrame();
             FramesRun++;
@@ -125,6 +131,18 @@ public sealed class GameHost : IDisposable
         }
         if (_options.ScreenshotPath is not null) Shot(_options.ScreenshotPath);
         return rt.Log.ErrorCount > 0 ? 1 : 0;
+    }
+
+    /// <summary>When the first frame is up and when the menu is, and how much of the way there was work rather than waiting.</summary>
+    private void LogBoot(Runtime rt)
+    {
+        if (FramesRun == 0)
+            rt.Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"boot: first frame after {_sinceStart.Elapsed.TotalSeconds:0.000} s"));
+        if (_menuSeen || SceneManager.GetActiveSceneName() != MenuScene) return;
+        _menuSeen = true;
+        double at = _sinceStart.Elapsed.TotalSeconds;
+        rt.Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"boot: menu after {at:0.000} s, {at - BootWaitSeconds:0.000} s of it beyond the loading waits (1 s, 59 pool frames, 1.5 s)"));
     }
 
     private void WriteRequestedShots()
