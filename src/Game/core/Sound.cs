@@ -55,7 +55,6 @@ public class Sound : Behaviour
     /// <summary>Clips come from the content layer by name ("Sound/Jump", "Music/Rain").</summary>
     private void LoadClips()
     {
-    {
         var rt = Runtime.Current;
         foreach (SOUNDMENU s in Enum.GetValues<SOUNDMENU>())
         {
