@@ -9,30 +9,34 @@ using Nightward.Game;
 namespace Nightward.Bench;
 
 /// <summary>
-/// Every stage played by the autopilot on a fresh save, headless at 60 steps per second: how it
+/// Every stage with a map played by the autopilot on a fresh save, headless at 60 steps per second: how it
 /// ended, milliseconds and bytes per frame of real play, and which types the collector saw
 /// allocated most (sampled every ~100 KB), so a per-frame allocation on the play path has a name.
-/// dotnet run -c Release --project bench/Nightward.Bench -- --playtest
+/// dotnet run -c Release --project bench/Nightward.Bench -- --playtest [--from N] [--to N]
 /// </summary>
 public static class PlaytestScenario
 {
     public const int MaxFrames = 60 * 200;
 
-    public static void RunAll(int first, int last)
+    /// <summary>With <paramref name="strong"/> the player is made all but unbeatable after the start,
+    /// so a stage tests the route alone (doors, keys, ladders, drops) and not the fight.</summary>
+    public static void RunAll(int first, int last, bool strong = false)
     {
         Environment.SetEnvironmentVariable(AutoPilot.EnvironmentSwitch, "1");
         Console.WriteLine("stage  outcome   play s  frames  ms/frame  p95    max    bytes/frame  top sampled allocations");
         for (int n = first; n <= last; n++)
         {
-            var r = Run(n, out string top);
+            if (!File.Exists(Path.Combine(ContentRoot(), "stages", "Stage_" + n.ToString(inv) + ".tmj"))) continue;
+            var r = Run(n, strong, out string top, out string tail);
             Console.WriteLine(string.Format(inv, "{0,-6} {1,-9} {2,6:0.0}  {3,6}  {4,8:0.000}  {5,5:0.00}  {6,5:0.00}  {7,11:0.0}  {8}",
                 n, r.Outcome, r.PlaySeconds, r.Frames, r.Mean, r.P95, r.Max, r.BytesPerFrame, top));
+            if (r.Outcome != "complete") Console.Write(tail);
         }
     }
 
     private readonly record struct Result(string Outcome, float PlaySeconds, int Frames, double Mean, double P95, double Max, double BytesPerFrame);
 
-    private static Result Run(int n, out string top)
+    private static Result Run(int n, bool strong, out string top, out string tail)
     {
         string dir = Path.Combine(Path.GetTempPath(), "nw-playtest-" + Guid.NewGuid().ToString("N"));
         try
@@ -49,6 +53,7 @@ public static class PlaytestScenario
             AutoPilot pilot = null;
             // The first second builds the stage and fills the pools; it is not play.
             for (int i = 0; i < 60; i++) rt.Step(dt);
+            if (strong) Strengthen(Manager.Instance.sc_Player);
             var times = new List<double>(MaxFrames);
             using var sampler = new AllocationSampler();
             long bytes0 = GC.GetAllocatedBytesForCurrentThread();
@@ -69,6 +74,12 @@ public static class PlaytestScenario
             }
             long bytes = bytesEnd - bytes0;
             top = sampler.Top(5);
+            // Where a stage that did not end left the autopilot: its last few lines.
+            var sb = new System.Text.StringBuilder();
+            int shown = 0;
+            for (int i = rt.Log.Entries.Count - 1; i >= 0 && shown < 4; i--)
+                if (rt.Log.Entries[i].Message.StartsWith("autopilot: t=", StringComparison.Ordinal)) { sb.Insert(0, "    " + rt.Log.Entries[i].Message + "\n"); shown++; }
+            tail = sb.ToString();
             var sorted = times.ToArray();
             Array.Sort(sorted);
             return new Result(pilot?.Outcome ?? "no pilot", pilot?.PlaySeconds ?? 0f, times.Count, times.Average(),
@@ -81,6 +92,17 @@ public static class PlaytestScenario
     }
 
     private static readonly CultureInfo inv = CultureInfo.InvariantCulture;
+
+    private static void Strengthen(UnitPlayer p)
+    {
+        if (p is null) return;
+        p.SetGunStat(0, 0, new[] { 400f, 500f, 0.1f, 100000f, 0.1f });
+        p.Hp = p.CurrentHp = 1_000_000;
+        p.Def = 1000;
+        p.HammerDoorPower = 1000;
+    }
+
+    private static string ContentRoot() => new Runtime(new RuntimeOptions()).Resources.ContentRoot;
 
     /// <summary>Counts the runtime's allocation samples by type name.</summary>
     private sealed class AllocationSampler : EventListener

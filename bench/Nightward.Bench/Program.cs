@@ -13,6 +13,10 @@ public static class Program
     {
         int frames = 600;
         int warmup = 120;
+        int from = 0, to = 40;
+        bool playtest = false, strong = false;
+        bool campaign = false, gear = false, difficulty = false, write = false;
+        string keep = null;
         for (int i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -23,16 +27,41 @@ public static class Program
                     warmup = w; i++; break;
                 case "--zombies" when i + 1 < args.Length: return ZombieCrowdScenario.PrintAll(args[i + 1], frames, warmup);
                 case "--playtest":
-                    PlaytestScenario.RunAll(0, 9);
-                    return 0;
+                    playtest = true; break;
+                case "--from" when i + 1 < args.Length && int.TryParse(args[i + 1], out var a) && a >= 0:
+                    from = a; i++; break;
+                case "--route" when i + 1 < args.Length && int.TryParse(args[i + 1], out var r) && r >= 0:
+                    return RouteView.Print(r);
+                case "--campaign":
+                    campaign = true; break;
+                case "--strong":
+                    strong = true; break;
+                case "--gear":
+                    gear = true; break;
+                case "--difficulty":
+                    difficulty = true; break;
+                case "--write":
+                    write = true; break;
+                case "--keep" when i + 1 < args.Length:
+                    keep = Path.GetFullPath(args[i + 1]); i++; break;
+                case "--to" when i + 1 < args.Length && int.TryParse(args[i + 1], out var b) && b >= 0:
+                    to = b; i++; break;
                 case "--help":
-                    Console.WriteLine("usage: Nightward.Bench [--frames N] [--warmup N] | --playtest");
+                    Console.WriteLine("usage: Nightward.Bench [--frames N] [--warmup N] | --playtest [--from N] [--to N] [--strong] | --campaign [--to N] [--gear] [--keep DIR] | --route STAGE | --difficulty [--write]");
                     return 0;
                 default:
                     Console.Error.WriteLine($"unknown or bad argument '{args[i]}' (try --help)");
                     return 2;
             }
         }
+
+        if (playtest)
+        {
+            PlaytestScenario.RunAll(from, to, strong);
+            return 0;
+        }
+        if (campaign) return CampaignScenario.Run(to, gear, keep);
+        if (difficulty) return DifficultyTable.Run(write);
 
 #if DEBUG
         Console.WriteLine("warning: Debug build; numbers mean little (use -c Release)");

@@ -15,9 +15,15 @@ public static class ContentRegistry
         }
     }
 
-    public static void RegisterAll(Runtime rt)
+    public static void RegisterAll(Runtime rt) => RegisterAll(rt, SpriteRecipes.RegisterAll);
+
+    /// <summary>
+    /// Everything, with the interface sprites put into the atlas by <paramref name="drawSprites"/>:
+    /// a process that starts many runs (the tests) draws them once and hands the same pictures over.
+    /// </summary>
+    public static void RegisterAll(Runtime rt, Action<SpriteAtlas> drawSprites)
     {
-        SpriteRecipes.RegisterAll(rt);
+        drawSprites(rt.UI.Atlas);
         SoundRecipes.RegisterAll(rt);
         BootScenes.Register(rt);
         Menu.MenuScene.Register(rt);

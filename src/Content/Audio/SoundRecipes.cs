@@ -9,8 +9,8 @@ namespace Nightward.Content;
 public static class SoundRecipes
 {
     /// <summary>
-    /// Music peaks lower than effects (0.8): it plays under them at full volume, and the sum of
-    /// both must stay clear of clipping.
+    /// Peak of the music clips. The music bus sets how loud it plays under the effects; the
+    /// mixer's limiter, not this margin, keeps their sum under full scale.
     /// </summary>
     public const float MusicPeak = 0.6f;
 
@@ -54,6 +54,7 @@ public static class SoundRecipes
         WeaponSounds.AddTo(table);
         ZombieSounds.AddTo(table);
         WorldSounds.AddTo(table);
+        StageSounds.AddTo(table);
         return table;
     }
 }

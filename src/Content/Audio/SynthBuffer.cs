@@ -193,7 +193,7 @@ public sealed class SynthBuffer
         for (int i = 0; i < Samples.Length; i++) Samples[i] *= k;
     }
 
-    /// <summary>Subtracts the mean. For loops only: a one-shot would start and end off zero.</summary>
+    /// <summary>Subtracts the mean. For loops only: a one-shot would start and end off zero (<see cref="BlockDc"/>).</summary>
     public void RemoveDc()
     {
         double sum = 0;
@@ -233,11 +233,91 @@ public sealed class SynthBuffer
 
     public AudioClip ToClip(string clipName, bool loop = false) => new(clipName, SampleRate, Samples, loop);
 
-    /// <summary>The usual end of a one-shot effect: trailing silence cut, peak at <paramref name="peak"/>.</summary>
-    public AudioClip ToEffect(string clipName, float peak = 0.8f)
+    /// <summary>
+    /// Takes out a standing offset (a pulse wave's, say) with a gentle high-pass near 15 Hz. A
+    /// one-shot keeps its start at zero, which subtracting the mean would not.
+    /// </summary>
+    public void BlockDc(float cutoff = 15f)
     {
+        float r = MathF.Exp(-2f * MathF.PI * cutoff / SampleRate);
+        float x1 = 0f, y1 = 0f;
+        for (int i = 0; i < Samples.Length; i++)
+        {
+            float x = Samples[i];
+            y1 = x - x1 + r * y1;
+            x1 = x;
+            Samples[i] = y1;
+        }
+    }
+
+    /// <summary>
+    /// Cancels what offset is left (a short clip is too short for the high-pass to settle) with a
+    /// bump as long as the clip that starts and ends at zero, so the ends stay where they are.
+    /// </summary>
+    public void CentreOffset()
+    {
+        int n = Samples.Length;
+        if (n < 2) return;
+        double sum = 0;
+        foreach (var x in Samples) sum += x;
+        // The bump sin^2 averages one half over the clip.
+        float k = (float)(2.0 * sum / n);
+        for (int i = 0; i < n; i++)
+        {
+            float w = MathF.Sin(MathF.PI * i / (n - 1));
+            Samples[i] -= k * w * w;
+        }
+    }
+
+    /// <summary>
+    /// Brings every peak down to <paramref name="ceiling"/> with a gain that falls 2 ms ahead of
+    /// the peak and recovers over 40 ms. The whole clip is known, so the gain can look ahead as far
+    /// as it needs and nothing passes the ceiling.
+    /// </summary>
+    public void Limit(float ceiling)
+    {
+        int n = Samples.Length;
+        var gain = new float[n];
+        for (int i = 0; i < n; i++)
+        {
+            float a = MathF.Abs(Samples[i]);
+            gain[i] = a > ceiling ? ceiling / a : 1f;
+        }
+        float attack = 1f / MathF.Max(1f, 0.002f * SampleRate), release = 1f / MathF.Max(1f, 0.04f * SampleRate);
+        for (int i = n - 2; i >= 0; i--) gain[i] = MathF.Min(gain[i], gain[i + 1] + attack);
+        for (int i = 1; i < n; i++) gain[i] = MathF.Min(gain[i], gain[i - 1] + release);
+        for (int i = 0; i < n; i++) Samples[i] *= gain[i];
+    }
+
+    /// <summary>Peak an effect may reach on its own: -1 dBFS.</summary>
+    public const float EffectCeiling = 0.89f;
+
+    /// <summary>
+    /// The usual end of a one-shot effect: offset taken out, trailing silence cut, then set to
+    /// <paramref name="lufs"/> (see <see cref="EffectLevel"/>) by loudness rather than by peak.
+    /// Where that would pass <see cref="EffectCeiling"/> the peaks are limited and the level
+    /// tried again, a few times at most, so a clip too sharp to get there ends a little under.
+    /// </summary>
+    public AudioClip ToEffect(string clipName, float lufs = EffectLevel.Body, float musicDuck = 1f)
+    {
+        BlockDc();
         TrimTail();
-        Normalize(peak);
-        return ToClip(clipName);
+        for (int pass = 0; pass < 6; pass++)
+        {
+            float now = Loudness.MomentaryMax(Samples, SampleRate);
+            if (now <= Loudness.Silence) break;
+            float k = MathF.Pow(10f, (lufs - now) / 20f);
+            for (int i = 0; i < Samples.Length; i++) Samples[i] *= k;
+            if (Peak() <= EffectCeiling) break;
+            Limit(EffectCeiling);
+            if (MathF.Abs(lufs - Loudness.MomentaryMax(Samples, SampleRate)) < 0.1f) break;
+        }
+        if (Peak() > EffectCeiling) Limit(EffectCeiling);
+        CentreOffset();
+        // The offset's correction may lift a peak a hair; scaling keeps the centre where it is.
+        if (Peak() > EffectCeiling) Normalize(EffectCeiling);
+        var clip = ToClip(clipName);
+        clip.MusicDuck = musicDuck;
+        return clip;
     }
 }

@@ -31,7 +31,7 @@ internal static class UiSounds
         var b = new SynthBuffer(0.15f);
         b.Play(0, 0.02f, Voice.Of(Waveform.Sine, 1500, Adsr.Hit(0.07f)).Glide(950, 0.04f));
         b.Play(0, 0.01f, Voice.Of(Waveform.Triangle, 3000, Adsr.Hit(0.025f), 0.25f));
-        return b.ToEffect("Btn_Samll", 0.7f);
+        return b.ToEffect("Btn_Samll", EffectLevel.Soft);
     }
 
     private static AudioClip ButtonMiddle()
@@ -40,7 +40,7 @@ internal static class UiSounds
         b.Play(0, 0.03f, Voice.Of(Waveform.Triangle, Pitch.Hz(76), Adsr.Hit(0.12f)).Glide(Pitch.Hz(74), 0.05f));
         b.Play(0.045f, 0.03f, Voice.Of(Waveform.Sine, Pitch.Hz(83), Adsr.Hit(0.16f), 0.8f));
         b.Play(0, 0.008f, Voice.Of(Waveform.Noise, 0, Adsr.Hit(0.012f), 0.15f).Through(FilterKind.BandPass, 4000, 0, 1.5f));
-        return b.ToEffect("Btn_Middle", 0.75f);
+        return b.ToEffect("Btn_Middle", EffectLevel.Soft);
     }
 
     private static AudioClip GachaOpen()
@@ -53,7 +53,7 @@ internal static class UiSounds
         for (int i = 0; i < notes.Length; i++)
             b.Play(0.38f + i * 0.06f, 0.05f, Bell(notes[i], 0.6f, 0.5f));
         b.Echo(0.11f, 0.35f, 0.3f);
-        return b.ToEffect("GachaOpen");
+        return b.ToEffect("GachaOpen", EffectLevel.Bright, musicDuck: 0.6f);
     }
 
     private static AudioClip ItemGet()
@@ -66,7 +66,7 @@ internal static class UiSounds
             b.Play(i * 0.055f, 0.04f, Voice.Of(Waveform.Sine, Pitch.Hz(notes[i] + 12), Adsr.Hit(0.3f), 0.3f));
         }
         b.Echo(0.09f, 0.3f, 0.25f);
-        return b.ToEffect("ItemGet");
+        return b.ToEffect("ItemGet", EffectLevel.Bright);
     }
 
     private static AudioClip ItemLevelUp()
@@ -80,7 +80,7 @@ internal static class UiSounds
             b.Play(0.44f, 0.35f, Voice.Of(Waveform.Triangle, Pitch.Hz(n), new Adsr(0.01f, 0.3f, 0.5f, 0.5f), 0.3f).Vibrato(6f, 0.08f));
         b.Play(0.44f, 0.1f, Bell(96, 0.7f, 0.3f));
         b.Reverb(1.2f, 0.8f, 0.3f);
-        return b.ToEffect("ItemLvUp");
+        return b.ToEffect("ItemLvUp", EffectLevel.Bright, musicDuck: 0.7f);
     }
 
     private static AudioClip Upgrade()
@@ -91,7 +91,7 @@ internal static class UiSounds
         b.Play(0.31f, 0.1f, Bell(84, 0.9f, 0.6f));
         b.Play(0.31f, 0.1f, Bell(91, 0.8f, 0.4f));
         b.Reverb(1f, 0.7f, 0.25f);
-        return b.ToEffect("Upgread");
+        return b.ToEffect("Upgread", EffectLevel.Bright);
     }
 
     private static AudioClip Coin()
@@ -100,7 +100,7 @@ internal static class UiSounds
         b.Play(0, 0.06f, Voice.Of(Waveform.Square, Pitch.Hz(83), new Adsr(0.002f, 0.05f, 0.8f, 0.01f), 0.4f).Through(FilterKind.LowPass, 6000));
         b.Play(0.065f, 0.05f, Voice.Of(Waveform.Square, Pitch.Hz(88), Adsr.Hit(0.32f), 0.4f).Through(FilterKind.LowPass, 6000));
         b.Play(0.065f, 0.05f, Voice.Of(Waveform.Sine, Pitch.Hz(100), Adsr.Hit(0.2f), 0.15f));
-        return b.ToEffect("GetMoney_0", 0.7f);
+        return b.ToEffect("GetMoney_0", EffectLevel.Bright);
     }
 
     private static AudioClip Star()
@@ -112,7 +112,7 @@ internal static class UiSounds
             b.Play(0.05f + i * 0.05f, 0.03f, Voice.Of(Waveform.Sine, Pitch.Hz(notes[i]), Adsr.Hit(0.35f), 0.3f));
         b.Play(0, 0.4f, Voice.Of(Waveform.Noise, 0, new Adsr(0.05f, 0.4f, 0f, 0.3f), 0.06f).Through(FilterKind.HighPass, 7000));
         b.Echo(0.13f, 0.35f, 0.35f);
-        return b.ToEffect("GetStar_0");
+        return b.ToEffect("GetStar_0", EffectLevel.Bright);
     }
 
     private static AudioClip CoinLands()
@@ -120,7 +120,7 @@ internal static class UiSounds
         var b = new SynthBuffer(0.2f);
         b.Play(0, 0.01f, Voice.Of(Waveform.Sine, Pitch.Hz(100), Adsr.Hit(0.1f), 0.6f).Fm(2.76f, 0.6f, 0.04f));
         b.Play(0.02f, 0.01f, Voice.Of(Waveform.Sine, Pitch.Hz(105), Adsr.Hit(0.07f), 0.3f));
-        return b.ToEffect("MoneyDeath", 0.55f);
+        return b.ToEffect("MoneyDeath", EffectLevel.Soft);
     }
 
     private static AudioClip BubblePop()
@@ -128,7 +128,7 @@ internal static class UiSounds
         var b = new SynthBuffer(0.25f);
         b.Play(0, 0.03f, Voice.Of(Waveform.Sine, 320, Adsr.Hit(0.09f)).Glide(980, 0.06f));
         b.Play(0.07f, 0.02f, Voice.Of(Waveform.Sine, 700, Adsr.Hit(0.07f), 0.5f).Glide(1300, 0.04f));
-        return b.ToEffect("SpeechBubbleOpen", 0.7f);
+        return b.ToEffect("SpeechBubbleOpen", EffectLevel.Soft);
     }
 
     private static AudioClip MoneyMultiplier()
@@ -144,7 +144,7 @@ internal static class UiSounds
         b.Play(t + 0.02f, 0.1f, Bell(100, 0.9f, 0.45f));
         b.Play(t + 0.02f, 0.02f, Voice.Of(Waveform.Noise, 0, Adsr.Hit(0.05f), 0.3f).Through(FilterKind.HighPass, 4000));
         b.Reverb(1f, 0.6f, 0.2f);
-        return b.ToEffect("MoneyMul");
+        return b.ToEffect("MoneyMul", EffectLevel.Bright, musicDuck: 0.6f);
     }
 
     private static AudioClip Unlock()
@@ -157,7 +157,7 @@ internal static class UiSounds
         b.Play(0.32f, 0.25f, Voice.Of(Waveform.Triangle, Pitch.Hz(86), new Adsr(0.005f, 0.3f, 0.5f, 0.4f), 0.45f));
         b.Play(0.32f, 0.1f, Bell(98, 0.6f, 0.25f));
         b.Reverb(1f, 0.6f, 0.2f);
-        return b.ToEffect("UnLock");
+        return b.ToEffect("UnLock", EffectLevel.Bright);
     }
 
     private static AudioClip Heal()
@@ -168,15 +168,16 @@ internal static class UiSounds
             b.Play(i * 0.1f, 0.3f, Voice.Of(Waveform.Sine, Pitch.Hz(notes[i]), new Adsr(0.06f, 0.3f, 0.5f, 0.5f), 0.4f).Vibrato(5f, 0.1f).Twin(8f));
         b.Play(0.1f, 0.5f, Voice.Of(Waveform.Noise, 0, new Adsr(0.3f, 0.3f, 0.3f, 0.3f), 0.05f).Through(FilterKind.HighPass, 6000));
         b.Reverb(1.3f, 0.9f, 0.35f);
-        return b.ToEffect("Heal", 0.75f);
+        return b.ToEffect("Heal", EffectLevel.Bright);
     }
 
+    /// <summary>A clock's tock, lower and longer than a button so a countdown reads apart from clicks.</summary>
     private static AudioClip CountTick()
     {
-        var b = new SynthBuffer(0.15f);
-        b.Play(0, 0.005f, Voice.Of(Waveform.Sine, 1760, Adsr.Hit(0.05f), 0.7f));
-        b.Play(0, 0.005f, Voice.Of(Waveform.Sine, 880, Adsr.Hit(0.07f), 0.5f));
-        b.Play(0, 0.003f, Voice.Of(Waveform.Noise, 0, Adsr.Hit(0.01f), 0.3f).Through(FilterKind.BandPass, 3000, 0, 2f));
-        return b.ToEffect("ui_Count", 0.75f);
+        var b = new SynthBuffer(0.2f);
+        b.Play(0, 0.005f, Voice.Of(Waveform.Sine, 990, Adsr.Hit(0.12f), 0.7f).Fm(1.5f, 0.8f, 0.03f));
+        b.Play(0, 0.005f, Voice.Of(Waveform.Sine, 1980, Adsr.Hit(0.04f), 0.3f));
+        b.Play(0, 0.003f, Voice.Of(Waveform.Noise, 0, Adsr.Hit(0.01f), 0.3f).Through(FilterKind.BandPass, 5000, 0, 2f));
+        return b.ToEffect("ui_Count", EffectLevel.Soft);
     }
 }

@@ -14,6 +14,8 @@ public static class DirectStart
         var rt = Runtime.Current;
         if (!rt.SignedSettings.IsInitialised) rt.SignedSettings.Init(rt.Options.SettingsSigningKey);
         csKey.VideoTime_Init();
+        // As the boot does: sound on at every start, so the menu met later keeps it on.
+        csKey.Sound_Init();
         var m = Manager.Instance;
         FileSaveLoad.CreateDataFile(m.sc_InGameInfo);
         m.LoadInfo();

@@ -55,9 +55,42 @@ public static class StageBackdrops
         return Looks[Math.Clamp(n, 0, Looks.Length - 1)];
     }
 
+    /// <summary>
+    /// The look of a map: the entry of its number, with whatever sky, skyline, moon, glow and street
+    /// lamps the map's own properties give (so a stage beyond the table still has its own look).
+    /// </summary>
+    public static Look LookOf(TiledMap map)
+    {
+        var look = LookOf(map.Name);
+        var moonAt = new Vector2(Number(map, "moonX", look.MoonAt.X), Number(map, "moonY", look.MoonAt.Y));
+        var glow = Colour(map, "colorGlow", look.Glow);
+        return look with
+        {
+            Sky = Colour(map, "colorSky", look.Sky),
+            Skyline = Colour(map, "colorSkyline", look.Skyline),
+            Windows = Colour(map, "colorWindows", look.Windows),
+            WindowShare = Number(map, "windowShare", look.WindowShare),
+            TowerHeight = Number(map, "towerHeight", look.TowerHeight),
+            Lamp = Colour(map, "colorStreetLamp", look.Lamp),
+            LampSpacing = MathF.Max(2f, Number(map, "lampSpacing", look.LampSpacing)),
+            LampType = (int)Number(map, "lampType", look.LampType),
+            Moon = Colour(map, "colorMoon", look.Moon),
+            MoonAt = moonAt,
+            MoonSize = Number(map, "moonSize", look.MoonSize),
+            // Black means no glow on the horizon.
+            Glow = glow.r + glow.g + glow.b <= 0f ? Color.clear : glow,
+        };
+    }
+
+    private static Color Colour(TiledMap map, string name, Color fallback) =>
+        map.FindProperty(name) is { } p && StagePalette.TryParse(p.AsString(), out var c) ? c : fallback;
+
+    private static float Number(TiledMap map, string name, float fallback) =>
+        map.FindProperty(name) is { } p && p.Value.ValueKind == System.Text.Json.JsonValueKind.Number ? p.Value.GetSingle() : fallback;
+
     public static void Build(StageBuildContext ctx)
     {
-        var look = LookOf(ctx.Map.Name);
+        var look = LookOf(ctx.Map);
         float width = ctx.Map.Width, height = ctx.Map.Height;
         float x0 = StageBuildContext.OriginX - 14f, x1 = StageBuildContext.OriginX + width + 14f;
         var root = new GameObject("Backdrop");

@@ -158,6 +158,12 @@ public static class UnitFigures
         info.StrongList = new List<EnumList.ZOMBIETYPE>(person.Strong);
         HeldItem(go.transform, person.Hammer && !person.Enemy ? new Vector3(0.06f, 0.3f, 0.06f) : new Vector3(0.26f, 0.07f, 0.06f), person.ItemColor);
         Clips(go, HumanSet, SurvivorBody, SurvivorUpper, idle: 2, run: 2, damage: 1);
+        go.AddComponent<ItemAttach>();
+        // Survivor triggers play their shows on this.
+        var show = go.AddComponent<ShowPlay>();
+        show.AnimationType = 1;
+        show.Ani_Humanoid = go.GetComponent<UnitAnimation>();
+        npc.sc_ShowPlay = show;
         return Finish(go, npc);
     }
 

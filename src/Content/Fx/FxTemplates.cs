@@ -141,6 +141,9 @@ public static class FxTemplates
                 Cone: new Vector3(1f, 0.3f, 0f), ConeAngle: 50f, Offset: new Vector3(0.35f, 0.75f, -0.25f), Drag: 4f),
         }, 0.4f));
         Add(rt, "Prefab/ShowFx/ShowFx_stun", () => Build("ShowFx_stun", Pool["fx_stun01"], 1f));
+        // The map's level unlock: a gold burst where the lock was.
+        var unlock = new[] { Sparkle(0xFFD860) with { Count = 24, SpeedMax = 3f }, Sparkle(0xFFFFFF) with { Count = 8 } };
+        Add(rt, "Prefab/ShowFx/" + Nightward.Game.Menu.UnLockFx, () => Build("fx_UnLock_01", unlock, Life(unlock)));
     }
 
     private static void Add(Runtime rt, string path, Func<GameObject> f)

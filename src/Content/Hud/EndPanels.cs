@@ -1,16 +1,21 @@
 using System.Numerics;
+using Nightward.Content.Menu;
 using Nightward.Engine;
 using Nightward.Game;
 using static Nightward.Content.Hud.HudWidgets;
 
 namespace Nightward.Content.Hud;
 
-/// <summary>The stage-complete panel (stars, money, the two offers) and the death panel.</summary>
+/// <summary>
+/// The stage-complete panel (stars, money, the two offers) and the death panel (Retry, Menu). Both
+/// are modal with a focus frame: arrows and the d-pad move between their buttons, Enter or A press.
+/// </summary>
 internal static class EndPanels
 {
     public static StageComplete BuildStageComplete(Transform parent)
     {
         var go = Node(parent, "StageComplete", Vector2.Zero);
+        go.AddComponent<UIModal>();
         var sc = go.AddComponent<StageComplete>();
         Rect(go.transform, "Dim", Vector2.Zero, 6000, 2000, 0, new Color(0.02f, 0.03f, 0.07f, 0.72f));
         var win = Node(go.transform, "Win", new Vector2(0f, 10f));
@@ -69,7 +74,7 @@ internal static class EndPanels
         var mul = Node(win.transform, "MoneyMul", new Vector2(0f, -110f));
         sc.go_MoneyMul = mul;
         UIButton video = null, cashOffer = null;
-        video = Button(mul.transform, "btn_MoneyMul@0", new Vector2(-140f, 0f), 250, 80, 3, UiPalette.ButtonTop, () => sc.btn_MoneyMul(video.gameObject), KeyCode.V);
+        video = Button(mul.transform, "btn_MoneyMul@0", new Vector2(-140f, 0f), 250, 80, 3, UiPalette.ButtonTop, () => sc.btn_MoneyMul(video.gameObject));
         sc.img_Video = Sprite(video.transform, "Video", SpriteNames.VideoIcon, new Vector2(-84f, 0f), 44, 44, 4);
         Caption(video.transform, "Caption", TextNum.WatchVideo, new Vector2(22f, 14f), 20, 150, 4);
         Label(video.transform, "Mul", "x5", new Vector2(22f, -16f), 28, 150, 4, UiPalette.GoldLight);
@@ -79,7 +84,7 @@ internal static class EndPanels
         sc.Label_VideoTime = Label(vlock.transform, "VideoTime", "", new Vector2(22f, 0f), 28, 150, 7, UiPalette.White);
         sc.go_VideoLock = vlock;
 
-        cashOffer = Button(mul.transform, "btn_MoneyMul@1", new Vector2(140f, 0f), 250, 80, 3, UiPalette.Cash, () => sc.btn_MoneyMul(cashOffer.gameObject), KeyCode.C);
+        cashOffer = Button(mul.transform, "btn_MoneyMul@1", new Vector2(140f, 0f), 250, 80, 3, UiPalette.Cash, () => sc.btn_MoneyMul(cashOffer.gameObject));
         Sprite(cashOffer.transform, "Cash", SpriteNames.Cash, new Vector2(-84f, 0f), 44, 44, 4);
         Label(cashOffer.transform, "Price", "10", new Vector2(-46f, -18f), 22, 40, 5, UiPalette.White);
         Caption(cashOffer.transform, "Caption", TextNum.Cash, new Vector2(22f, 14f), 20, 150, 4);
@@ -109,17 +114,20 @@ internal static class EndPanels
         newItem.SetActive(false);
         sc.go_NewItem = newItem;
 
-        var menu = MenuButton(win.transform, new Vector2(0f, -205f), () => sc.btn_GoMenu());
+        var menu = EndButton(win.transform, "btn_GoMenu", new Vector2(0f, -205f), SpriteNames.HomeIcon, TextNum.Menu, () => sc.btn_GoMenu());
         sc.go_btn_GoMenu = menu;
+        FocusFrame.Add(go.transform, 9);
+        sc.sc_Refusal = RefusalLine.Build(go.transform, 10);
+        KeyHintLine.Build(go.transform, new Vector2(0f, -262f), TextNum.NavKeysMenu, TextNum.NavPadMenu, 6);
         go.SetActive(false);
         return sc;
     }
 
-    private static GameObject MenuButton(Transform parent, Vector2 at, Action onClick)
+    private static GameObject EndButton(Transform parent, string name, Vector2 at, string icon, int text, Action onClick)
     {
-        var b = Button(parent, "btn_GoMenu", at, 240, 72, 3, UiPalette.KeyTop, onClick, KeyCode.Return, KeyCode.GamepadA, KeyCode.Space);
-        Sprite(b.transform, "Home", SpriteNames.HomeIcon, new Vector2(-70f, 0f), 40, 40, 4, UiPalette.Gunmetal);
-        var l = Caption(b.transform, "Caption", TextNum.Menu, new Vector2(18f, 0f), 30, 140, 4, UiPalette.Gunmetal);
+        var b = Button(parent, name, at, 240, 72, 3, UiPalette.KeyTop, onClick);
+        Sprite(b.transform, "Icon", icon, new Vector2(-70f, 0f), 40, 40, 4, UiPalette.Gunmetal);
+        var l = Caption(b.transform, "Caption", text, new Vector2(18f, 0f), 30, 140, 4, UiPalette.Gunmetal);
         l.effect = UILabelEffect.None;
         Pop(b.gameObject, 0.3f);
         b.gameObject.SetActive(false);
@@ -129,17 +137,21 @@ internal static class EndPanels
     public static YouDie BuildYouDie(Transform parent)
     {
         var go = Node(parent, "YouDie", Vector2.Zero);
+        go.AddComponent<UIModal>();
         var yd = go.AddComponent<YouDie>();
         var dim = Rect(go.transform, "Dim", Vector2.Zero, 6000, 2000, 0, new Color(0.25f, 0.02f, 0.04f, 0.45f));
         Fade(dim.gameObject, 0f, 0.45f, 1.2f);
         dim.gameObject.AddComponent<Sc_Reset>();
         var win = Node(go.transform, "Win", new Vector2(0f, 20f));
         Pop(win, 0.35f, UITweenMethod.EaseOut);
-        Panel(win.transform, "Back", Vector2.Zero, 520, 300, 1);
+        Panel(win.transform, "Back", Vector2.Zero, 600, 300, 1);
         Sprite(win.transform, "Heart", SpriteNames.Heart, new Vector2(0f, 70f), 84, 84, 3, UiPalette.Muted);
         Caption(win.transform, "Title", TextNum.YouDied, new Vector2(0f, -10f), 46, 460, 3, UiPalette.Red);
         yd.go_Win = win;
-        yd.go_btn_GoMenu = MenuButton(win.transform, new Vector2(0f, -95f), () => yd.btn_GoMenu());
+        yd.go_btn_Retry = EndButton(win.transform, "btn_Retry", new Vector2(-135f, -95f), SpriteNames.ResetIcon, TextNum.Retry, () => yd.btn_Retry());
+        yd.go_btn_GoMenu = EndButton(win.transform, "btn_GoMenu", new Vector2(135f, -95f), SpriteNames.HomeIcon, TextNum.Menu, () => yd.btn_GoMenu());
+        KeyHintLine.Build(win.transform, new Vector2(0f, -180f), TextNum.NavKeysMenu, TextNum.NavPadMenu, 6);
+        FocusFrame.Add(go.transform, 9);
         win.SetActive(false);
         go.SetActive(false);
         return yd;

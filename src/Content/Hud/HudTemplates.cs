@@ -72,7 +72,9 @@ public static class HudTemplates
         tp.method = UITweenMethod.EaseOut;
         tp.ignoreTimeScale = false;
         rise.AddComponent<Sc_Reset>();
-        var label = Label(rise.transform, "Label", "0", Vector2.Zero, 30, 120, 55, UiPalette.FireCore);
+        // Large and outlined in black, so a hit reads at play scale over any backdrop.
+        var label = Label(rise.transform, "Label", "0", Vector2.Zero, 42, 160, 55, UiPalette.FireCore);
+        label.effectColor = new Color(0f, 0f, 0f, 1f);
         var fade = Fade(label.gameObject, 1f, 0f, 0.3f, 0.4f);
         fade.ignoreTimeScale = false;
         label.gameObject.AddComponent<Sc_Reset>();
@@ -177,9 +179,16 @@ public static class HudTemplates
         spin.duration = 2.4f;
         spin.style = UITweenStyle.Loop;
         spin.ignoreTimeScale = false;
-        var a = Box(holder.transform, "A", Vector3.Zero, new Vector3(0.3f, 0.3f, 0.07f), color, glow);
-        a.transform.localRotation = MathUtil.Euler(0f, 0f, 45f);
-        Box(holder.transform, "B", Vector3.Zero, new Vector3(0.3f, 0.3f, 0.07f), color, glow);
+        // Two crossed stars, so a turning star never shows its thin edge alone.
+        for (int k = 0; k < 2; k++)
+        {
+            var face = new GameObject("Face" + k) { layer = LayerMask.IgnoreRaycastLayer };
+            face.transform.SetParent(holder.transform, false);
+            face.transform.localRotation = MathUtil.Euler(0f, 90f * k, 0f);
+            var a = Box(face.transform, "A", Vector3.Zero, new Vector3(0.3f, 0.3f, 0.07f), color, glow);
+            a.transform.localRotation = MathUtil.Euler(0f, 0f, 45f);
+            Box(face.transform, "B", Vector3.Zero, new Vector3(0.3f, 0.3f, 0.07f), color, glow);
+        }
         return holder;
     }
 
@@ -189,8 +198,15 @@ public static class HudTemplates
         var mesh = new GameObject("mesh_money0") { layer = LayerMask.IgnoreRaycastLayer };
         mesh.transform.SetParent(go.transform, false);
         mesh.transform.localPosition = new Vector3(0f, 0.35f, -0.2f);
-        Box(mesh.transform, "Face", Vector3.Zero, new Vector3(0.24f, 0.24f, 0.05f), Color.Hex(0xF2C230), Color.Hex(0x5A4208));
-        Box(mesh.transform, "Rim", new Vector3(0f, 0f, -0.03f), new Vector3(0.14f, 0.14f, 0.02f), Color.Hex(0xFFE98A), Color.Hex(0x6A5210));
+        // Crossed faces: the spinning coin reads as a coin at every angle, never as a thin bar.
+        for (int k = 0; k < 2; k++)
+        {
+            var face = new GameObject("Face" + k) { layer = LayerMask.IgnoreRaycastLayer };
+            face.transform.SetParent(mesh.transform, false);
+            face.transform.localRotation = MathUtil.Euler(0f, 90f * k, 0f);
+            Box(face.transform, "Face", Vector3.Zero, new Vector3(0.24f, 0.24f, 0.05f), Color.Hex(0xF2C230), Color.Hex(0x5A4208));
+            Box(face.transform, "Rim", Vector3.Zero, new Vector3(0.14f, 0.14f, 0.07f), Color.Hex(0xFFE98A), Color.Hex(0x6A5210));
+        }
         go.AddComponent<Money>().tm_Mesh = mesh.transform;
         return go;
     }

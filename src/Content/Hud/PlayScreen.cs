@@ -14,7 +14,7 @@ namespace Nightward.Content.Hud;
 /// </summary>
 public static class PlayScreen
 {
-    public const int HudDepth = 10, MarkerDepth = 20, CoverDepth = 35, PanelDepth = 40;
+    public const int TintDepth = 5, HudDepth = 10, MarkerDepth = 20, CoverDepth = 35, PanelDepth = 40;
 
     public sealed class Parts
     {
@@ -25,8 +25,12 @@ public static class PlayScreen
         public HpList HpBars;
         public StageComplete Complete;
         public YouDie Die;
-        /// <summary>Corner groups the control buttons can be put under: bottom-left, bottom-right, top-right.</summary>
+        /// <summary>Corner groups the control buttons can be put under: bottom-left, bottom-right (the touch layer), top-right.</summary>
         public Transform BottomLeft, BottomRight, TopRight;
+        /// <summary>The key chips and cool-down copies shown while the keys are in use.</summary>
+        public ui_ControlHints Hints;
+        public GameObject ItemHint, KeyHint;
+        public Transform PauseChip;
         public Transform Icons_MoneyTarget, Icons_CashTarget;
     }
 
@@ -62,7 +66,10 @@ public static class PlayScreen
 
         var cover = Node(root.transform, "Cover", Vector2.Zero);
         cover.AddComponent<UIPanel>().depth = CoverDepth;
-        BuildCovers(p.Hud, cover.transform);
+        // The hurt flash tints the world under the display, so the counters stay readable.
+        var tint = Node(root.transform, "Tint", Vector2.Zero);
+        tint.AddComponent<UIPanel>().depth = TintDepth;
+        BuildCovers(p.Hud, cover.transform, tint.transform);
 
         var panels = Node(root.transform, "Panels", Vector2.Zero);
         panels.AddComponent<UIPanel>().depth = PanelDepth;
@@ -109,6 +116,18 @@ public static class PlayScreen
         Pin(Go("btn_Pause"), p.TopRight, PlayScreenLayout.Pause);
         OntoButton(hud.img_HammerAmount, Go("btn_Hammer"));
         OntoButton(hud.img_ItemAmount, Go("btn_Item"));
+        // Each hint shows exactly while its touch button would.
+        if (p.Hints is not null)
+        {
+            p.Hints.go_Follow = new[] { p.ItemHint, p.KeyHint };
+            p.Hints.go_FollowSource = new[] { Go("btn_Item"), Go("btn_Key") };
+        }
+        var pause = Go("btn_Pause");
+        if (pause is not null && p.PauseChip is not null)
+        {
+            p.PauseChip.SetParent(pause.transform.parent, false);
+            p.PauseChip.localPosition = new Vector3(PlayScreenLayout.Pause + new Vector2(0f, -48f), 0f);
+        }
     }
 
     private static void Pin(GameObject button, Transform corner, Vector2 at)
@@ -144,9 +163,16 @@ public static class PlayScreen
         var topLeft = Corner(hud, "TopLeft", new Vector2(0f, 1f), cam);
         var top = Corner(hud, "Top", new Vector2(0.5f, 1f), cam);
         var topRight = Corner(hud, "TopRight", new Vector2(1f, 1f), cam);
-        p.BottomLeft = Corner(hud, "BottomLeft", new Vector2(0f, 0f), cam);
-        p.BottomRight = Corner(hud, "BottomRight", new Vector2(1f, 0f), cam);
+        // The touch buttons sit on a layer of their own that fades out while the keys are in use.
+        var touch = Node(hud, "Touch", Vector2.Zero);
+        var touchPanel = touch.AddComponent<UIPanel>();
+        touchPanel.depth = HudDepth;
+        p.BottomLeft = Corner(touch.transform, "BottomLeft", new Vector2(0f, 0f), cam);
+        p.BottomRight = Corner(touch.transform, "BottomRight", new Vector2(1f, 0f), cam);
+        // The pause button stays in sight in its corner.
         p.TopRight = topRight;
+        p.Hints = hud.gameObject.AddComponent<ui_ControlHints>();
+        p.Hints.sc_TouchPanel = touchPanel;
 
         // Hit points, top left.
         var hpShake = Node(topLeft, "HpShake", Vector2.Zero);
@@ -157,7 +183,7 @@ public static class PlayScreen
         info.Label_HpAmount = Label(hpShake.transform, "HpAmount", "100 / 100", new Vector2(88f, -68f), 22, 230, 4, UiPalette.SteelLight, UITextAlign.Left);
 
         // Survivor portrait under the hit points.
-        var npc = Node(topLeft, "Img_Npc02", new Vector2(62f, -140f));
+        var npc = Node(topLeft, "Img_Npc02", new Vector2(62f, -214f));
         Sprite(npc.transform, "Frame", SpriteNames.ButtonRound, Vector2.Zero, 80, 80, 1, UiPalette.SteelDark);
         Sprite(npc.transform, "Face", SpriteNames.Talk("Woman"), Vector2.Zero, 62, 62, 2);
         info.go_Img_Npc02 = npc;
@@ -188,27 +214,34 @@ public static class PlayScreen
         p.Icons_MoneyTarget = coin.transform;
         p.Icons_CashTarget = cash.transform;
 
-        // Gun energy and magazine above the attack buttons, bottom right.
-        var br = p.BottomRight;
-        var gun = Node(br, "GunShake", Vector2.Zero);
+        // Gun energy and magazine under the hit points, top left: out of the lane the player fights in.
+        var gun = Node(topLeft, "GunShake", Vector2.Zero);
         info.tm_img_Gun = gun.transform;
-        Panel(gun.transform, "GunPanel", new Vector2(-144f, 376f), 196, 92, 0);
+        info.img_GunPanel = Panel(gun.transform, "GunPanel", new Vector2(190f, -128f), 340, 80, 0);
+        var chips = new List<UILabel>(8);
+        var chipActions = new List<KeyBindings.ACTION>(8);
         for (int b = 0; b < 2; b++)
         {
-            float y = 402f - 24f * b;
+            float y = -110f - ui_InGameInfo.GunRowStep * b;
             // Each gun's row under its own node: the second one hides while no second gun is carried.
             var row = Node(gun.transform, "GunRow" + b, Vector2.Zero).transform;
             if (b == 1) info.go_GunRow2 = row.gameObject;
-            var pic = Sprite(row, "GunImg" + b, SpriteNames.Gun(0), new Vector2(-216f, y), 40, 20, 3);
+            chips.Add(Label(row, "Key" + b, "", new Vector2(42f, y), 20, 40, 4, UiPalette.GoldLight));
+            chipActions.Add(b == 0 ? KeyBindings.ACTION.Gun1 : KeyBindings.ACTION.Gun2);
+            var pic = Sprite(row, "GunImg" + b, SpriteNames.Gun(0), new Vector2(80f, y + 2f), 36, 16, 3);
             info.img_Btn_GunImg[b] = pic;
-            info.img_BulletEnergy[b] = Bar(row, "Energy" + b, new Vector2(-190f, y), 62, 10, 2, b == 0 ? UiPalette.Brass : UiPalette.Electric, out _);
-            info.Label_BulletAmount[b] = Label(row, "BulletAmount" + b, "0 / 0", new Vector2(-54f, y), 18, 70, 4, UiPalette.White, UITextAlign.Right);
-            info.tm_BulletFxPos[2 * b] = Node(row, "FxStart" + b, new Vector2(-190f, y)).transform;
-            info.tm_BulletFxPos[2 * b + 1] = Node(row, "FxEnd" + b, new Vector2(-128f, y)).transform;
+            // The item's colour under its picture, as on the upgrade screen.
+            info.img_Btn_Color[b] = Sprite(row, "GunColor" + b, SpriteNames.White, new Vector2(80f, y - 9f), 34, 3, 3);
+            info.img_BulletEnergy[b] = Bar(row, "Energy" + b, new Vector2(108f, y), 124, 10, 2, b == 0 ? UiPalette.Brass : UiPalette.Electric, out _);
+            info.Label_BulletAmount[b] = Label(row, "BulletAmount" + b, "0 / 0", new Vector2(322f, y), 18, 84, 4, UiPalette.White, UITextAlign.Right);
+            info.tm_BulletFxPos[2 * b] = Node(row, "FxStart" + b, new Vector2(108f, y)).transform;
+            info.tm_BulletFxPos[2 * b + 1] = Node(row, "FxEnd" + b, new Vector2(232f, y)).transform;
         }
         var pips = new UISprite[12];
+        var pipRow = Node(gun.transform, "MagazineRow", Vector2.Zero).transform;
+        info.tm_MagazineRow = pipRow;
         for (int i = 0; i < pips.Length; i++)
-            pips[i] = Sprite(gun.transform, "Magazine" + i, SpriteNames.Pip, new Vector2(-224f + 14.5f * i, 352f), 11, 11, 3);
+            pips[i] = Sprite(pipRow, "Magazine" + i, SpriteNames.Pip, new Vector2(108f + 14.5f * i, -154f), 11, 11, 3);
         info.img_MagazineList = pips;
         var sparks = new GameObject[4];
         for (int i = 0; i < sparks.Length; i++)
@@ -222,15 +255,33 @@ public static class PlayScreen
         }
         info.tm_fx_BulletList = sparks;
 
-        // Cool-down rings around the hammer and item buttons.
-        info.img_HammerAmount = Ring(br, "HammerAmount", PlayScreenLayout.Hammer, PlayScreenLayout.HammerSize + 14);
-        info.img_ItemAmount = Ring(br, "ItemAmount", PlayScreenLayout.Item, PlayScreenLayout.ItemSize + 14);
+        // Cool-down rings around the hammer and item buttons (the controls move them onto the buttons).
+        info.img_HammerAmount = Ring(p.BottomRight, "HammerAmount", PlayScreenLayout.Hammer, PlayScreenLayout.HammerSize + 14);
+        info.img_ItemAmount = Ring(p.BottomRight, "ItemAmount", PlayScreenLayout.Item, PlayScreenLayout.ItemSize + 14);
+
+        // While the keys are in use: the hammer, item and key with their keys, beside the guns.
+        var keyHints = Node(topLeft, "KeyHints", Vector2.Zero);
+        var hints = p.Hints;
+        hints.go_KeyHints = keyHints;
+        var hammerFill = KeyHint(keyHints.transform, "Hammer", SpriteNames.ControlHammer, new Vector2(400f, -50f), 52, KeyBindings.ACTION.Hammer, chips, chipActions, out _);
+        var itemFill = KeyHint(keyHints.transform, "Item", SpriteNames.ControlItem, new Vector2(400f, -128f), 52, KeyBindings.ACTION.Item, chips, chipActions, out var itemHint);
+        KeyHint(keyHints.transform, "Key", SpriteNames.ControlKey, new Vector2(462f, -128f), 44, KeyBindings.ACTION.UseKey, chips, chipActions, out var keyHint);
+        hints.img_Fill = new[] { hammerFill, itemFill };
+        hints.img_FillSource = new[] { info.img_HammerAmount, info.img_ItemAmount };
+        p.ItemHint = itemHint;
+        p.KeyHint = keyHint;
+        chips.Add(Label(keyHints.transform, "PauseKey", "", new Vector2(-60f, -108f), 20, 80, 4, UiPalette.GoldLight));
+        chipActions.Add(KeyBindings.ACTION.Pause);
+        p.PauseChip = chips[^1].transform;
+        hints.Label_Key = chips.ToArray();
+        hints.Key_Action = chipActions.ToArray();
 
         // Intro banner at the player's start point.
         var banner = Node(hud, "FadeOut", Vector2.Zero);
         var ft = Follow(banner, EnumList.FOLLOWTYPE.Pos);
         info.sc_ft_FadeOut = ft;
-        var body = Node(banner.transform, "Body", new Vector2(0f, 230f));
+        // Above the player's head but below the star row at the top.
+        var body = Node(banner.transform, "Body", new Vector2(0f, 150f));
         Pop(body, 0.45f);
         for (int k = 0; k < 2; k++)
         {
@@ -244,6 +295,18 @@ public static class PlayScreen
         banner.SetActive(false);
     }
 
+    /// <summary>A small icon with its cool-down ring and the key that presses it.</summary>
+    private static UISprite KeyHint(Transform parent, string name, string glyph, Vector2 at, int size, KeyBindings.ACTION action, List<UILabel> chips, List<KeyBindings.ACTION> chipActions, out GameObject node)
+    {
+        node = Node(parent, "Hint" + name, at);
+        Sprite(node.transform, "Back", SpriteNames.ButtonRound, Vector2.Zero, size, size, 1, new Color(0.12f, 0.15f, 0.22f, 0.85f));
+        Sprite(node.transform, "Icon", glyph, Vector2.Zero, (int)(size * 0.62f), (int)(size * 0.62f), 2);
+        var ring = Ring(node.transform, "Fill", Vector2.Zero, size + 8);
+        chips.Add(Label(node.transform, "Key", "", new Vector2(size * 0.46f, -size * 0.34f), 20, 48, 7, UiPalette.GoldLight));
+        chipActions.Add(action);
+        return ring;
+    }
+
     private static UISprite Ring(Transform parent, string name, Vector2 at, int size)
     {
         var r = Sprite(parent, name, SpriteNames.Ring, at, size, size, 6, new Color(1f, 0.86f, 0.4f, 0.9f));
@@ -253,7 +316,7 @@ public static class PlayScreen
         return r;
     }
 
-    private static void BuildCovers(ui_InGameInfo info, Transform cover)
+    private static void BuildCovers(ui_InGameInfo info, Transform cover, Transform tint)
     {
         var black = Rect(cover, "BlackScreen", Vector2.Zero, 6000, 2000, 0, Color.black);
         Fade(black.gameObject, 1f, 0f, 0.8f, 0.15f);
@@ -262,7 +325,7 @@ public static class PlayScreen
         black.gameObject.SetActive(false);
         info.go_BlackScreen = black.gameObject;
 
-        var flash = Rect(cover, "DamageBg", Vector2.Zero, 6000, 2000, 1, new Color(0.85f, 0.05f, 0.08f, 0.35f));
+        var flash = Rect(tint, "DamageBg", Vector2.Zero, 6000, 2000, 1, new Color(0.85f, 0.05f, 0.08f, 0.35f));
         var f = Fade(flash.gameObject, 0.35f, 0f, 0.35f);
         f.ignoreTimeScale = false;
         flash.gameObject.AddComponent<Sc_Reset>();

@@ -19,6 +19,7 @@ internal static class GachaPanel
     {
         var screen = Node(root, "Gacha", Vector2.Zero);
         screen.gameObject.AddComponent<UIPanel>().depth = PanelDepth;
+        screen.gameObject.AddComponent<UIModal>();
         var gm = screen.gameObject.AddComponent<gacha_Menu>();
         gm.sc_Store_Main = store;
         Sprite(screen, "Back", SpriteNames.Panel, Vector2.Zero, 780, 560, 0, sliced: true);
@@ -71,6 +72,7 @@ internal static class GachaPanel
         menu.go_Gacha_Exit = gm.go_btn_Exit;
         gm.GachaBoxBtn_Hide();
         FocusFrame.Add(screen, 20);
+        KeyHintLine.Build(screen, new Vector2(0, -300), TextNum.NavKeysBack, TextNum.NavPadBack, 6);
         screen.gameObject.SetActive(false);
         return gm;
     }

@@ -26,8 +26,10 @@ internal static class MenuPanels
         pulse.duration = 0.3f;
 
         var money = Node(bar, "Money", new Vector2(40, 0));
-        Sprite(money, "Icon", SpriteNames.Coin, new Vector2(-55, 0), 38, 38, 2);
-        menu.Label_Money = Text(money, "Label_Money", -1, new Vector2(15, 0), 28, 110, 2);
+        // A refusal shakes the first child back to its origin: a holder at the origin keeps the icon in place.
+        var moneyShake = Node(money, "Shake", Vector2.Zero);
+        Sprite(moneyShake, "Icon", SpriteNames.Coin, new Vector2(-55, 0), 38, 38, 2);
+        menu.Label_Money = Text(moneyShake, "Label_Money", -1, new Vector2(15, 0), 28, 110, 2);
         menu.tm_MoneyLabel = money;
         var cash = Node(bar, "Cash", new Vector2(180, 0));
         Sprite(cash, "Icon", SpriteNames.Cash, new Vector2(-35, 0), 36, 36, 2);
@@ -93,12 +95,15 @@ internal static class MenuPanels
         var up = Button(group, "btn_Upgread", new Vector2(-110, 0), 200, 72, 4, menu.btn_Upgread, null, TextNum.Upgrade, 26);
         menu.go_btn_Upgread = up.transform.parent.gameObject;
         menu.go_alram_Upgread = Badge(up.transform.parent, new Vector2(90, 30));
-        var box = Button(group, "btn_GetItemBox", new Vector2(100, 0), 200, 72, 4, menu.btn_GetItemBox, null, TextNum.ItemBox, 26);
+        var box = Button(group, "btn_GetItemBox", new Vector2(100, 0), 200, 72, 4, menu.btn_AskItemBox, null, TextNum.ItemBox, 26);
         menu.go_GetItemBox = box.transform.parent.gameObject;
         menu.go_alram_Gacha = Badge(box.transform.parent, new Vector2(90, 30));
         var store = Button(group, "btn_StoreOpen", new Vector2(310, 0), 200, 72, 4, menu.btn_StoreOpen, null, TextNum.Store, 26);
         menu.go_btn_Store = store.transform.parent.gameObject;
         menu.go_Alarm_Store = Badge(store.transform.parent, new Vector2(90, 30));
+
+        // The map's keys, under its buttons.
+        KeyHintLine.Build(ui, new Vector2(0, -346), TextNum.MapKeys, TextNum.MapPad, 6, 16);
 
         var easy = Button(ui, "btn_RiruzeDizav_EasyMode", new Vector2(-90, 250), 160, 52, 4, menu.btn_RiruzeDizav_EasyMode, Color.Hex(0x7A4A9B), MenuText.Easy, 22);
         var reset = Button(ui, "btn_RiruzeDizav_Reset", new Vector2(90, 250), 160, 52, 4, menu.btn_RiruzeDizav_Reset, Color.Hex(0x9B4A4A), MenuText.Reset, 22);
@@ -139,7 +144,7 @@ internal static class MenuPanels
         list[3] = Hint(parent, 3, MenuText.HintUnlock, new Vector2(140, 60), out var h3);
         UIButton b3 = null;
         b3 = Button(h3, "Tuto_LockOff", new Vector2(0, -40), 200, 52, 6, () => menu.Tuto_LockOff(b3.transform.parent.gameObject), Color.Hex(0x3E8E5A), TextNum.Unlock, 22);
-        list[4] = Hint(parent, 4, MenuText.HintStage1, new Vector2(0, 120), out var h4);
+        list[4] = Hint(parent, 4, MenuText.HintStage1, new Vector2(0, 120), out var h4, width: 520);
         UIButton b4 = null;
         b4 = Button(h4, "Tuto_SelectStage@0", new Vector2(0, -40), 200, 52, 6, () => menu.Tuto_SelectStage(b4.transform.parent.gameObject), StartFace, TextNum.SelectStage, 22);
         list[5] = Hint(parent, 5, MenuText.HintStage2, new Vector2(0, 120), out var h5);

@@ -206,6 +206,7 @@ public static class MenuScene
         menu.go_Gacha = gacha.gameObject;
         menu.sc_gacha_Menu = gacha;
         menu.sc_My_Ads = HouseAdPanels.Build(ui);
+        ItemBoxConfirm.Build(root.transform, menu);
 
         menu.sc_TouchCamera.sc_Menu_TweenPos = slides.ToArray();
         return parts;

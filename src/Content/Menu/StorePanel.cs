@@ -18,6 +18,8 @@ internal static class StorePanel
     {
         var screen = Node(root, "Store", Vector2.Zero);
         screen.gameObject.AddComponent<UIPanel>().depth = PanelDepth;
+        // Nothing behind the store takes a click or a key while it is up.
+        screen.gameObject.AddComponent<UIModal>();
         Cover(screen, "Dim", new Color(0.02f, 0.03f, 0.07f, 0.55f), -2);
         var store = screen.gameObject.AddComponent<Store_Main>();
         Sprite(screen, "Back", SpriteNames.Panel, Vector2.Zero, 920, 560, 0, sliced: true);
@@ -62,6 +64,8 @@ internal static class StorePanel
         store.img_Line = lines;
         store.go_BuyList = entries;
         FocusFrame.Add(screen, 20);
+        store.sc_Refusal = RefusalLine.Build(screen, 30);
+        KeyHintLine.Build(screen, new Vector2(0, -300), TextNum.NavKeysBack, TextNum.NavPadBack, 6);
         screen.gameObject.SetActive(false);
         return store;
     }

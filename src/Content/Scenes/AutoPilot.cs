@@ -1,43 +1,56 @@
+using System.Globalization;
+using System.Numerics;
 using Nightward.Engine;
 using Nightward.Game;
 
 namespace Nightward.Content.Scenes;
 
 /// <summary>
-/// A play-testing driver for developer stage starts: it presses the same keys a player would
-/// (walk right, fire at zombies, swing at what blocks the way, jump at ladders, use keys) so a
-/// stage can be run to its end or to death without hands, in the window or headless. It is not
-/// clever: where it stalls is where a first-time player would have to think, which is the point.
-/// Turned on with NIGHTWARD_AUTOPILOT=1 (every stage built while it is set gets one).
+/// A play-testing driver for stages: it presses the keys a player would, so a stage runs to its end
+/// or to death without hands, in the window or headless. Where to go comes from
+/// <see cref="AutoPilotRoute"/> (the stage's graph: stars, cash boxes and keys first, doors and
+/// floors opened where they lead somewhere, then the end); what to do about enemies from
+/// <see cref="AutoPilotFight"/>. Tutorial pages and the prologue are closed with Enter. When the
+/// player stops getting anywhere it tries what might clear the way (a swing, a jump, the key
+/// button, a step back). Turned on with NIGHTWARD_AUTOPILOT=1 (every stage built while it is set
+/// gets one).
 /// </summary>
 public sealed class AutoPilot : Behaviour
 {
     public const string EnvironmentSwitch = "NIGHTWARD_AUTOPILOT";
 
-    /// <summary>Turns it on from code (tests) for every stage built while set.</summary>
+    /// <summary>Turns it on from code (tests, the campaign) for every stage built while set.</summary>
     public static bool Forced;
 
-    public static bool Requested => Forced || Environment.GetEnvironmentVariable(EnvironmentSwitch) == "1";
+    public static bool Requested => Forced || Environment.GetEnvironmentVariable(EnvironmentSwitch) is "1" or "verbose";
 
-    /// <summary>How far ahead on the same floor a zombie draws fire.</summary>
-    public float FireRange = 7.5f;
-
-    /// <summary>Stops walking while a zombie is this close in front and keeps firing.</summary>
-    public float HoldRange = 2.6f;
-
-    public float StuckSeconds = 0.8f;
+    public const float PlanEvery = 0.1f;
+    public const float StuckSeconds = 1.2f;
 
     public string Outcome { get; private set; } = "playing";
     public float PlaySeconds { get; private set; }
     public float BestX { get; private set; } = float.MinValue;
 
-    private float _lastProgressX, _stuckFor, _tapCooldown, _retreatFor, _logTimer, _quietFor;
-    private int _stuckStep;
-    private bool _holdRight, _holdLeft, _holdFire;
-    private readonly List<KeyCode> _releases = new(8);
-    private readonly List<LifeObj> _objects = new(32);
+    /// <summary>Logs every change of goal (NIGHTWARD_AUTOPILOT=verbose).</summary>
+    public static bool Verbose => Environment.GetEnvironmentVariable(EnvironmentSwitch) == "verbose";
 
-    public override void Start() => FindObjectsOfType(_objects);
+    private AutoPilotRoute _route;
+    private AutoPilotRoute.GoalKind _lastGoal;
+    private float _lastGoalX;
+    private readonly AutoPilotFight _fight = new();
+    private float _planTimer, _tapCooldown, _swingCooldown, _logTimer, _stuckFor, _retreatFor, _lastX, _lastY;
+    private int _stuckStep, _airDir, _move, _idleHeld;
+    private bool _holdFire0, _holdFire1, _holdLeft, _holdRight;
+    private readonly List<KeyCode> _releases = new(8);
+
+    public override void Start()
+    {
+        var m = Manager.Peek();
+        int n = m?.GetCurrentStageNum() ?? 0;
+        string scene = Runtime.Current.ActiveScene;
+        string map = Stages.StageScenes.IsStageName(scene) ? scene : Game.Menu.StageScene(n);
+        _route = AutoPilotRoute.ForMap(map);
+    }
 
     public override void Update()
     {
@@ -52,13 +65,8 @@ public sealed class AutoPilot : Behaviour
         if (mode == EnumList.MENU.YouDie) { Finish("died", m); return; }
         if (!m.isGamePlay() || Time.timeScale < 0.5f)
         {
-            // A tutorial page (slow motion) or the intro holds the game: go on the way a player would.
-            _logTimer -= Time.unscaledDeltaTime;
-            if (_logTimer <= 0f)
-            {
-                _logTimer = 5f;
-                Debug.Log(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"autopilot: held (mode {mode}, play {m.isGamePlay()}, time scale {Time.timeScale})"));
-            }
+            // A tutorial page (slow motion) or the prologue holds the game: go on as a player would.
+            Release(input);
             _tapCooldown -= Time.unscaledDeltaTime;
             if (_tapCooldown <= 0f) { Tap(input, KeyCode.Return); _tapCooldown = 0.6f; }
             return;
@@ -68,93 +76,203 @@ public sealed class AutoPilot : Behaviour
 
         float dt = Time.deltaTime;
         PlaySeconds += dt;
-        float x = p.transform.position.X;
-        if (x > BestX) BestX = x;
-        Log(m, p, dt);
-
         var pos = p.transform.position;
-        var obstacle = ClosedObjectAhead(pos, out float objAhead);
-        bool overhead = obstacle is not null && obstacle.Type is EnumList.LIFEOBJTYPE.HammerUp or EnumList.LIFEOBJTYPE.HammerDown;
-        if (obstacle is not null && (overhead ? MathF.Abs(objAhead) < 0.2f : objAhead < 0.45f))
+        if (pos.X > BestX) BestX = pos.X;
+        _tapCooldown -= dt;
+        _swingCooldown -= dt;
+        _planTimer -= dt;
+        if (_route is not null && (_planTimer <= 0f || _route.Action == AutoPilotRoute.Act.None))
         {
-            // Standing at something to smash: stop firing (a swing waits for the gun) and swing.
-            SetHeld(input, KeyCode.J, ref _holdFire, false);
-            SetHeld(input, KeyCode.RightArrow, ref _holdRight, false);
-            TapEvery(input, obstacle.Type == EnumList.LIFEOBJTYPE.Key ? KeyCode.E : KeyCode.L, 0.55f);
-            _lastProgressX = x;
+            _planTimer = PlanEvery;
+            _route.Plan(m, p);
+            if (_route.Goal != _lastGoal || MathF.Abs(_route.GoalX - _lastGoalX) > 0.5f)
+            {
+                _lastGoal = _route.Goal;
+                _lastGoalX = _route.GoalX;
+                if (Verbose) Debug.Log(string.Create(CultureInfo.InvariantCulture, $"autopilot: t={PlaySeconds:0.0} at {pos.X:0.00},{pos.Y:0.00} goal {_route.Goal} {_route.GoalX:0.00},{_route.GoalY:0.00} cost {_route.GoalCost}{_route.Candidates()}"));
+            }
+        }
+        Log(m, p);
+
+        var state = p.MainState;
+        int want = Want(pos.X);
+        if (state is EnumList.UNITACTION.climb_ing or EnumList.UNITACTION.dangle)
+        {
+            // Jumping toward the wall climbs on; a shot or a swing here would let go.
+            SetFire(input, false, false);
+            int wall = p.Dir == EnumList.DIR.Left ? -1 : 1;
+            Walk(input, wall);
+            if (_tapCooldown <= 0f) { Tap(input, KeyCode.W); _tapCooldown = 0.3f; }
+            Progress(pos, true);
             return;
         }
-        var near = ClosestZombie(p, out float ahead);
-        float sight = obstacle is null ? FireRange : MathF.Min(FireRange, objAhead);
-        // After a stall the gun rests a moment: a jump or a swing waits for the shot to end.
-        if (_quietFor > 0f) _quietFor -= dt;
-        bool fire = _quietFor <= 0f && near is not null && ahead <= sight && ahead >= -FireRange;
-        // With the magazine empty the hammer is all there is: close in.
-        float holdRange = p.CurrentBulletCount[0] <= 0 ? 0.9f : HoldRange;
-        bool hold = fire && ahead >= 0f && ahead < holdRange;
-        bool behind = fire && ahead < 0f && ahead > -holdRange;
-        SetHeld(input, KeyCode.J, ref _holdFire, fire);
+        if (state is EnumList.UNITACTION.climb_start or EnumList.UNITACTION.climb_up or EnumList.UNITACTION.climb_end
+            or EnumList.UNITACTION.jump or EnumList.UNITACTION.fall or EnumList.UNITACTION.down)
+        {
+            SetFire(input, false, false);
+            Walk(input, _airDir);
+            Progress(pos, true);
+            return;
+        }
+        _airDir = 0;
+        // A held key whose button was switched off meanwhile (a page, an event) no longer moves
+        // the player; as a player would, lift it and press again.
+        _idleHeld = _move != 0 && state == EnumList.UNITACTION.idle ? _idleHeld + 1 : 0;
+        if (_idleHeld > 6)
+        {
+            _idleHeld = 0;
+            Release(input);
+            return;
+        }
+
+        _fight.Think(m, p, want);
+        bool objectWork = _route is not null && _route.Action is AutoPilotRoute.Act.Swing or AutoPilotRoute.Act.Key && _fight.NearestDistance > 3f;
+        SetFire(input, _fight.FireFirst && !objectWork, _fight.FireSecond && !objectWork);
+        if (_fight.Swing && _swingCooldown <= 0f) { Tap(input, KeyCode.L); _swingCooldown = 0.3f; }
+        if (_fight.UseItem) Tap(input, KeyCode.I);
 
         if (_retreatFor > 0f)
         {
             _retreatFor -= dt;
-            SetHeld(input, KeyCode.RightArrow, ref _holdRight, false);
-            SetHeld(input, KeyCode.LeftArrow, ref _holdLeft, true);
+            Walk(input, -_move == 0 ? -1 : -_move);
             return;
         }
-        SetHeld(input, KeyCode.LeftArrow, ref _holdLeft, false);
-        SetHeld(input, KeyCode.RightArrow, ref _holdRight, !hold && !behind);
-        if (hold || behind)
-        {
-            if (MathF.Abs(ahead) < 1.2f) TapEvery(input, KeyCode.L, 0.5f);
-            _stuckFor = 0f;
-            _lastProgressX = x;
-            return;
-        }
+        if (_fight.Retreat != 0) { Walk(input, _fight.Retreat); Progress(pos, true); return; }
+        if (_fight.Hold) { Walk(input, 0); Face(input, p, _fight.TargetSide); Progress(pos, true); return; }
+        if (!_fight.FireFirst && !_fight.FireSecond && _fight.TargetSide != 0 && want == 0) Face(input, p, _fight.TargetSide);
 
-        var state = p.MainState;
-        if (state is EnumList.UNITACTION.climb_ing or EnumList.UNITACTION.dangle)
+        if (_route is null || _route.Action == AutoPilotRoute.Act.Explore) { Explore(input, p, pos, dt); return; }
+        switch (_route.Action)
         {
-            // Jumping toward the wall climbs on; a swing or a shot here would let go.
-            SetHeld(input, KeyCode.J, ref _holdFire, false);
-            TapEvery(input, KeyCode.W, 0.35f);
-            _lastProgressX = x;
-            return;
-        }
-        if (state is EnumList.UNITACTION.climb_start or EnumList.UNITACTION.climb_up or EnumList.UNITACTION.climb_end or EnumList.UNITACTION.jump or EnumList.UNITACTION.fall)
-        {
-            SetHeld(input, KeyCode.J, ref _holdFire, false);
-            _lastProgressX = x;
-            return;
-        }
-
-        if (x > _lastProgressX + 0.3f) { _lastProgressX = x; _stuckFor = 0f; _stuckStep = 0; return; }
-        _stuckFor += dt;
-        if (_stuckFor < StuckSeconds) return;
-        _stuckFor = 0f;
-        _quietFor = 0.7f;
-        SetHeld(input, KeyCode.J, ref _holdFire, false);
-        // Cycle through what might clear the way: a swing (doors, boxes, floors), a jump (ladders,
-        // ledges), the key button, a drop; after a few rounds walk back a little and try again.
-        switch (_stuckStep++ % 6)
-        {
-            case 0: case 1: Tap(input, KeyCode.L); break;
-            case 2: Tap(input, KeyCode.W); break;
-            case 3: Tap(input, KeyCode.E); break;
-            case 4: Tap(input, KeyCode.W); break;
-            case 5:
-                if (_stuckStep > 12) { _retreatFor = 1.2f; _stuckStep = 0; }
-                else Tap(input, KeyCode.L);
+            case AutoPilotRoute.Act.Walk:
+            case AutoPilotRoute.Act.Drop:
+                Walk(input, want);
                 break;
+            case AutoPilotRoute.Act.Climb:
+                Walk(input, _route.Facing);
+                // The player walks past a ladder unless the climb key takes hold of it.
+                if (_tapCooldown <= 0f && p.Climb.LadderInReach() is not null)
+                {
+                    Tap(input, KeyCode.W);
+                    _tapCooldown = 0.3f;
+                }
+                break;
+            case AutoPilotRoute.Act.Jump:
+                Walk(input, _route.Facing);
+                if (_tapCooldown <= 0f)
+                {
+                    Tap(input, KeyCode.W);
+                    _airDir = _route.Facing;
+                    _tapCooldown = 0.4f;
+                }
+                break;
+            case AutoPilotRoute.Act.Swing:
+            case AutoPilotRoute.Act.Key:
+                Walk(input, 0);
+                if (Face(input, p, _route.Facing)) break;
+                if (_tapCooldown <= 0f && !p.bHammer)
+                {
+                    Tap(input, _route.Action == AutoPilotRoute.Act.Key ? KeyCode.E : KeyCode.L);
+                    _route.NoteStrike();
+                    _tapCooldown = 0.5f;
+                }
+                _stuckFor = 0f;
+                return;
+            default:
+                Walk(input, 0);
+                // Waiting at the end of the known way is meant: no tricks that might carry it past a key wall.
+                if (_route.Goal == AutoPilotRoute.GoalKind.Explore) { Progress(pos, true); return; }
+                break;
+        }
+        Progress(pos, false);
+        if (_stuckFor >= StuckSeconds) Unstick(input);
+    }
+
+    /// <summary>The side the route wants to walk to now: -1, 0 or 1.</summary>
+    private int Want(float x)
+    {
+        if (_route is null) return 1;
+        switch (_route.Action)
+        {
+            case AutoPilotRoute.Act.Walk:
+                float dx = _route.TargetX - x;
+                return MathF.Abs(dx) <= AutoPilotRoute.ArriveTolerance ? 0 : Math.Sign(dx);
+            case AutoPilotRoute.Act.Drop:
+            case AutoPilotRoute.Act.Climb:
+            case AutoPilotRoute.Act.Jump:
+                return _route.Facing;
+            case AutoPilotRoute.Act.Explore:
+                return 1;
+            default:
+                return 0;
         }
     }
 
-    private void TapEvery(InputState input, KeyCode key, float every)
+    /// <summary>Counts time without getting anywhere; climbing, jumping and fighting do not count.</summary>
+    private void Progress(Vector3 pos, bool busy)
     {
-        _tapCooldown -= Time.deltaTime;
-        if (_tapCooldown > 0f) return;
-        Tap(input, key);
-        _tapCooldown = every;
+        if (MathF.Abs(pos.X - _lastX) > 0.25f || MathF.Abs(pos.Y - _lastY) > 0.5f)
+        {
+            _lastX = pos.X;
+            _lastY = pos.Y;
+            _stuckFor = 0f;
+            _stuckStep = 0;
+            return;
+        }
+        if (busy) _stuckFor = 0f;
+        else _stuckFor += Time.deltaTime;
+    }
+
+    /// <summary>Cycles through what might clear the way: a swing, a jump, the key button, a step back.</summary>
+    private void Unstick(InputState input)
+    {
+        _stuckFor = 0f;
+        SetFire(input, false, false);
+        switch (_stuckStep++ % 5)
+        {
+            case 0: Tap(input, KeyCode.L); break;
+            case 1: Tap(input, KeyCode.W); _airDir = _move; break;
+            case 2: Tap(input, KeyCode.E); break;
+            case 3: Tap(input, KeyCode.S); break;
+            case 4: _retreatFor = 0.6f; break;
+        }
+    }
+
+    private void Explore(InputState input, UnitPlayer p, Vector3 pos, float dt)
+    {
+        Walk(input, 1);
+        Progress(pos, false);
+        if (_stuckFor >= StuckSeconds) Unstick(input);
+    }
+
+    /// <summary>Turns toward a side with a one-frame press; true while a turn was needed.</summary>
+    private bool Face(InputState input, UnitPlayer p, int side)
+    {
+        if (side == 0) return false;
+        bool facing = side < 0 ? p.Dir == EnumList.DIR.Left : p.Dir == EnumList.DIR.Right;
+        if (facing) return false;
+        // One frame of walking turns the body; a tap would let go of a held move key.
+        Walk(input, side);
+        return true;
+    }
+
+    private void Walk(InputState input, int side)
+    {
+        _move = side;
+        SetHeld(input, KeyCode.LeftArrow, ref _holdLeft, side < 0);
+        SetHeld(input, KeyCode.RightArrow, ref _holdRight, side > 0);
+    }
+
+    private void SetFire(InputState input, bool first, bool second)
+    {
+        SetHeld(input, KeyCode.J, ref _holdFire0, first);
+        SetHeld(input, KeyCode.K, ref _holdFire1, second);
+    }
+
+    private void Release(InputState input)
+    {
+        Walk(input, 0);
+        SetFire(input, false, false);
     }
 
     private void Tap(InputState input, KeyCode key)
@@ -170,92 +288,39 @@ public sealed class AutoPilot : Behaviour
         input.QueueKey(key, want);
     }
 
-    /// <summary>The nearest stage object in front that a swing can still open, on the player's floor.</summary>
-    private LifeObj ClosedObjectAhead(System.Numerics.Vector3 pos, out float ahead)
-    {
-        ahead = float.MaxValue;
-        LifeObj best = null;
-        for (int i = 0; i < _objects.Count; i++)
-        {
-            var o = _objects[i];
-            if (!EngineObject.Exists(o) || !o.gameObject.activeInHierarchy || o.bDeath || o.isOpen()) continue;
-            var op = o.transform.position;
-            float d = op.X - pos.X;
-            float dy = op.Y - pos.Y;
-            bool level = o.Type switch
-            {
-                EnumList.LIFEOBJTYPE.HammerUp => dy > 0.5f && dy < 1.7f,
-                EnumList.LIFEOBJTYPE.HammerDown => dy > -1.0f && dy <= 0.05f,
-                _ => MathF.Abs(dy) < 0.5f,
-            };
-            if (!level || d < -0.6f || d > ahead) continue;
-            ahead = d;
-            best = o;
-        }
-        return best;
-    }
-
-    /// <summary>The nearest living zombie on the player's floor; <paramref name="ahead"/> is its signed distance to the right.</summary>
-    private static UnitZombie ClosestZombie(UnitPlayer p, out float ahead)
-    {
-        ahead = 0f;
-        var list = Manager.Peek()?.ZombieList;
-        if (list is null) return null;
-        var pos = p.transform.position;
-        UnitZombie best = null;
-        float bestAbs = float.MaxValue;
-        for (int i = 0; i < list.Count; i++)
-        {
-            var z = list[i];
-            if (!EngineObject.Exists(z) || !z.gameObject.activeInHierarchy || z.CurrentHp <= 0) continue;
-            var zp = z.transform.position;
-            if (MathF.Abs(zp.Y - pos.Y) > 0.8f) continue;
-            float d = zp.X - pos.X;
-            if (MathF.Abs(d) < bestAbs) { bestAbs = MathF.Abs(d); best = z; ahead = d; }
-        }
-        return best;
-    }
-
-    private void Log(Manager m, UnitPlayer p, float dt)
+    private void Log(Manager m, UnitPlayer p)
     {
         _logTimer -= Time.unscaledDeltaTime;
         if (_logTimer > 0f) return;
-        _logTimer = 5f;
+        _logTimer = Verbose ? 0.5f : 5f;
         var pos = p.transform.position;
-        Debug.Log(string.Create(System.Globalization.CultureInfo.InvariantCulture,
-            $"autopilot: t={PlaySeconds:0} x={pos.X:0.0} y={pos.Y:0.0} hp={p.CurrentHp}/{p.Hp} state={p.MainState} stars={Stars(m)} scale={Time.timeScale:0.00} keys={m.GetItemKey(EnumList.TRIGGERITEMKEY.Key)} front={Front(p)} zombie={Nearest(p)}"));
+        Debug.Log(string.Create(CultureInfo.InvariantCulture,
+            $"autopilot: t={PlaySeconds:0} x={pos.X:0.0} y={pos.Y:0.0} hp={p.CurrentHp}/{p.Hp} state={p.MainState} stars={Stars(m)} keys={m.GetItemKey(EnumList.TRIGGERITEMKEY.Key)} route={_route?.Describe() ?? "-"} near={_fight.NearestDistance:0.0} fight={(_fight.FireFirst ? "1" : "")}{(_fight.FireSecond ? "2" : "")}{(_fight.Swing ? "H" : "")}{(_fight.Hold ? "h" : "")}{(_fight.Retreat != 0 ? "r" : "")} bullets={p.CurrentBulletCount[0]} attack={p.bAttack} dir={p.Dir} front={FrontHit(p)}{(p.sc_PushObj is Behaviour b ? " box " + b.transform.position.X.ToString("0.00", CultureInfo.InvariantCulture) : "")}"));
     }
 
-    private static string Nearest(UnitPlayer p)
-    {
-        var z = ClosestZombie(p, out float ahead);
-        return z is null ? "-" : string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{z.name}@{ahead:0.0}/{z.MainState}/{z.CurrentHp}");
-    }
+    /// <summary>One line of what the driver thinks, for a developer's trace.</summary>
+    public string Trace() => (_route?.Describe() ?? "-") + string.Create(CultureInfo.InvariantCulture, $" move={_move} stuck={_stuckFor:0.0} air={_airDir} near={_fight.NearestDistance:0.0}");
 
-    private static string Front(UnitPlayer p)
+    private static string FrontHit(UnitPlayer p)
     {
-        var pos = p.transform.position;
-        var origin = new System.Numerics.Vector3(pos.X + (p.Dir == EnumList.DIR.Right ? -0.1f : 0.1f), p.tm_AimPoint is not null ? p.tm_AimPoint.position.Y : pos.Y + 0.5f, pos.Z);
-        return Physics.Raycast(origin, new System.Numerics.Vector3(0f, 0f, 1f), out var hit, 10f, Info.CollType_Bg) ? hit.gameObject.name : "-";
+        for (int i = 1; i < 5; i++)
+            if (p.Ground.CastFront(p.Dir, i)) return p.RayHit.gameObject.name + "@" + p.RayHit.point.X.ToString("0.00", CultureInfo.InvariantCulture);
+        return "-";
     }
 
     private static int Stars(Manager m)
     {
-        var got = m.GetObtainStarInfo();
         int n = 0;
-        for (int i = 0; got is not null && i < got.Length; i++) if (got[i]) n++;
+        for (int i = 0; i < 3; i++) if (m.GetStageTmpStar(i)) n++;
         return n;
     }
 
     private void Finish(string outcome, Manager m)
     {
         Outcome = outcome;
-        var input = Runtime.Current.Input;
-        SetHeld(input, KeyCode.RightArrow, ref _holdRight, false);
-        SetHeld(input, KeyCode.LeftArrow, ref _holdLeft, false);
-        SetHeld(input, KeyCode.J, ref _holdFire, false);
+        Release(Runtime.Current.Input);
         var p = m.sc_Player;
-        Debug.Log(string.Create(System.Globalization.CultureInfo.InvariantCulture,
-            $"autopilot: {outcome} after {PlaySeconds:0.0} s, best x {BestX:0.0}, hp {(p is null ? 0 : p.CurrentHp)}, stars {Stars(m)}"));
+        Debug.Log(string.Create(CultureInfo.InvariantCulture,
+            $"autopilot: {outcome} after {PlaySeconds:0.0} s, best x {BestX:0.0}, hp {(p is null ? 0 : p.CurrentHp)}, stars {Stars(m)}, plans {_route?.Plans ?? 0}"));
     }
 }

@@ -6,8 +6,10 @@ namespace Nightward.Content;
 
 /// <summary>
 /// The on-screen controls of the play screen as widgets: move left and right, jump, the two gun
-/// buttons, hammer, item, key and pause. Each is an interface button with its keys bound, so a
-/// touch, the keyboard and a gamepad press the same control path (<see cref="Ctl_Button"/>).
+/// buttons, hammer, item, key and pause. Each is an interface button with its action's bound keys
+/// (<see cref="KeyBindings"/>, kept current by <see cref="Ctl_Keys"/>), so a touch, the keyboard
+/// and a gamepad press the same control path (<see cref="Ctl_Button"/>). The pause keys belong to
+/// the manager.
 /// Glyphs come from the atlas by name; without them a button draws a plain disc and a letter.
 /// </summary>
 public static class PlayControls
@@ -18,18 +20,6 @@ public static class PlayControls
         public readonly Dictionary<string, UIButton> Buttons = new();
     }
 
-    public static readonly KeyCode[] LeftKeys = { KeyCode.A, KeyCode.LeftArrow, KeyCode.GamepadDPadLeft };
-    public static readonly KeyCode[] RightKeys = { KeyCode.D, KeyCode.RightArrow, KeyCode.GamepadDPadRight };
-    public static readonly KeyCode[] JumpKeys = { KeyCode.W, KeyCode.UpArrow, KeyCode.Space, KeyCode.GamepadA };
-    public static readonly KeyCode[] DropKeys = { KeyCode.S, KeyCode.DownArrow, KeyCode.GamepadDPadDown };
-    public static readonly KeyCode[] Gun1Keys = { KeyCode.J, KeyCode.GamepadX };
-    public static readonly KeyCode[] Gun2Keys = { KeyCode.K, KeyCode.GamepadY };
-    public static readonly KeyCode[] HammerKeys = { KeyCode.L, KeyCode.GamepadRightBumper };
-    public static readonly KeyCode[] ItemKeys = { KeyCode.I, KeyCode.GamepadLeftBumper };
-    public static readonly KeyCode[] KeyKeys = { KeyCode.E, KeyCode.GamepadB };
-    /// <summary>None: the back key belongs to the manager and the pause menu answers the gamepad's Start itself.</summary>
-    public static readonly KeyCode[] PauseKeys = Array.Empty<KeyCode>();
-
     public static Controls Build(Runtime rt)
     {
         var c = new Controls();
@@ -37,31 +27,32 @@ public static class PlayControls
         root.AddComponent<UIRoot>();
         root.AddComponent<UIPanel>().depth = 10;
         c.Root = root;
+        var keys = root.AddComponent<Ctl_Keys>();
         var t = root.transform;
         var half = rt.UI.VirtualSize * 0.5f;
         float left = -half.X, right = half.X, bottom = -half.Y, top = half.Y;
 
-        var moveLeft = Add(c, rt, t, "btn_MoveLeft", SpriteNames.ControlLeft, "<", new Vector2(left + 110, bottom + 110), 132, LeftKeys, EnumList.BTNLIST.btn_MoveLeft);
-        var moveRight = Add(c, rt, t, "btn_MoveRight", SpriteNames.ControlRight, ">", new Vector2(left + 260, bottom + 110), 132, RightKeys, EnumList.BTNLIST.btn_MoveRight);
+        var moveLeft = Add(c, rt, t, "btn_MoveLeft", SpriteNames.ControlLeft, "<", new Vector2(left + 110, bottom + 110), 132, keys, KeyBindings.ACTION.MoveLeft, EnumList.BTNLIST.btn_MoveLeft);
+        var moveRight = Add(c, rt, t, "btn_MoveRight", SpriteNames.ControlRight, ">", new Vector2(left + 260, bottom + 110), 132, keys, KeyBindings.ACTION.MoveRight, EnumList.BTNLIST.btn_MoveRight);
         // Letting go of a move button points the jump back where the player faces (climb on, not off).
         moveLeft.onPress += down => { if (!down) Manager.Instance.MoveJostickDir_Init(); };
         moveRight.onPress += down => { if (!down) Manager.Instance.MoveJostickDir_Init(); };
-        Add(c, rt, t, "btn_Jump", SpriteNames.ControlJump, "^", new Vector2(right - 110, bottom + 110), 140, JumpKeys, EnumList.BTNLIST.btn_Jump);
-        Add(c, rt, t, "btn_GunAttack0", SpriteNames.ControlGun1, "1", new Vector2(right - 260, bottom + 90), 112, Gun1Keys, EnumList.BTNLIST.btn_GunAttack0_AutoDir, EnumList.BTNLIST.btn_Attack);
-        Add(c, rt, t, "btn_GunAttack1", SpriteNames.ControlGun2, "2", new Vector2(right - 240, bottom + 225), 100, Gun2Keys, EnumList.BTNLIST.btn_GunAttack1_AutoDir, EnumList.BTNLIST.btn_Attack);
-        Add(c, rt, t, "btn_Hammer", SpriteNames.ControlHammer, "H", new Vector2(right - 110, bottom + 260), 112, HammerKeys, EnumList.BTNLIST.btn_Hammer, EnumList.BTNLIST.btn_Attack);
-        Add(c, rt, t, "btn_Item", SpriteNames.ControlItem, "I", new Vector2(right - 370, bottom + 200), 92, ItemKeys, EnumList.BTNLIST.btn_Item, EnumList.BTNLIST.btn_Attack);
+        Add(c, rt, t, "btn_Jump", SpriteNames.ControlJump, "^", new Vector2(right - 110, bottom + 110), 140, keys, KeyBindings.ACTION.Jump, EnumList.BTNLIST.btn_Jump);
+        Add(c, rt, t, "btn_GunAttack0", SpriteNames.ControlGun1, "1", new Vector2(right - 260, bottom + 90), 112, keys, KeyBindings.ACTION.Gun1, EnumList.BTNLIST.btn_GunAttack0_AutoDir, EnumList.BTNLIST.btn_Attack);
+        Add(c, rt, t, "btn_GunAttack1", SpriteNames.ControlGun2, "2", new Vector2(right - 240, bottom + 225), 100, keys, KeyBindings.ACTION.Gun2, EnumList.BTNLIST.btn_GunAttack1_AutoDir, EnumList.BTNLIST.btn_Attack);
+        Add(c, rt, t, "btn_Hammer", SpriteNames.ControlHammer, "H", new Vector2(right - 110, bottom + 260), 112, keys, KeyBindings.ACTION.Hammer, EnumList.BTNLIST.btn_Hammer, EnumList.BTNLIST.btn_Attack);
+        Add(c, rt, t, "btn_Item", SpriteNames.ControlItem, "I", new Vector2(right - 370, bottom + 200), 92, keys, KeyBindings.ACTION.Item, EnumList.BTNLIST.btn_Item, EnumList.BTNLIST.btn_Attack);
 
-        var key = Add(c, rt, t, "btn_Key", SpriteNames.ControlKey, "E", new Vector2(left + 185, bottom + 250), 92, KeyKeys, EnumList.BTNLIST.TriggetItem_Key);
+        var key = Add(c, rt, t, "btn_Key", SpriteNames.ControlKey, "E", new Vector2(left + 185, bottom + 250), 92, keys, KeyBindings.ACTION.UseKey, EnumList.BTNLIST.TriggetItem_Key);
         key.onPress += down => { if (down) Manager.Instance.btn_Key(); };
-        var pause = Add(c, rt, t, "btn_Pause", SpriteNames.ControlPause, "II", new Vector2(right - 60, top - 60), 72, PauseKeys, null);
+        var pause = Add(c, rt, t, "btn_Pause", SpriteNames.ControlPause, "II", new Vector2(right - 60, top - 60), 72, null, KeyBindings.ACTION.Pause, null);
         pause.onClick += TogglePause;
 
         // Dropping from a wall has no button of its own on screen; its keys still go through a button.
         var drop = new GameObject("btn_Down");
         drop.transform.SetParent(t, false);
         var dropButton = drop.AddComponent<UIButton>();
-        dropButton.keys = DropKeys;
+        keys.Add(dropButton, KeyBindings.ACTION.Drop);
         dropButton.onPress += down => { if (down) DropIfClimbing(); };
         c.Buttons["btn_Down"] = dropButton;
         return c;
@@ -84,7 +75,7 @@ public static class PlayControls
         else pause.btn_Open_Game();
     }
 
-    private static UIButton Add(Controls c, Runtime rt, Transform parent, string name, string glyph, string fallback, Vector2 pos, int size, KeyCode[] keys, params EnumList.BTNLIST[] types)
+    private static UIButton Add(Controls c, Runtime rt, Transform parent, string name, string glyph, string fallback, Vector2 pos, int size, Ctl_Keys keys, KeyBindings.ACTION action, params EnumList.BTNLIST[] types)
     {
         var go = new GameObject(name);
         go.transform.SetParent(parent, false);
@@ -153,7 +144,7 @@ public static class PlayControls
         pulse.AddComponent<PressPulse>().Target = ring;
 
         var button = go.AddComponent<UIButton>();
-        button.keys = keys;
+        keys?.Add(button, action);
         button.navigable = false;
         button.pressedColor = new Color(0.55f, 0.6f, 0.7f, 1f);
         if (types is not null)

@@ -1,4 +1,7 @@
+using System.Numerics;
+using Nightward.Content.Hud;
 using Nightward.Engine;
+using Nightward.Game;
 
 namespace Nightward.Content.Screens;
 
@@ -27,6 +30,22 @@ public static class InterfaceRoot
         root.AddComponent<UIRoot>();
         root.AddComponent<UIPanel>();
         cam = Camera(root.transform);
+        AddSaveNotice(root.transform);
         return root;
+    }
+
+    /// <summary>Above every screen's panels, the pause menu's included.</summary>
+    public const int SaveNoticeDepth = 200;
+
+    /// <summary>Every screen can say that progress could not be saved; hidden until then. It sits at
+    /// the bottom edge, clear of the captions and titles at the top and of the play lane.</summary>
+    private static void AddSaveNotice(Transform root)
+    {
+        var notice = HudWidgets.Node(root, "SaveNotice", new Vector2(0f, -322f));
+        notice.AddComponent<UIPanel>().depth = SaveNoticeDepth;
+        HudWidgets.Panel(notice.transform, "Back", Vector2.Zero, 940, 50, 1);
+        HudWidgets.Caption(notice.transform, "Label_SaveNotice", TextNum.SaveFailedNotice, Vector2.Zero, 22, 900, 2, UiPalette.GoldLight);
+        notice.SetActive(false);
+        root.gameObject.AddComponent<ui_SaveNotice>().go_Notice = notice;
     }
 }

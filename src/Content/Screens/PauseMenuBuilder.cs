@@ -6,9 +6,10 @@ namespace Nightward.Content;
 
 /// <summary>
 /// The pause and options panel, built once under the persistent root so it serves every scene:
-/// a dimmed backdrop, the framed panel with its main page (switches, languages, cloud, resume,
-/// leave, quit), the two cloud windows that stand in for the main page, the loading overlay, and
-/// the corner buttons that open it (pause in a stage, options in the menu).
+/// a dimmed backdrop, the framed panel with its main page (switches and volume levels, languages,
+/// cloud, resume, restart, settings, leave, quit), the two cloud windows and the settings and
+/// controls windows that stand in for the main page, the loading overlay, and the corner buttons
+/// that open it (pause in a stage, options in the menu).
 /// Every label that shows table text is a localised label, so a language switch reaches it.
 /// </summary>
 public static class PauseMenuBuilder
@@ -46,6 +47,8 @@ public static class PauseMenuBuilder
 
         var panel = Child(root, "Panel", Vector2.Zero);
         p.go_Panel = panel.gameObject;
+        // While it is up nothing behind it holds a key: arrows, Enter and the d-pad work the panel.
+        panel.gameObject.AddComponent<UIModal>();
         p.sc_Blur = Backdrop(panel, "Blur", Dim, 0);
 
         var view = Child(panel, "UiRoot_1", Vector2.Zero);
@@ -53,6 +56,8 @@ public static class PauseMenuBuilder
         BootScenes.Sprite(view, "Frame", SpriteNames.Panel, Vector2.Zero, 840, 580, 1);
         p.Label_Title = Text(view, "Title", TextNum.Paused, new Vector2(0, 240), 40, 640, 4, localised: false);
         p.Label_Title.color = Gold;
+
+        KeyHintLine.Build(view, new Vector2(0, -314), TextNum.NavKeysBack, TextNum.NavPadBack, 6);
 
         var main = Child(view, "MainPage", Vector2.Zero);
         p.go_MainPage = main.gameObject;
@@ -63,6 +68,8 @@ public static class PauseMenuBuilder
         p.go_MenuOnly = new[] { menu.gameObject };
 
         p.go_win_Cloud = new[] { BuildCloudWindow(view, p, save: true).gameObject, BuildCloudWindow(view, p, save: false).gameObject };
+        p.go_win_Settings = OptionsPages.BuildSettings(view, p).gameObject;
+        p.go_win_Controls = OptionsPages.BuildControls(view, p).gameObject;
         var focus = Child(panel, "Focus", Vector2.Zero).gameObject.AddComponent<UIRect>();
         focus.color = Gold;
         focus.cornerRadius = 22;
@@ -73,6 +80,8 @@ public static class PauseMenuBuilder
 
         p.go_Loading.SetActive(false);
         for (int i = 0; i < p.go_win_Cloud.Length; i++) p.go_win_Cloud[i].SetActive(false);
+        p.go_win_Settings.SetActive(false);
+        p.go_win_Controls.SetActive(false);
         view.gameObject.SetActive(false);
         p.sc_Blur.enabled = false;
         panel.gameObject.SetActive(false);
@@ -104,6 +113,20 @@ public static class PauseMenuBuilder
         p.tm_Scale_Bgm = bgmButton.transform;
         p.tm_Scale_Sound = sfxButton.transform;
         p.Label_SoundState = new[] { bgmState, sfxState };
+        // The level shows on the switch; the settings window sets it.
+        p.Label_Volume = new[] { VolumeLevel(bgmButton.transform), VolumeLevel(sfxButton.transform), null, null };
+        // The settings window's way in, the panel's top-right corner, in both uses.
+        var gear = Button(main, "btn_win_Settings", SpriteNames.ButtonRound, new Vector2(366, 236), 72, 72, p.btn_win_Settings);
+        gear.GetComponent<UISprite>().color = ButtonFace;
+        var gearIcon = BootScenes.Sprite(gear.transform, "Icon", SpriteNames.SettingsIcon, Vector2.Zero, 44, 44, 6);
+        gearIcon.type = UISpriteType.Simple;
+    }
+
+    private static UILabel VolumeLevel(Transform button)
+    {
+        var l = Text(button, "Level", -1, new Vector2(120, -8), 18, 80, 6, localised: false);
+        l.color = Caption;
+        return l;
     }
 
     private static GameObject Switch(Transform parent, string name, int textNum, Vector2 pos, Action click,
@@ -127,11 +150,13 @@ public static class PauseMenuBuilder
     private static Transform BuildGamePage(Transform main, InGamePause p)
     {
         var page = Child(main, "GamePage", Vector2.Zero);
-        var resume = Button(page, "btn_Play", SpriteNames.Button, new Vector2(0, 30), 420, 80, p.btn_Play);
+        var resume = Button(page, "btn_Play", SpriteNames.Button, new Vector2(0, 40), 420, 72, p.btn_Play);
         Text(resume.transform, "Label", TextNum.Resume, Vector2.Zero, 32, 380, 6);
-        var exit = Button(page, "btn_Exit_Game", SpriteNames.Button, new Vector2(0, -70), 420, 80, p.btn_Exit_Game);
+        var restart = Button(page, "btn_Restart_Game", SpriteNames.Button, new Vector2(0, -42), 420, 72, p.btn_Restart_Game);
+        Text(restart.transform, "Label", TextNum.RestartStage, Vector2.Zero, 32, 380, 6);
+        var exit = Button(page, "btn_Exit_Game", SpriteNames.Button, new Vector2(0, -124), 420, 72, p.btn_Exit_Game);
         Text(exit.transform, "Label", TextNum.MainMenu, Vector2.Zero, 32, 380, 6);
-        var quit = Button(page, "btn_Quit", SpriteNames.Button, new Vector2(0, -170), 420, 80, p.btn_Quit);
+        var quit = Button(page, "btn_Quit", SpriteNames.Button, new Vector2(0, -206), 420, 72, p.btn_Quit);
         Text(quit.transform, "Label", TextNum.Quit, Vector2.Zero, 32, 380, 6);
         p.btn_FirstFocus[0] = resume;
         return page;
@@ -230,7 +255,7 @@ public static class PauseMenuBuilder
 
     // ---- helpers ----
 
-    private static Transform Child(Transform parent, string name, Vector2 pos)
+    internal static Transform Child(Transform parent, string name, Vector2 pos)
     {
         var go = new GameObject(name);
         go.transform.SetParent(parent, false);
@@ -255,7 +280,7 @@ public static class PauseMenuBuilder
         return r;
     }
 
-    private static UIButton Button(Transform parent, string name, string sprite, Vector2 pos, int w, int h, Action click)
+    internal static UIButton Button(Transform parent, string name, string sprite, Vector2 pos, int w, int h, Action click)
     {
         var s = BootScenes.Sprite(parent, name, sprite, pos, w, h, 5);
         if (sprite == SpriteNames.Button) s.color = ButtonFace;
@@ -266,7 +291,7 @@ public static class PauseMenuBuilder
         return b;
     }
 
-    private static UILabel Text(Transform parent, string name, int textNum, Vector2 pos, int size, int width, int depth, bool localised = true)
+    internal static UILabel Text(Transform parent, string name, int textNum, Vector2 pos, int size, int width, int depth, bool localised = true)
     {
         var l = BootScenes.Label(parent, name, "", pos, size, width);
         l.depth = depth;

@@ -76,6 +76,7 @@ public static class LifeObjLook
 
         var life = go.AddComponent<LifeObj>();
         life.Type = type;
+        (life.Sound_Hit, life.Sound_Open) = Sounds(type);
         life.sc_Animation = Animation(go, hinge.name, hingeLocal, door);
         var center = ctx.New("Center", "Untagged", 0, go.transform);
         center.transform.localPosition = new Vector3(0f, size.Y * 0.5f, 0f);
@@ -134,6 +135,17 @@ public static class LifeObjLook
         if (type == EnumList.LIFEOBJTYPE.Key) life.IconType = EnumList.BTNLIST.TriggetItem_Key;
         return go;
     }
+
+    /// <summary>
+    /// What each kind is made of, by ear: doors and crates are wood, a key lock is metal whose bolt
+    /// slides open, walls, floors and ceilings are masonry. A map may still name other sounds.
+    /// </summary>
+    public static (Sound.SOUNDMENU Hit, Sound.SOUNDMENU Open) Sounds(EnumList.LIFEOBJTYPE type) => type switch
+    {
+        EnumList.LIFEOBJTYPE.Door or EnumList.LIFEOBJTYPE.MoveBox => (Sound.SOUNDMENU.Door_Hit_Tree, Sound.SOUNDMENU.Break_Tree),
+        EnumList.LIFEOBJTYPE.Key => (Sound.SOUNDMENU.Door_Hit_Metal, Sound.SOUNDMENU.Door_Hit_Auto),
+        _ => (Sound.SOUNDMENU.Door_Hit_Stone, Sound.SOUNDMENU.Break_Stone),
+    };
 
     /// <summary>Rectangles named by id in a comma-separated property; each must exist and have an area.</summary>
     private static void AddReferenced(StageBuildContext ctx, TiledObject o, GameObject owner, string property, Action<TiledObject, Vector3, Vector2> add)

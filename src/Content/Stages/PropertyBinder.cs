@@ -72,6 +72,14 @@ public static class PropertyBinder
             if (timer is not null) timer.AssetName = name;
             return timer;
         }
+        if (t == typeof(Info_ShowInfo))
+        {
+            string name = v.GetString();
+            if (string.IsNullOrEmpty(name)) return null;
+            if (!Runtime.Current.Resources.HasAsset(Info_ShowInfo.Folder + name)) throw ctx.Error(id, p.Name, $"bad value '{name}' (no such show)");
+            // Entries carry their run state: each trigger plays its own copy.
+            return Resources.Load<Info_ShowInfo>(Info_ShowInfo.Folder + name)?.Copy();
+        }
         throw ctx.Error(id, p.Name, $"cannot be bound to a field of type {t.Name}");
     }
 

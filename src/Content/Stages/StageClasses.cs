@@ -39,15 +39,20 @@ public static class StageClasses
         new("Info_EventList", "string", "", "event list asset run on opening, e.g. stages/Event/ItemKey_Key"),
         new("fx_Damage_name", "string", "fx_hammer03", "pool name of the hit effect"),
         new("fx_Open_name", "string", "fx_DoorOpen_01", "pool name of the open effect"),
-        new("Sound_Hit", "int", "100", "sound number of a hit (100 none)"),
-        new("Sound_Open", "int", "100", "sound number of opening (100 none)"),
+        new("Sound_Hit", "int", "100", "sound number of a hit (16 wood, 15 metal, 17 stone, 100 none)"),
+        new("Sound_Open", "int", "100", "sound number of opening (44 wood breaks, 18 lock slides, 45 stone breaks, 100 none)"),
     };
 
-    private static StageField[] LifeFieldsWith(string blockCombine, string icon)
+    private static StageField[] LifeFieldsWith(string blockCombine, string icon, EnumList.LIFEOBJTYPE type)
     {
         var list = new List<StageField>(LifeFields);
         int i = list.FindIndex(f => f.Name == "BlockCombine");
         list[i] = list[i] with { Default = blockCombine };
+        var (hit, open) = LifeObjLook.Sounds(type);
+        i = list.FindIndex(f => f.Name == "Sound_Hit");
+        list[i] = list[i] with { Default = ((int)hit).ToString(System.Globalization.CultureInfo.InvariantCulture) };
+        i = list.FindIndex(f => f.Name == "Sound_Open");
+        list[i] = list[i] with { Default = ((int)open).ToString(System.Globalization.CultureInfo.InvariantCulture) };
         list.Insert(0, new StageField("IconType", "int", icon, "button icon shown near it (5 hammer, 13 key)"));
         return list.ToArray();
     }
@@ -61,17 +66,17 @@ public static class StageClasses
         new() { Name = "NpcPoint", Color = "#ff50ff90", Doc = "spawns one survivor once per play", Build = StageObjects.Npc,
             Fields = new StageField[] { new("NpcNum", "int", "0", "survivor template number (Npc_001 …)"), new("Star", "bool", "false", "the survivor carries a stage star", true) } },
         new() { Name = "LifeObj_Door", Color = "#ffc06030", Doc = "a door: hammer it open; joins the rooms on its sides", NeedsArea = true,
-            Build = LifeObjLook.For(EnumList.LIFEOBJTYPE.Door), Fields = LifeFieldsWith("true", "5") },
+            Build = LifeObjLook.For(EnumList.LIFEOBJTYPE.Door), Fields = LifeFieldsWith("true", "5", EnumList.LIFEOBJTYPE.Door) },
         new() { Name = "LifeObj_MoveBox", Color = "#ffb08040", Doc = "a box in the way, broken by the hammer", NeedsArea = true,
-            Build = LifeObjLook.For(EnumList.LIFEOBJTYPE.MoveBox), Fields = LifeFieldsWith("false", "5") },
+            Build = LifeObjLook.For(EnumList.LIFEOBJTYPE.MoveBox), Fields = LifeFieldsWith("false", "5", EnumList.LIFEOBJTYPE.MoveBox) },
         new() { Name = "LifeObj_HammerFront", Color = "#ffb08040", Doc = "a breakable wall", NeedsArea = true,
-            Build = LifeObjLook.For(EnumList.LIFEOBJTYPE.HammerFront), Fields = LifeFieldsWith("false", "5") },
+            Build = LifeObjLook.For(EnumList.LIFEOBJTYPE.HammerFront), Fields = LifeFieldsWith("false", "5", EnumList.LIFEOBJTYPE.HammerFront) },
         new() { Name = "LifeObj_HammerDown", Color = "#ffb08040", Doc = "a breakable floor (hammer down)", NeedsArea = true,
-            Build = LifeObjLook.For(EnumList.LIFEOBJTYPE.HammerDown), Fields = LifeFieldsWith("false", "5") },
+            Build = LifeObjLook.For(EnumList.LIFEOBJTYPE.HammerDown), Fields = LifeFieldsWith("false", "5", EnumList.LIFEOBJTYPE.HammerDown) },
         new() { Name = "LifeObj_HammerUp", Color = "#ffb08040", Doc = "a breakable ceiling (hammer up)", NeedsArea = true,
-            Build = LifeObjLook.For(EnumList.LIFEOBJTYPE.HammerUp), Fields = LifeFieldsWith("false", "5") },
+            Build = LifeObjLook.For(EnumList.LIFEOBJTYPE.HammerUp), Fields = LifeFieldsWith("false", "5", EnumList.LIFEOBJTYPE.HammerUp) },
         new() { Name = "LifeObj_Key", Color = "#fff0d040", Doc = "a locked door opened with a key", NeedsArea = true,
-            Build = LifeObjLook.For(EnumList.LIFEOBJTYPE.Key), Fields = LifeFieldsWith("true", "13") },
+            Build = LifeObjLook.For(EnumList.LIFEOBJTYPE.Key), Fields = LifeFieldsWith("true", "13", EnumList.LIFEOBJTYPE.Key) },
         new() { Name = "PushObj", Color = "#ffd09050", Doc = "a box the player pushes (on layer BG_COLL_PUSH)", NeedsArea = true, Build = StageObjects.Push,
             Fields = new StageField[] { new("IconShowDist", "float", "1.5", "distance from the camera at which the push icon shows") } },
         new() { Name = "Star", Color = "#ffffe040", Doc = "a stage star lying in the stage", Placeholder = true, TemplatePath = "Prefab/Stage/Star", Build = StageObjects.Star },
@@ -125,9 +130,13 @@ public static class StageClasses
             } },
         new() { Name = "Trigger_NpcEventKey", Color = "#ff50ff90", Doc = "fires once when the first survivor walks in: event list, cutscene", NeedsArea = true,
             Build = StageTriggers.NpcEventKey,
-            Fields = new StageField[] { new("info_Evenet", "string", "", "event list asset"), new("info_Show", "string", "", "cutscene name") } },
+            Fields = new StageField[] { new("info_Evenet", "string", "", "event list asset"), new("info_Show", "string", "", "show the survivor plays, by name under Info/Show/ (e.g. Show_GiveKey)") } },
         new() { Name = "Trigger_NpcEvent", Color = "#ff50ff90", Doc = "a scripted survivor scene (stages 15, 18, 24, 33, 39)", NeedsArea = true, Build = StageTriggers.NpcEvent,
-            Fields = new StageField[] { new("info_Show", "string", "", "cutscene name") } },
+            Fields = new StageField[]
+            {
+                new("info_Show", "string", "", "show the figure plays, by name under Info/Show/ (e.g. Show_GiveKey)"),
+                new("Figure", "string", "Nurse", "who the figure is: Nurse, OldMan, Woman or Daughter", true),
+            } },
         new() { Name = "NW_EventSpawn", Color = "#ffff8040", Doc = "a door that bursts and releases a stream of zombies", NeedsArea = true, Build = StageTriggers.EventSpawn,
             Fields = new StageField[]
             {
@@ -137,9 +146,9 @@ public static class StageClasses
                 new("ShowReadyFx", "bool", "true", "warning dust before the burst"), new("ReadyFxSpawnDelay", "float", "0.6", "seconds between warnings"),
                 new("ReadFx_Name", "string", "fx_Pang_001", "pool name of the warning"), new("ShowHitFx", "bool", "true", "an effect at the burst"),
                 new("HitFx_Name", "string", "fx_DoorOpen_01", "pool name of the burst"), new("ShowSpawnFx", "bool", "false", "an effect for each zombie"),
-                new("SpawnFx_Name", "string", "fx_PlayerSpawn", "pool name of that effect"), new("SpawnStartSound", "int", "100", "sound at the first zombie (100 none)"),
-                new("SpawnSound", "int", "100", "sound for each zombie (100 none)"),
-                new("SpawnAni", "string", "28", "spawn animations to pick from, comma-separated numbers (28 to 32)", true),
+                new("SpawnFx_Name", "string", "fx_PlayerSpawn", "pool name of that effect"), new("SpawnStartSound", "int", "27", "sound at the first zombie (27 door, 28 window, 29 water, 100 none; follows the first SpawnAni unless set)"),
+                new("SpawnSound", "int", "35", "sound for each zombie (35 groan, 100 none)"),
+                new("SpawnAni", "string", "28", "spawn animations to pick from, comma-separated numbers (28 to 32); the first picks the break-in sound (30 water, 29 or 32 window, else door)", true),
                 new("CheckReach", "float", "2.5", "the touch area reaches this far on both sides of the door", true),
                 new("Star", "bool", "false", "the first zombie carries a stage star", true),
             } },
@@ -148,7 +157,7 @@ public static class StageClasses
             Fields = new StageField[]
             {
                 new("CT_CollderHideTime", "string", "stages/Event/Boom_Default", "timetable asset (CheckTimer)"),
-                new("Info_EventList", "string", "", "event list run at the blast"), new("PlaySound", "int", "100", "sound at the blast (100 none)"),
+                new("Info_EventList", "string", "", "event list run at the blast"), new("PlaySound", "int", "32", "sound at the blast (32 collapse, 31 explosion, 100 none)"),
                 new("PlaySoundTime", "float", "0", "seconds after the blast"), new("ShowHitFx", "bool", "true", "an effect at the blast"),
                 new("go_HitFx", "string", "fx_Boom_0", "pool name of that effect"),
                 new("Pieces", "string", "", "comma-separated ids of BG_WALL rectangles that fall, in order", true),

@@ -83,7 +83,7 @@ public static class StageLoader
             foreach (var mf in StagePalette.MapFields) if (mf.Name == p.Name) f = mf;
             if (f is null) throw ctx.Error(0, p.Name, "unknown map property");
             PropertyBinder.CheckType(ctx, 0, f, p);
-            if (p.Name.StartsWith("color", StringComparison.Ordinal) && !StagePalette.TryParse(p.Value.GetString(), out _))
+            if (p.Name.StartsWith("color", StringComparison.Ordinal) && !StagePalette.TryParse(p.AsString(), out _))
                 throw ctx.Error(0, p.Name, $"bad value '{p.ValueText}' (#rrggbb expected)");
         }
         int maxLayer = 0, maxObject = 0;
@@ -126,13 +126,17 @@ public static class StageLoader
             var f = cls.FindField(p.Name);
             if (f is null) throw ctx.Error(o.Id, p.Name, $"unknown property of {cls.Name}");
             PropertyBinder.CheckType(ctx, o.Id, f, p);
-            if (p.Name == "color" && p.Value.GetString().Length > 0 && !StagePalette.TryParse(p.Value.GetString(), out _))
+            if (p.Name == "color" && p.AsString().Length > 0 && !StagePalette.TryParse(p.AsString(), out _))
                 throw ctx.Error(o.Id, p.Name, $"bad value '{p.ValueText}' (#rrggbb expected)");
             if (p.Name is "go_WallBlack" or "coll_HideBox" or "Pieces") CheckIds(ctx, o, p);
-            if (p.Name == "CT_CollderHideTime" && p.Value.GetString() is { Length: > 0 } timer && Runtime.HasCurrent && !Runtime.Current.Resources.HasAsset(timer))
+            if (p.Name == "CT_CollderHideTime" && p.AsString() is { Length: > 0 } timer && Runtime.HasCurrent && !Runtime.Current.Resources.HasAsset(timer))
                 throw ctx.Error(o.Id, p.Name, $"bad value '{timer}' (no such timetable)");
-            if (p.Name is "Info_EventList" or "info_Evenet" && p.Value.GetString() is { Length: > 0 } list && Runtime.HasCurrent && !Runtime.Current.Resources.HasAsset(list))
+            if (p.Name is "Info_EventList" or "info_Evenet" && p.AsString() is { Length: > 0 } list && Runtime.HasCurrent && !Runtime.Current.Resources.HasAsset(list))
                 throw ctx.Error(o.Id, p.Name, $"bad value '{list}' (no such event list)");
+            if (p.Name == "Figure" && cls.Name == "Trigger_NpcEvent" && Array.IndexOf(StageTriggers.NpcFigures, p.AsString()) < 0)
+                throw ctx.Error(o.Id, p.Name, $"bad value '{p.ValueText}' (one of {string.Join(", ", StageTriggers.NpcFigures)} expected)");
+            if (p.Name == "info_Show" && p.AsString() is { Length: > 0 } show && Runtime.HasCurrent && !Runtime.Current.Resources.HasAsset(Info_ShowInfo.Folder + show))
+                throw ctx.Error(o.Id, p.Name, $"bad value '{show}' (no such show)");
         }
     }
 
@@ -150,17 +154,17 @@ public static class StageLoader
     private static void ReadPalette(StageBuildContext ctx)
     {
         foreach (var p in ctx.Map.Properties)
-            if (p.Name.StartsWith("color", StringComparison.Ordinal) && StagePalette.TryParse(p.Value.GetString(), out var c)) ctx.Palette.Set(p.Name, c);
+            if (p.Name.StartsWith("color", StringComparison.Ordinal) && StagePalette.TryParse(p.AsString(), out var c)) ctx.Palette.Set(p.Name, c);
     }
 
     private static void BuildPiece(StageBuildContext ctx, TiledLayer layer, TiledObject o)
     {
         var size2 = ctx.Size(o);
-        string colorText = o.FindProperty("color")?.Value.GetString() ?? "";
-        float zOffset = o.FindProperty("z")?.Value.GetSingle() ?? 0f;
-        float depth = o.FindProperty("depth")?.Value.GetSingle() ?? 0f;
-        bool solid = o.FindProperty("solid")?.Value.GetBoolean() ?? false;
-        bool hollow = o.FindProperty("hollow")?.Value.GetBoolean() ?? false;
+        string colorText = o.FindProperty("color")?.AsString() ?? "";
+        float zOffset = o.FindProperty("z")?.AsFloat() ?? 0f;
+        float depth = o.FindProperty("depth")?.AsFloat() ?? 0f;
+        bool solid = o.FindProperty("solid")?.AsBool() ?? false;
+        bool hollow = o.FindProperty("hollow")?.AsBool() ?? false;
         var pal = ctx.Palette;
         (Color color, float z, float d, bool coll) = layer.Name switch
         {

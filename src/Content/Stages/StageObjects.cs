@@ -147,6 +147,8 @@ public static class StageObjects
         life.sc_Animation = LifeObjLook.Animation(go, "Panel", new Vector3(0f, 0f, 0f), false);
         life.Info_EventList = Resources.Load<IngameEventList>(StageEvents.CashBox);
         life.fx_Open_name = "fx_Cash_Hit01";
+        life.Sound_Hit = Sound.SOUNDMENU.Door_Hit_Metal;
+        life.Sound_Open = Sound.SOUNDMENU.CashBox_Open;
         go.AddComponent<Trigger_CashBox>();
         return go;
     }

@@ -31,6 +31,19 @@ public sealed class StagePalette
         new("fogStart", "float", "12", "fog start distance"),
         new("fogEnd", "float", "45", "fog end distance"),
         new("title", "string", "", "working title of the stage"),
+        new("colorSky", "string", "", "backdrop: sky (empty takes the look of the stage's number)"),
+        new("colorSkyline", "string", "", "backdrop: town blocks on the skyline"),
+        new("colorWindows", "string", "", "backdrop: lit windows of the skyline"),
+        new("windowShare", "float", "0.25", "backdrop: share of skyline windows lit (0 to 1)"),
+        new("towerHeight", "float", "6", "backdrop: usual height of the skyline's towers"),
+        new("colorStreetLamp", "string", "", "backdrop: lamps along the floors"),
+        new("lampSpacing", "float", "10", "backdrop: units between lamps"),
+        new("lampType", "int", "0", "backdrop: lamp height kind (0 high, 3 and 6 low)"),
+        new("colorMoon", "string", "", "backdrop: moon"),
+        new("moonX", "float", "0.5", "backdrop: moon across the stage (0 to 1)"),
+        new("moonY", "float", "0.8", "backdrop: moon up the sky (0 to 1)"),
+        new("moonSize", "float", "0", "backdrop: moon size; 0 for no moon"),
+        new("colorGlow", "string", "", "backdrop: glow on the horizon; #000000 for none"),
     };
 
     public void Set(string name, Color c)

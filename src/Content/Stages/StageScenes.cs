@@ -20,25 +20,71 @@ public static class StageScenes
     public static bool MapExists(Runtime rt, string name) =>
         File.Exists(Path.Combine(rt.Resources.ContentRoot, "stages", name + ".tmj"));
 
+    // Checked maps by file, size and time, so that every runtime of one process reads each map once.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(string, long, DateTime), string> Checked = new();
+
+    /// <summary>
+    /// The first fault of a stage map (an unknown class or property, a bad value, an event list,
+    /// timetable or show that does not exist), or null when it loads.
+    /// </summary>
+    public static string MapFault(Runtime rt, string name)
+    {
+        var file = new FileInfo(Path.Combine(rt.Resources.ContentRoot, "stages", name + ".tmj"));
+        if (!file.Exists) return name + ".tmj: map: file missing";
+        var key = (file.FullName, file.Length, file.LastWriteTimeUtc);
+        if (Checked.TryGetValue(key, out var known)) return known;
+        var previous = Runtime.HasCurrent ? Runtime.Current : null;
+        rt.MakeCurrent();
+        string fault = null;
+        try
+        {
+            StageLoader.Check(TiledMap.Parse(name + ".tmj", File.ReadAllText(file.FullName)));
+        }
+        catch (StageLoadException ex) { fault = ex.Message; }
+        catch (System.Text.Json.JsonException ex) { fault = name + ".tmj: map: not a readable map (" + ex.Message + ")"; }
+        catch (IOException ex) { fault = name + ".tmj: map: " + ex.Message; }
+        finally { if (previous is not null) previous.MakeCurrent(); }
+        Checked[key] = fault;
+        return fault;
+    }
+
     public static void Register(Runtime rt)
     {
         for (int i = 0; i < StageCount; i++)
         {
             string name = "Stage_" + i;
             if (!MapExists(rt, name)) continue;
+            // A map that would not load is not offered: its marker stays locked and the game goes on.
+            string fault = MapFault(rt, name);
+            if (fault is not null)
+            {
+                rt.Log.Error(fault + " (stage not opened)");
+                continue;
+            }
             // Opened without the boot (--scene, tests), a stage reads the save files itself.
             rt.RegisterScene(name, () => { if (Manager.Peek() is null) DevStart(name, null); else Build(name); });
         }
         rt.RegisterScene(TestStage, () => Build(TestStage));
         StageAssets.Register(rt);
         // Developer start: NIGHTWARD_SCENE=Stage_3 opens that stage as the first scene (the registry
-        // starts with the scene the variable names); "Stage_3@24,1" puts the player at x 24 on floor 1.
+        // starts with the scene the variable names).
         string dev = Environment.GetEnvironmentVariable("NIGHTWARD_SCENE")?.Trim();
-        if (dev is null) return;
-        string stage = dev, at = null;
-        int cut = dev.IndexOf('@');
-        if (cut > 0) { stage = dev[..cut]; at = dev[(cut + 1)..]; }
-        if (IsStageName(stage)) rt.RegisterScene(dev, () => DevStart(stage, at));
+        if (dev is not null) RegisterDevStart(rt, dev);
+    }
+
+    /// <summary>
+    /// Registers a developer start under its own name: "Stage_3@24,1" opens Stage_3 with the player
+    /// at x 24 on floor 1 (a plain stage name is registered already). False for anything else.
+    /// </summary>
+    public static bool RegisterDevStart(Runtime rt, string name)
+    {
+        if (string.IsNullOrEmpty(name)) return false;
+        if (rt.IsSceneRegistered(name)) return true;
+        int cut = name.IndexOf('@');
+        string stage = cut > 0 ? name[..cut] : name, at = cut > 0 ? name[(cut + 1)..] : null;
+        if (!IsStageName(stage) || !rt.IsSceneRegistered(stage)) return false;
+        rt.RegisterScene(name, () => DevStart(stage, at));
+        return true;
     }
 
     public static bool IsStageName(string name)
@@ -94,8 +140,8 @@ public static class StageScenes
         rs.fogColor = pal.Fog;
         rs.ambientLight = pal.Ambient;
         rs.fog = true;
-        rs.fogStart = ctx.Map.FindProperty("fogStart")?.Value.GetSingle() ?? 12f;
-        rs.fogEnd = ctx.Map.FindProperty("fogEnd")?.Value.GetSingle() ?? 45f;
+        rs.fogStart = ctx.Map.FindProperty("fogStart")?.AsFloat() ?? 12f;
+        rs.fogEnd = ctx.Map.FindProperty("fogEnd")?.AsFloat() ?? 45f;
         rs.playerLightRadius = 3f;
         Cutscenes.StageBackdrops.Build(ctx);
     }

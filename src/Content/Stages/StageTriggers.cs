@@ -37,7 +37,7 @@ public static class StageTriggers
         return p is not null && p.Value.ValueKind == System.Text.Json.JsonValueKind.Number ? p.Value.GetSingle() : fallback;
     }
 
-    private static string StringProp(TiledObject o, string name) => o.FindProperty(name)?.Value.GetString() ?? "";
+    private static string StringProp(TiledObject o, string name) => o.FindProperty(name)?.AsString() ?? "";
 
     private static bool BoolProp(TiledObject o, string name, bool fallback = false)
     {
@@ -90,16 +90,33 @@ public static class StageTriggers
         return go;
     }
 
+    /// <summary>Who a survivor scene's figure may be (the people of the story).</summary>
+    public static readonly string[] NpcFigures = { "Nurse", "OldMan", "Woman", "Daughter" };
+
     public static GameObject NpcEvent(StageBuildContext ctx, TiledObject o, Vector3 pos, Vector2 size)
     {
         var go = AreaObject(ctx, o, "Trigger_NpcEvent", pos, size);
         var t = go.AddComponent<Trigger_NpcEvent>();
         t.Coll_TriggerArea = go.GetComponent<BoxCollider>();
-        var npc = ctx.New("Npc", "Untagged", IgnoreRay, go.transform);
-        // A standing figure in a survivor's colours; the scene's poses come with the cutscenes.
-        StageObjects.Mesh(ctx, npc.transform, "Body", new Vector3(0f, 0.55f, 0f), new Vector3(0.35f, 0.7f, 0.25f), Color.Hex(0x3E7CB1));
-        StageObjects.Mesh(ctx, npc.transform, "Head", new Vector3(0f, 1.05f, 0f), new Vector3(0.22f, 0.22f, 0.22f), Color.Hex(0xD9A27A));
+        string figure = StringProp(o, "Figure");
+        var who = figure switch
+        {
+            "OldMan" => Cutscenes.CutsceneSet.Who.OldMan,
+            "Woman" => Cutscenes.CutsceneSet.Who.Woman,
+            "Daughter" => Cutscenes.CutsceneSet.Who.Daughter,
+            _ => Cutscenes.CutsceneSet.Who.Nurse,
+        };
+        // The people of the cutscenes on the same rig and clips, so the scene's poses and shows play on it.
+        var npc = Cutscenes.CutsceneSet.Figure(go.transform, who, 0f, 0f, true);
+        npc.transform.localRotation = Quaternion.Identity;
+        npc.SetActive(true);
+        var ani = npc.GetComponentInChildren<UnitAnimation>(true);
+        var show = npc.AddComponent<ShowPlay>();
+        show.AnimationType = 1;
+        show.Ani_Humanoid = ani;
         t.go_Npc = npc;
+        t.sc_NpcAnimation = ani;
+        t.sc_ShowPlay = show;
         t.tm_NpcHead = Point(ctx, npc, "Head", new Vector3(0f, 1.2f, 0f));
         return go;
     }
@@ -254,9 +271,22 @@ public static class StageTriggers
         e.tm_FxSpawnPos = e.tm_SpawnPos;
         e.SpawnRandomPos = e.tm_SpawnPos;
         e.ZombieSpawnAni = Animations(StringProp(o, "SpawnAni"));
+        e.SpawnStartSound = BreakInSound(e.ZombieSpawnAni);
+        e.SpawnSound = Sound.SOUNDMENU.Groan_Zombie;
         if (BoolProp(o, "Star")) go.AddComponent<Star>().Hide = true;
         return go;
     }
+
+    /// <summary>
+    /// The way in, heard from how the first zombie comes: rising from below (spawn03) out of
+    /// water, climbing through (spawn02, spawn05) a window, otherwise through the door.
+    /// </summary>
+    public static Sound.SOUNDMENU BreakInSound(EnumList.ANIMATIONLIST[] spawnAni) => spawnAni.Length == 0 ? Sound.SOUNDMENU.ZombieSpawn_Door : spawnAni[0] switch
+    {
+        EnumList.ANIMATIONLIST.spawn03 => Sound.SOUNDMENU.ZombieSpawn_Water,
+        EnumList.ANIMATIONLIST.spawn02 or EnumList.ANIMATIONLIST.spawn05 => Sound.SOUNDMENU.ZombieSpawn_Window,
+        _ => Sound.SOUNDMENU.ZombieSpawn_Door,
+    };
 
     private static EnumList.ANIMATIONLIST[] Animations(string text)
     {
@@ -275,6 +305,7 @@ public static class StageTriggers
         e.CT_CollderHideTime = Resources.Load<CheckTimer>(StageEvents.Boom_Default);
         if (e.CT_CollderHideTime is not null) e.CT_CollderHideTime.AssetName = StageEvents.Boom_Default;
         e.ShowHitFx = true;
+        e.PlaySound = Sound.SOUNDMENU.Collapse;
         e.tm_FxPos = go.transform;
         var pieces = Rectangles(ctx, o, "Pieces");
         var colls = new List<BoxCollider>(pieces.Count);

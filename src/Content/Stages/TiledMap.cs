@@ -9,6 +9,19 @@ public sealed class TiledProperty
     public string Name = "";
     public string Type = "string";
     public JsonElement Value;
+    /// <summary>Where it was read: the map's file name and the object's id (0 for the map).</summary>
+    public string Map = "";
+    public int ObjectId;
+
+    /// <summary>The value as text; a property of another type is a load error naming map, object and property.</summary>
+    public string AsString() => Value.ValueKind == JsonValueKind.String ? Value.GetString() : throw WrongType("string");
+
+    public float AsFloat() => Value.ValueKind == JsonValueKind.Number ? Value.GetSingle() : throw WrongType("float");
+
+    public bool AsBool() => Value.ValueKind is JsonValueKind.True or JsonValueKind.False ? Value.GetBoolean() : throw WrongType("bool");
+
+    private StageLoadException WrongType(string expected) =>
+        new(Map, ObjectId, Name, $"bad value '{ValueText}' ({expected} expected, the map has {Type})");
 
     public string ValueText => Value.ValueKind switch
     {
@@ -65,77 +78,152 @@ public sealed class TiledMap
         return null;
     }
 
+    /// <summary>
+    /// Reads a map; anything of the wrong shape (a layer that is no object, a flag that is no
+    /// boolean, a property whose value is not of its declared type) is a <see cref="StageLoadException"/>
+    /// naming the map, the object and the property.
+    /// </summary>
     public static TiledMap Parse(string name, string json)
     {
-        using var doc = JsonDocument.Parse(json, new JsonDocumentOptions { AllowTrailingCommas = true });
-        var root = doc.RootElement;
-        var map = new TiledMap
+        JsonDocument doc;
+        try
         {
-            Name = name,
-            Width = Int(root, "width"),
-            Height = Int(root, "height"),
-            TileWidth = Int(root, "tilewidth"),
-            TileHeight = Int(root, "tileheight"),
-            NextObjectId = Int(root, "nextobjectid"),
-            NextLayerId = Int(root, "nextlayerid"),
-            Orientation = Str(root, "orientation"),
-        };
-        ReadProperties(root, map.Properties);
-        if (root.TryGetProperty("layers", out var layers))
+            doc = JsonDocument.Parse(json ?? "", new JsonDocumentOptions { AllowTrailingCommas = true });
+        }
+        catch (JsonException ex)
         {
-            foreach (var l in layers.EnumerateArray())
+            throw new StageLoadException(name, 0, "", "not a JSON map (" + ex.Message + ")");
+        }
+        using (doc)
+        {
+            var r = new Reader(name);
+            var root = r.Object(doc.RootElement, 0, "");
+            var map = new TiledMap
             {
+                Name = name,
+                Width = r.Int(root, 0, "width"),
+                Height = r.Int(root, 0, "height"),
+                TileWidth = r.Int(root, 0, "tilewidth"),
+                TileHeight = r.Int(root, 0, "tileheight"),
+                NextObjectId = r.Int(root, 0, "nextobjectid"),
+                NextLayerId = r.Int(root, 0, "nextlayerid"),
+                Orientation = r.Str(root, 0, "orientation"),
+            };
+            r.Properties(root, 0, map.Properties);
+            foreach (var l in r.Array(root, 0, "layers"))
+            {
+                var le = r.Object(l, 0, "layers");
                 var layer = new TiledLayer
                 {
-                    Id = Int(l, "id"),
-                    Name = Str(l, "name"),
-                    Type = Str(l, "type"),
-                    Visible = !l.TryGetProperty("visible", out var v) || v.GetBoolean(),
-                    Opacity = l.TryGetProperty("opacity", out var o) ? o.GetSingle() : 1f,
+                    Id = r.Int(le, 0, "id"),
+                    Name = r.Str(le, 0, "name"),
+                    Type = r.Str(le, 0, "type"),
+                    Visible = r.Bool(le, 0, "visible", true),
+                    Opacity = r.Float(le, 0, "opacity", 1f),
                 };
-                if (l.TryGetProperty("objects", out var objects))
+                foreach (var o in r.Array(le, 0, "objects"))
                 {
-                    foreach (var e in objects.EnumerateArray())
+                    var e = r.Object(o, 0, "objects");
+                    int id = r.Int(e, 0, "id");
+                    var obj = new TiledObject
                     {
-                        var obj = new TiledObject
-                        {
-                            Id = Int(e, "id"),
-                            Name = Str(e, "name"),
-                            Class = Str(e, "class") is { Length: > 0 } c ? c : Str(e, "type"),
-                            X = Float(e, "x"),
-                            Y = Float(e, "y"),
-                            Width = Float(e, "width"),
-                            Height = Float(e, "height"),
-                            Point = e.TryGetProperty("point", out var p) && p.GetBoolean(),
-                            Visible = !e.TryGetProperty("visible", out var ov) || ov.GetBoolean(),
-                        };
-                        ReadProperties(e, obj.Properties);
-                        layer.Objects.Add(obj);
-                    }
+                        Id = id,
+                        Name = r.Str(e, id, "name"),
+                        Class = r.Str(e, id, "class") is { Length: > 0 } c ? c : r.Str(e, id, "type"),
+                        X = r.Float(e, id, "x"),
+                        Y = r.Float(e, id, "y"),
+                        Width = r.Float(e, id, "width"),
+                        Height = r.Float(e, id, "height"),
+                        Point = r.Bool(e, id, "point", false),
+                        Visible = r.Bool(e, id, "visible", true),
+                    };
+                    r.Properties(e, id, obj.Properties);
+                    layer.Objects.Add(obj);
                 }
                 map.Layers.Add(layer);
             }
+            return map;
         }
-        return map;
     }
 
-    private static void ReadProperties(JsonElement e, List<TiledProperty> into)
+    /// <summary>Typed reads of one map's JSON; each wrong kind throws with the map, object and field.</summary>
+    private readonly struct Reader
     {
-        if (!e.TryGetProperty("properties", out var props) || props.ValueKind != JsonValueKind.Array) return;
-        foreach (var p in props.EnumerateArray())
+        private readonly string _map;
+        public Reader(string map) => _map = map;
+
+        private StageLoadException Bad(int id, string field, JsonElement v, string expected) =>
+            new(_map, id, field, $"bad value '{Short(v)}' ({expected} expected)");
+
+        private static string Short(JsonElement v)
         {
-            into.Add(new TiledProperty
+            var raw = v.GetRawText();
+            return raw.Length <= 40 ? raw : raw[..40] + "...";
+        }
+
+        public JsonElement Object(JsonElement e, int id, string field) =>
+            e.ValueKind == JsonValueKind.Object ? e : throw Bad(id, field, e, "an object");
+
+        public IEnumerable<JsonElement> Array(JsonElement e, int id, string field)
+        {
+            if (!e.TryGetProperty(field, out var v)) return System.Array.Empty<JsonElement>();
+            return v.ValueKind == JsonValueKind.Array ? v.EnumerateArray() : throw Bad(id, field, v, "a list");
+        }
+
+        public int Int(JsonElement e, int id, string field)
+        {
+            if (!e.TryGetProperty(field, out var v)) return 0;
+            if (v.ValueKind == JsonValueKind.Number && v.TryGetDouble(out var d) && d >= int.MinValue && d <= int.MaxValue) return (int)d;
+            throw Bad(id, field, v, "a whole number");
+        }
+
+        public float Float(JsonElement e, int id, string field, float fallback = 0f)
+        {
+            if (!e.TryGetProperty(field, out var v)) return fallback;
+            if (v.ValueKind == JsonValueKind.Number && v.TryGetSingle(out var f) && float.IsFinite(f)) return f;
+            throw Bad(id, field, v, "a number");
+        }
+
+        public bool Bool(JsonElement e, int id, string field, bool fallback)
+        {
+            if (!e.TryGetProperty(field, out var v)) return fallback;
+            return v.ValueKind switch
             {
-                Name = Str(p, "name"),
-                Type = Str(p, "type") is { Length: > 0 } t ? t : "string",
-                Value = p.TryGetProperty("value", out var v) ? v.Clone() : default,
-            });
+                JsonValueKind.True => true,
+                JsonValueKind.False => false,
+                _ => throw Bad(id, field, v, "true or false"),
+            };
+        }
+
+        public string Str(JsonElement e, int id, string field)
+        {
+            if (!e.TryGetProperty(field, out var v) || v.ValueKind == JsonValueKind.Null) return "";
+            return v.ValueKind == JsonValueKind.String ? v.GetString() : throw Bad(id, field, v, "text");
+        }
+
+        /// <summary>The "properties" list: plain int, float, bool and string values, each of its declared type.</summary>
+        public void Properties(JsonElement e, int id, List<TiledProperty> into)
+        {
+            foreach (var item in Array(e, id, "properties"))
+            {
+                var p = Object(item, id, "properties");
+                var name = Str(p, id, "name");
+                if (name.Length == 0) throw new StageLoadException(_map, id, "properties", "a property without a name");
+                var type = Str(p, id, "type") is { Length: > 0 } t ? t : "string";
+                var value = p.TryGetProperty("value", out var v) ? v.Clone() : default;
+                bool ok = type switch
+                {
+                    "int" => value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out _),
+                    "float" => value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out var f) && float.IsFinite(f),
+                    "bool" => value.ValueKind is JsonValueKind.True or JsonValueKind.False,
+                    "string" => value.ValueKind == JsonValueKind.String,
+                    _ => throw new StageLoadException(_map, id, name, $"type {type} is not one of int, float, bool and string"),
+                };
+                if (!ok) throw new StageLoadException(_map, id, name, $"bad value '{(value.ValueKind == JsonValueKind.Undefined ? "" : Short(value))}' ({type} expected)");
+                into.Add(new TiledProperty { Name = name, Type = type, Value = value, Map = _map, ObjectId = id });
+            }
         }
     }
-
-    private static int Int(JsonElement e, string n) => e.TryGetProperty(n, out var v) && v.ValueKind == JsonValueKind.Number ? (int)v.GetDouble() : 0;
-    private static float Float(JsonElement e, string n) => e.TryGetProperty(n, out var v) && v.ValueKind == JsonValueKind.Number ? v.GetSingle() : 0f;
-    private static string Str(JsonElement e, string n) => e.TryGetProperty(n, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() : "";
 
     public static string Invariant(float f) => f.ToString("0.###", CultureInfo.InvariantCulture);
 }

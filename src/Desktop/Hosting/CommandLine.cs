@@ -12,8 +12,9 @@ public static class CommandLine
     public const string Usage =
         "Usage: Nightward [options]\n" +
         "  --help               show this text\n" +
+        "  --version            print the version and exit\n" +
         "  --data-dir DIR       keep saves, settings and logs under DIR/data, DIR/config, DIR/state\n" +
-        "  --lang CODE          interface language: en, ko, zh-Hans, zh-Hant, ja\n" +
+        "  --lang CODE          interface language of this run: en, ko, zh-Hans, zh-Hant, ja\n" +
         "  --demo               build without game services\n" +
         "  --dev                development build (developer keys, frame statistics)\n" +
         "  --windowed           run in a window (default)\n" +
@@ -25,7 +26,8 @@ public static class CommandLine
         "  --cloud-dir DIR      folder that holds the cloud saved-game snapshots\n" +
         "  --scene NAME         start in another scene (development)\n" +
         "  --no-video NET       switch a rewarded-video network off: primary, house or all\n" +
-        "  --ad-url URL         http(s) address the house ad opens (unset: only logged)\n";
+        "  --ad-url URL         http(s) address the house ad opens (unset: only logged)\n" +
+        "  --seed N             seed the gameplay random stream with N (reproduces a run; otherwise new each launch)\n";
 
     public static bool TryParse(string[] args, out HostOptions options, out string error)
     {
@@ -40,6 +42,9 @@ public static class CommandLine
                 case "-h":
                     options.ShowHelp = true;
                     break;
+                case "--version":
+                    options.ShowVersion = true;
+                    break;
                 case "--demo": options.Demo = true; break;
                 case "--dev": options.Dev = true; break;
                 case "--windowed": options.Fullscreen = false; break;
@@ -47,12 +52,34 @@ public static class CommandLine
                 case "--headless": options.Headless = true; break;
                 case "--data-dir":
                     if (!TakeValue(args, ref i, out options.DataDir, out error)) return false;
+                    // An empty folder would quietly mean the home folders.
+                    if (options.DataDir.Trim().Length == 0)
+                    {
+                        error = "--data-dir: the folder name is empty";
+                        return false;
+                    }
                     break;
+                case "--seed":
+                    {
+                        if (!TakeValue(args, ref i, out var n, out error)) return false;
+                        if (!ulong.TryParse(n, NumberStyles.None, CultureInfo.InvariantCulture, out var seed))
+                        {
+                            error = $"--seed: '{n}' is not a whole number from 0 to {ulong.MaxValue}";
+                            return false;
+                        }
+                        options.Seed = seed;
+                        break;
+                    }
                 case "--scene":
                     if (!TakeValue(args, ref i, out options.Scene, out error)) return false;
                     break;
                 case "--cloud-dir":
                     if (!TakeValue(args, ref i, out options.CloudDir, out error)) return false;
+                    if (options.CloudDir.Trim().Length == 0)
+                    {
+                        error = "--cloud-dir: the folder name is empty";
+                        return false;
+                    }
                     break;
                 case "--screenshot":
                     if (!TakeValue(args, ref i, out options.ScreenshotPath, out error)) return false;

@@ -1,5 +1,7 @@
+using System.Security.Cryptography;
 using Nightward.Content;
 using Nightward.Engine;
+using Nightward.Game;
 
 namespace Nightward.Desktop;
 
@@ -7,6 +9,11 @@ namespace Nightward.Desktop;
 /// Builds the runtime with the host's services and runs the frame loop: poll input, play the
 /// script, <c>Tick</c>, draw, screenshots, <c>EndFrame</c>. The loop does not care whether the
 /// frontend is a window or nothing, so tests drive it headless.
+///
+/// Boot refuses to start (<see cref="HostStartException"/>) without a usable data or settings
+/// folder or without a display; an unusable log folder only sends the log to standard error.
+/// Disposing drains the cloud folder's background writes and the save records still waiting, so
+/// nothing asked for before the exit is lost.
 /// </summary>
 public sealed class GameHost : IDisposable
 {
@@ -25,6 +32,12 @@ public sealed class GameHost : IDisposable
     private HouseVideoOverlay _video;
     private readonly System.Diagnostics.Stopwatch _sinceStart = System.Diagnostics.Stopwatch.StartNew();
     private bool _menuSeen;
+    private PreferencesFile _preferences;
+    private int _preferencesApplied = int.MinValue, _preferencesSaved;
+    private double _saveAt = -1;
+
+    /// <summary>A change is written this long after the last one, so a slider dragged writes once.</summary>
+    public const double PreferencesSaveDelay = 0.5;
 
     public GameHost(HostOptions options, HostPaths paths, IHostFrontend frontend)
     {
@@ -37,11 +50,21 @@ public sealed class GameHost : IDisposable
     public int FramesRun { get; private set; }
     /// <summary>Echo log lines to the terminal (off in tests).</summary>
     public bool EchoLog { get; init; } = true;
+    /// <summary>Registers the content layer into the new runtime (tests hand over content drawn once for many runs).</summary>
+    public Action<Runtime> RegisterContent { get; init; } = ContentRegistry.RegisterAll;
+
+    /// <summary>Time the exit waits for the cloud folder's writes.</summary>
+    public static readonly TimeSpan DrainLimit = TimeSpan.FromSeconds(10);
+
+    /// <summary>The gameplay seed of this run (logged, so a run can be repeated with --seed).</summary>
+    public ulong Seed { get; private set; }
 
     /// <summary>Creates the runtime, opens the frontend, registers content and asks for the first scene.</summary>
     public void Boot()
     {
-        _paths.CreateAll();
+        var (problem, logProblem) = _paths.Check();
+        if (problem is not null) throw new HostStartException(problem + "; choose another folder with --data-dir");
+        Seed = _options.Seed ?? EntropySeed();
         var platform = new PlatformServices
         {
             SystemInfo = new EnvironmentSystemInfo(),
@@ -56,17 +79,26 @@ public sealed class GameHost : IDisposable
             DemoBuild = _options.Demo,
             LanguageOverride = _options.Language,
             Platform = platform,
+            GameplaySeed = Seed,
+            CosmeticSeed = Seed ^ 0x9E3779B97F4A7C15UL,
         };
         Runtime = new Runtime(options);
-        _logWriter = new LogWriter(Runtime.Log, _paths.LogFile, EchoLog);
+        _logWriter = new LogWriter(Runtime.Log, logProblem is null ? _paths.LogFile : null, EchoLog, platform.Clock, BuildInfo.LogHeader);
+        if (logProblem is not null || !_logWriter.HasFile)
+            Runtime.Log.Warning("log: " + (logProblem ?? "the log file cannot be opened (" + _logWriter.FileProblem + ")") + "; logging to standard error");
         platform.Analytics = new JsonLinesAnalytics(_paths.AnalyticsFile, platform.Clock, Runtime.Log);
         platform.GameServices = LocalGameServices.ForHost(_options, _paths, Runtime);
         InstallVideos(platform);
+        _preferences = new PreferencesFile(_paths.PreferencesFile, Runtime.Log);
+        _preferences.Load(Runtime.Preferences);
+        _preferencesSaved = Runtime.Preferences.Version;
         _frontend.Open(Runtime, _options, _paths);
         platform.Audio = _frontend.Audio;
-        Runtime.Log.Info($"host: {(_options.Headless ? "headless" : "window")}, language {Application.systemLanguageTag}, data {_paths.DataPath}");
+        Runtime.Log.Info($"host: {(_options.Headless ? "headless" : "window")}, language {Application.systemLanguageTag}, data {_paths.DataPath}, seed {Seed}");
 
-        ContentRegistry.RegisterAll(Runtime);
+        RegisterContent(Runtime);
+        // "--scene Stage_3@24,1" names a stage and a place, as the environment variable may.
+        if (_options.Scene is not null) Nightward.Content.Stages.StageScenes.RegisterDevStart(Runtime, _options.Scene);
         Runtime.LoadScene(_options.Scene ?? ContentRegistry.FirstScene);
     }
 
@@ -115,6 +147,7 @@ public sealed class GameHost : IDisposable
             _script?.Update(rt, _scriptClock);
             _video.BeforeTick(rt, dt);
             rt.Tick(dt);
+            ApplyPreferences();
             _frontend.Render();
             if (_options.Dev) LogBoot(rt);
             WriteRequestedShots();
@@ -130,6 +163,7 @@ public sealed class GameHost : IDisposable
             if (_options.Frames > 0 && FramesRun >= _options.Frames) break;
         }
         if (_options.ScreenshotPath is not null) Shot(_options.ScreenshotPath);
+        SavePreferences();
         return rt.Log.ErrorCount > 0 ? 1 : 0;
     }
 
@@ -145,6 +179,42 @@ public sealed class GameHost : IDisposable
             $"boot: menu after {at:0.000} s, {at - BootWaitSeconds:0.000} s of it beyond the loading waits (1 s, 59 pool frames, 1.5 s)"));
     }
 
+    /// <summary>Hands changed preferences to the sound and the window, and writes them a moment later.</summary>
+    private void ApplyPreferences()
+    {
+        var rt = Runtime;
+        var p = rt.Preferences;
+        if (p.Version != _preferencesApplied)
+        {
+            _preferencesApplied = p.Version;
+            var audio = rt.Platform.Audio;
+            if (audio is not null)
+            {
+                audio.MusicVolume = Preferences.Percent(p.MusicVolume) / 100f;
+                audio.EffectsVolume = Preferences.Percent(p.EffectsVolume) / 100f;
+            }
+            _frontend.ApplyPreferences(p);
+            if (p.Version != _preferencesSaved) _saveAt = rt.Time.RealTime + PreferencesSaveDelay;
+        }
+        if (_saveAt >= 0 && rt.Time.RealTime >= _saveAt)
+        {
+            _saveAt = -1;
+            _preferencesSaved = p.Version;
+            _preferences.Save(p);
+        }
+    }
+
+    /// <summary>At exit: the window as it is now, and everything else, to the file.</summary>
+    private void SavePreferences()
+    {
+        if (_preferences is null) return;
+        var p = Runtime.Preferences;
+        _frontend.RememberWindow(p);
+        _preferences.Save(p);
+        _preferencesSaved = p.Version;
+        _saveAt = -1;
+    }
+
     private void WriteRequestedShots()
     {
         if (_script is null || _script.ShotRequests.Count == 0) return;
@@ -158,8 +228,47 @@ public sealed class GameHost : IDisposable
         else Runtime.Log.Info("screenshot skipped (no window): " + path);
     }
 
+    private static ulong EntropySeed() => BitConverter.ToUInt64(RandomNumberGenerator.GetBytes(8));
+
+    /// <summary>Writes the note of an exception nothing caught to the log (and the terminal).</summary>
+    public void WriteCrashNote(Exception ex)
+    {
+        if (_logWriter is not null) _logWriter.WriteCrashNote(ex);
+        else ConsoleOutput.Error($"Nightward crashed: {ex}\n");
+    }
+
+    /// <summary>
+    /// Lets the cloud folder finish what it was asked (a commit waits for its open's callback, so
+    /// callbacks run here too) and writes the save records still waiting.
+    /// </summary>
+    public void Drain()
+    {
+        var rt = Runtime;
+        if (rt is null) return;
+        rt.MakeCurrent();
+        var deadline = DateTime.UtcNow + DrainLimit;
+        if (rt.Platform.GameServices is LocalGameServices cloud)
+        {
+            for (int round = 0; round < 64; round++)
+            {
+                var left = deadline - DateTime.UtcNow;
+                if (left <= TimeSpan.Zero || !cloud.Idle.Wait(left))
+                {
+                    rt.Log.Warning("cloud: writes still running at exit were left unfinished");
+                    break;
+                }
+                if (rt.MainThread.Pending == 0) break;
+                rt.RunMainThreadWork();
+            }
+        }
+        if (FileSaveLoad.UnsavedCount > 0) SaveWriter.Current.Flush();
+        rt.Settings.Flush();
+    }
+
     public void Dispose()
     {
+        try { Drain(); }
+        catch (Exception ex) { WriteCrashNote(ex); }
         _frontend.Dispose();
         _logWriter?.Dispose();
     }

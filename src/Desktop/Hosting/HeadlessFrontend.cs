@@ -10,7 +10,9 @@ public sealed class HeadlessFrontend : IHostFrontend
     private readonly NullRenderer _renderer = new();
     private Runtime _rt;
 
-    public IAudioOutput Audio { get; } = new RecordingAudio();
+    private readonly MixerAudioOutput _audio = new();
+
+    public IAudioOutput Audio => _audio;
     public bool CloseRequested => false;
     public int FramesRendered => _renderer.Frames;
 
@@ -18,7 +20,11 @@ public sealed class HeadlessFrontend : IHostFrontend
 
     public float BeginFrame() => FrameSeconds;
 
-    public void Render() => _renderer.Render(_rt);
+    public void Render()
+    {
+        _renderer.Render(_rt);
+        _audio.Advance(FrameSeconds);
+    }
 
     public bool Capture(string path) => false;
 
@@ -37,5 +43,8 @@ public sealed class HeadlessFrontend : IHostFrontend
         return line;
     }
 
-    public void Dispose() { }
+    public void Dispose()
+    {
+        if (_rt is not null) _audio.Report(_rt.Log);
+    }
 }

@@ -4,6 +4,7 @@ namespace Nightward.Desktop;
 public sealed class HostOptions
 {
     public bool ShowHelp;
+    public bool ShowVersion;
     public string DataDir;
     public string Language;
     public bool Demo;
@@ -25,4 +26,6 @@ public sealed class HostOptions
     public bool NoHouseVideo;
     /// <summary>Address the house ad opens; null only logs.</summary>
     public string AdUrl;
+    /// <summary>Seed of the gameplay random stream; null draws one from the system's entropy.</summary>
+    public ulong? Seed;
 }

@@ -25,4 +25,10 @@ public interface IHostFrontend : IDisposable
 
     /// <summary>Per-frame statistics line for the development log, or null.</summary>
     string StatsLine();
+
+    /// <summary>Applies changed preferences the window owns (vsync, full screen); nothing without a window.</summary>
+    void ApplyPreferences(Preferences p) { }
+
+    /// <summary>Writes the window's size, position and mode into the preferences (before they are saved at exit).</summary>
+    void RememberWindow(Preferences p) { }
 }

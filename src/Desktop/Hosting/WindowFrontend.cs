@@ -5,9 +5,10 @@ using Raylib_cs;
 namespace Nightward.Desktop;
 
 /// <summary>
-/// The raylib window: 1280 x 720, resizable, 60 frames per second, Escape left to the game,
-/// F11 toggles borderless full screen, F12 writes a screenshot to the state folder, focus loss
-/// pauses the application.
+/// The raylib window: resizable, 60 frames per second, Escape left to the game, F11 toggles
+/// borderless full screen, F12 writes a screenshot to the state folder, focus loss pauses the
+/// application. It opens with the player's remembered size, place, mode and vsync (1280 x 720,
+/// centred, windowed, vsync on by default) and hands them back at exit.
 /// </summary>
 public sealed class WindowFrontend : IHostFrontend
 {
@@ -28,27 +29,57 @@ public sealed class WindowFrontend : IHostFrontend
     private double _workSeconds;
     private int _statFrames;
     private int _drawCallSum;
+    private bool _vsync;
+    private bool _preferredFullScreen;
+    // The windowed size and place, kept while full screen so they are what is remembered.
+    private int _windowedWidth, _windowedHeight, _windowedX = int.MinValue, _windowedY = int.MinValue;
 
     public IAudioOutput Audio => _audio;
     public bool CloseRequested => _open && Raylib.WindowShouldClose();
+
+    /// <summary>Why no window can open here, or null: on Linux a display server must be named.</summary>
+    public static string NoDisplayReason(Func<string, string> environment)
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
+        if (!string.IsNullOrEmpty(environment("DISPLAY")) || !string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"))) return null;
+        return "no display (neither DISPLAY nor WAYLAND_DISPLAY is set)";
+    }
+
+    private static string NoWindowMessage(string why) => why + "; run with --headless to play without a window";
 
     public void Open(Runtime rt, HostOptions options, HostPaths paths)
     {
         _rt = rt;
         _paths = paths;
+        // Without a display raylib would go on with no window and crash at the first draw.
+        var noDisplay = NoDisplayReason(Environment.GetEnvironmentVariable);
+        if (noDisplay is not null) throw new HostStartException(NoWindowMessage(noDisplay));
         Raylib.SetTraceLogLevel(options.Dev ? TraceLogLevel.Info : TraceLogLevel.Warning);
         RaylibLogBridge.Attach(rt.Log);
+        var prefs = rt.Preferences;
+        _vsync = prefs.VSync;
         // No multisampling: under llvmpipe it halves the frame rate.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(1280, 720, "Nightward");
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (_vsync ? ConfigFlags.VSyncHint : 0));
+        Raylib.InitWindow(Math.Max(320, prefs.WindowWidth), Math.Max(240, prefs.WindowHeight), "Nightward");
+        if (!Raylib.IsWindowReady())
+        {
+            RaylibLogBridge.Detach();
+            throw new HostStartException(NoWindowMessage("the window could not be opened (no usable display or OpenGL 3.3)"));
+        }
         _open = true;
+        PlaceWindow(prefs);
         Raylib.SetExitKey(KeyboardKey.Null);
+        _input.HookMouse(rt.Log);
         Raylib.SetTargetFPS(FrameRateCap());
-        if (options.Fullscreen == true) ToggleFullscreen();
+        // The command line decides this run's mode; otherwise the remembered one.
+        _preferredFullScreen = prefs.FullScreen;
+        if (options.Fullscreen ?? prefs.FullScreen) ToggleFullscreen();
         rt.Screen.FullScreen = _fullscreen;
         rt.Screen.SetSurface(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _renderer = new RaylibRenderer(rt);
+        WindowIcon.Apply(rt.Resources.ContentRoot, rt.Log);
         _audio = new RaylibAudioOutput(rt.Log);
+        Raylib.SetTraceLogLevel(options.Dev ? TraceLogLevel.Info : TraceLogLevel.Warning);
         _statsSince = Raylib.GetTime();
         _allocatedSince = GC.GetAllocatedBytesForCurrentThread();
     }
@@ -61,7 +92,12 @@ public sealed class WindowFrontend : IHostFrontend
         var (sw, sh) = rt.Screen.SurfaceFor(windowWidth, Raylib.GetScreenHeight());
         rt.Screen.SetSurface(sw, sh);
         _input.Poll(rt.Input, rt.Screen.Height, sw / (float)Math.Max(1, windowWidth));
-        if (_input.FullscreenPressed) rt.Screen.FullScreen = !_fullscreen;
+        if (_input.FullscreenPressed)
+        {
+            rt.Screen.FullScreen = !_fullscreen;
+            rt.Preferences.FullScreen = _preferredFullScreen = rt.Screen.FullScreen;
+            rt.Preferences.Changed();
+        }
         if (rt.Screen.FullScreen != _fullscreen) ToggleFullscreen();
         ApplyRequestedSize(rt.Screen);
         if (_input.ScreenshotPressed)
@@ -70,7 +106,6 @@ public sealed class WindowFrontend : IHostFrontend
             _pendingShot = file;
         }
         TrackFocus();
-        _audio.Update();
         return Raylib.GetFrameTime();
     }
 
@@ -105,8 +140,67 @@ public sealed class WindowFrontend : IHostFrontend
         Raylib.SetWindowSize(Math.Min(w, Raylib.GetMonitorWidth(monitor)), Math.Min(h, Raylib.GetMonitorHeight(monitor)));
     }
 
+    // A remembered size larger than the monitor shrinks to it; a remembered place off every edge is dropped.
+    private void PlaceWindow(Preferences prefs)
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int mw = Raylib.GetMonitorWidth(monitor), mh = Raylib.GetMonitorHeight(monitor);
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        if (mw > 0 && mh > 0 && (w > mw || h > mh)) Raylib.SetWindowSize(Math.Min(w, mw), Math.Min(h, mh));
+        if (!prefs.WindowPlaced) return;
+        var m = Raylib.GetMonitorPosition(monitor);
+        int x = prefs.WindowX, y = prefs.WindowY;
+        if (mw > 0 && (x > m.X + mw - 64 || y > m.Y + mh - 64 || x + w < m.X + 64 || y < m.Y - 32)) return;
+        Raylib.SetWindowPosition(x, y);
+    }
+
+    public void ApplyPreferences(Preferences p)
+    {
+        if (!_open) return;
+        if (p.VSync != _vsync)
+        {
+            _vsync = p.VSync;
+            if (_vsync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+            _rt.Log.Info("host: vsync " + (_vsync ? "on" : "off"));
+        }
+        // Only a change of the preference switches the mode: a run started with --windowed stays so.
+        if (p.FullScreen != _preferredFullScreen)
+        {
+            _preferredFullScreen = p.FullScreen;
+            _rt.Screen.FullScreen = p.FullScreen;
+        }
+    }
+
+    public void RememberWindow(Preferences p)
+    {
+        if (!_open) return;
+        if (!_fullscreen) KeepWindowed();
+        if (_windowedWidth > 0)
+        {
+            p.WindowWidth = _windowedWidth;
+            p.WindowHeight = _windowedHeight;
+        }
+        if (_windowedX != int.MinValue)
+        {
+            p.WindowX = _windowedX;
+            p.WindowY = _windowedY;
+        }
+        p.FullScreen = _preferredFullScreen;
+    }
+
+    private void KeepWindowed()
+    {
+        _windowedWidth = Raylib.GetScreenWidth();
+        _windowedHeight = Raylib.GetScreenHeight();
+        var pos = Raylib.GetWindowPosition();
+        _windowedX = (int)pos.X;
+        _windowedY = (int)pos.Y;
+    }
+
     private void ToggleFullscreen()
     {
+        if (!_fullscreen) KeepWindowed();
         // ToggleFullscreen misplaces the picture under Xvfb; borderless windowed does not.
         Raylib.ToggleBorderlessWindowed();
         _fullscreen = !_fullscreen;

@@ -7,7 +7,8 @@ namespace Nightward.Desktop;
 /// <summary>
 /// Feeds raylib's keyboard, mouse and gamepad into the runtime's input queue once per frame.
 /// raylib keeps only end-of-frame key state, so a press and release inside one frame would be
-/// lost: keys from raylib's pressed-key queue that are already up again are queued as both edges.
+/// lost: keys from raylib's pressed-key queue that are already up again are queued as both edges,
+/// and mouse buttons come from a hook that records every press and release (<see cref="GlfwMouseHook"/>).
 /// The pointer is queued only when the real mouse moves, so a scripted click is not overridden.
 /// </summary>
 public sealed class RaylibInput
@@ -18,6 +19,11 @@ public sealed class RaylibInput
     private readonly bool[] _pressedThisFrame = new bool[(int)KeyCode.Count];
     private readonly KeyCode[] _fromRaylib = new KeyCode[512];
     private Vector2 _lastMouse = new(float.NaN);
+    private readonly MouseButtonEdges _mouse = new();
+    private bool _hooked;
+
+    /// <summary>Hooks the mouse buttons once the window exists.</summary>
+    public void HookMouse(LogSink log) => _hooked = GlfwMouseHook.Install(_mouse, log);
 
     public RaylibInput()
     {
@@ -76,9 +82,14 @@ public sealed class RaylibInput
             _lastMouse = m;
             input.QueuePointer(new Vector2(m.X * surfaceScale, screenHeight - m.Y * surfaceScale));
         }
-        Edge(input, KeyCode.Mouse0, Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.IsMouseButtonPressed(MouseButton.Left));
-        Edge(input, KeyCode.Mouse1, Raylib.IsMouseButtonDown(MouseButton.Right), Raylib.IsMouseButtonPressed(MouseButton.Right));
-        Edge(input, KeyCode.Mouse2, Raylib.IsMouseButtonDown(MouseButton.Middle), Raylib.IsMouseButtonPressed(MouseButton.Middle));
+        bool left = Raylib.IsMouseButtonDown(MouseButton.Left), right = Raylib.IsMouseButtonDown(MouseButton.Right), middle = Raylib.IsMouseButtonDown(MouseButton.Middle);
+        if (_hooked) _mouse.Flush(input, left, right, middle);
+        else
+        {
+            Edge(input, KeyCode.Mouse0, left, Raylib.IsMouseButtonPressed(MouseButton.Left));
+            Edge(input, KeyCode.Mouse1, right, Raylib.IsMouseButtonPressed(MouseButton.Right));
+            Edge(input, KeyCode.Mouse2, middle, Raylib.IsMouseButtonPressed(MouseButton.Middle));
+        }
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f) input.QueueScroll(wheel);
     }
@@ -98,5 +109,9 @@ public sealed class RaylibInput
     }
 
     /// <summary>Forgets held keys (after focus loss the runtime released them all).</summary>
-    public void Reset() => Array.Clear(_held);
+    public void Reset()
+    {
+        Array.Clear(_held);
+        _mouse.Reset();
+    }
 }

@@ -27,6 +27,7 @@ public sealed class LocalGameServices : IGameServices
     private readonly LogSink _log;
     private readonly IClock _clock;
     private readonly bool _background;
+    private readonly IFileSystem _fs;
     private readonly object _tailLock = new();
     private Task _tail = Task.CompletedTask;
     private bool _signedIn;
@@ -34,13 +35,14 @@ public sealed class LocalGameServices : IGameServices
 
     /// <param name="folder">The cloud folder; created at sign-in.</param>
     /// <param name="background">False runs the file work inside the call (tests); callbacks are still posted.</param>
-    public LocalGameServices(string folder, MainThreadQueue mainThread, LogSink log, IClock clock, bool background = true)
+    public LocalGameServices(string folder, MainThreadQueue mainThread, LogSink log, IClock clock, bool background = true, IFileSystem fileSystem = null)
     {
         _folder = Path.GetFullPath(folder);
         _mainThread = mainThread;
         _log = log;
         _clock = clock;
         _background = background;
+        _fs = fileSystem ?? DiskFileSystem.Instance;
     }
 
     /// <summary>The provider the host installs: none in the demo build, else the cloud folder of --cloud-dir or the data folder.</summary>
@@ -48,7 +50,7 @@ public sealed class LocalGameServices : IGameServices
     {
         if (options.Demo) return new NullGameServices();
         var folder = string.IsNullOrEmpty(options.CloudDir) ? DefaultFolder(paths) : options.CloudDir;
-        return new LocalGameServices(folder, runtime.MainThread, runtime.Log, runtime.Platform.Clock);
+        return new LocalGameServices(folder, runtime.MainThread, runtime.Log, runtime.Platform.Clock, fileSystem: runtime.Options.FileSystem);
     }
 
     public static string DefaultFolder(HostPaths paths) => Path.Combine(paths.DataPath, "cloud");
@@ -85,10 +87,10 @@ public sealed class LocalGameServices : IGameServices
             bool ok;
             try
             {
-                Directory.CreateDirectory(_folder);
+                if (_fs.KindOf(_folder) != EntryKind.Directory) _fs.CreateDirectory(_folder);
                 ok = true;
             }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            catch (Exception ex) when (AtomicFile.IsIoError(ex))
             {
                 Warn("cloud: sign-in failed, the folder cannot be made: " + _folder + " (" + ex.Message + ")");
                 ok = false;
@@ -141,7 +143,7 @@ public sealed class LocalGameServices : IGameServices
                 LastModified = now,
                 Data = copy,
             };
-            AtomicFile.WriteAllBytes(path, file.ToJson());
+            AtomicFile.Write(_fs, path, file.ToJson());
             var meta = file.Metadata;
             Post(() => done?.Invoke(SnapshotStatus.Success, meta));
         }, () => Post(() => done?.Invoke(SnapshotStatus.InternalError, null)));
@@ -166,11 +168,11 @@ public sealed class LocalGameServices : IGameServices
         var main = PathOf(name);
         var mainFile = ReadValid(main, setAside: true);
         var copies = new List<(string path, SnapshotFile file)>();
-        if (Directory.Exists(_folder))
+        if (_fs.KindOf(_folder) == EntryKind.Directory)
         {
-            foreach (var path in Directory.EnumerateFiles(_folder))
+            foreach (var path in _fs.Entries(_folder))
             {
-                if (path == main || !IsCopyOf(Path.GetFileName(path), name)) continue;
+                if (path == main || !IsCopyOf(Path.GetFileName(path), name) || _fs.KindOf(path) != EntryKind.File) continue;
                 var f = ReadValid(path, setAside: false);
                 if (f is not null) copies.Add((path, f));
                 else Warn("cloud: ignored a damaged copy of " + name + ": " + Path.GetFileName(path));
@@ -184,8 +186,9 @@ public sealed class LocalGameServices : IGameServices
             if (winner is null || Beats(f, winner, policy)) winner = f;
         winner.Name = name;
         winner.Version = Math.Max(mainFile?.Version ?? 0, MaxVersion(copies)) + 1;
-        AtomicFile.WriteAllBytes(main, winner.ToJson());
-        foreach (var (path, _) in copies) File.Delete(path);
+        AtomicFile.Write(_fs, main, winner.ToJson());
+        // The losing copies stay on disk under a name nothing reads, so a wrong pick can be undone by hand.
+        foreach (var (path, _) in copies) SetAside(path, "cloud: a copy of " + name + " that lost moved aside: ");
         Info($"cloud: {name} had {copies.Count + (mainFile is null ? 0 : 1)} copies; kept the one with play time {winner.PlayedTime}, written {winner.LastModified:yyyy-MM-dd HH:mm:ss}");
         return winner.Metadata;
     }
@@ -216,13 +219,18 @@ public sealed class LocalGameServices : IGameServices
 
     private SnapshotFile ReadValid(string path, bool setAside)
     {
-        if (!File.Exists(path)) return null;
-        var bytes = File.ReadAllBytes(path);
-        if (SnapshotFile.TryParse(bytes, out var file)) return file;
+        var kind = _fs.KindOf(path);
+        if (kind == EntryKind.None) return null;
+        if (kind == EntryKind.File && SnapshotFile.TryParse(_fs.ReadAllBytes(path), out var file)) return file;
         if (!setAside) return null;
-        var aside = AtomicFile.SetAside(path);
-        Warn("cloud: damaged snapshot moved aside, read as empty: " + Path.GetFileName(aside));
+        SetAside(path, kind == EntryKind.File ? "cloud: damaged snapshot moved aside, read as empty: " : "cloud: a snapshot that is no plain file (not followed) moved aside, read as empty: ");
         return null;
+    }
+
+    private void SetAside(string path, string message)
+    {
+        var aside = AtomicFile.SetAside(_fs, path);
+        Warn(message + Path.GetFileName(aside));
     }
 
     // ---- plumbing ----
@@ -249,7 +257,7 @@ public sealed class LocalGameServices : IGameServices
         void Guarded()
         {
             try { work(); }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            catch (Exception ex) when (AtomicFile.IsIoError(ex))
             {
                 Warn("cloud: " + ex.Message);
                 onFailure();

@@ -6,6 +6,7 @@ namespace Nightward.Desktop;
 public static class KeyNames
 {
     private static readonly Dictionary<string, KeyCode> Names = Build();
+    private static readonly string[] ByKey = BuildReverse();
 
     private static Dictionary<string, KeyCode> Build()
     {
@@ -25,6 +26,9 @@ public static class KeyNames
             ["SHIFT"] = KeyCode.LeftShift,
             ["CTRL"] = KeyCode.LeftControl,
             ["ALT"] = KeyCode.LeftAlt,
+            ["RSHIFT"] = KeyCode.RightShift,
+            ["RCTRL"] = KeyCode.RightControl,
+            ["RALT"] = KeyCode.RightAlt,
             ["PAD_A"] = KeyCode.GamepadA,
             ["PAD_B"] = KeyCode.GamepadB,
             ["PAD_X"] = KeyCode.GamepadX,
@@ -46,5 +50,19 @@ public static class KeyNames
         return d;
     }
 
+    // The first name listed for a key is its own (ENTER, not RETURN).
+    private static string[] BuildReverse()
+    {
+        var names = new string[(int)KeyCode.Count];
+        foreach (var (name, key) in Names)
+            if (names[(int)key] is null || name.Length < names[(int)key].Length && name != "ESC") names[(int)key] = name;
+        names[(int)KeyCode.Return] = "ENTER";
+        names[(int)KeyCode.Escape] = "ESCAPE";
+        return names;
+    }
+
     public static bool TryParse(string name, out KeyCode key) => Names.TryGetValue(name, out key);
+
+    /// <summary>The name a key is written with, or null for one without a name.</summary>
+    public static string NameOf(KeyCode key) => key > KeyCode.None && key < KeyCode.Count ? ByKey[(int)key] : null;
 }

@@ -16,6 +16,9 @@ public sealed class AudioClip : EngineObject
     public bool Loop { get; }
     public float length => Samples.Length / (float)SampleRate;
 
+    /// <summary>Gain the music drops to while this effect plays: big events push it down, 1 leaves it.</summary>
+    public float MusicDuck { get; set; } = 1f;
+
     /// <summary>Host-side handle (an uploaded sound), owned by the audio output.</summary>
     public object HostHandle { get; set; }
 }

@@ -24,12 +24,20 @@ public sealed class Template : EngineObject
 /// content/Info/Zombie_Easy.json) or objects registered in code, loaded once and cached.
 /// A missing path logs an error naming it and gives null.
 /// </summary>
+/// <summary>A data asset that can tell, once loaded, what in it is unusable (null when it is whole).</summary>
+public interface IValidatedAsset
+{
+    string Problem();
+}
+
 public sealed class ResourceStore
 {
     private readonly Runtime _rt;
     private readonly Dictionary<string, Template> _templates = new();
     private readonly Dictionary<string, Func<object>> _assetFactories = new();
     private readonly Dictionary<string, object> _assets = new();
+    // A damaged or missing asset is reported once; later loads give null without another line.
+    private readonly HashSet<string> _failedAssets = new();
 
     public static readonly JsonSerializerOptions Json = new()
     {
@@ -64,6 +72,7 @@ public sealed class ResourceStore
     {
         _assetFactories[path] = factory;
         _assets.Remove(path);
+        _failedAssets.Remove(path);
     }
 
     public bool HasTemplate(string path) => path is not null && _templates.ContainsKey(path);
@@ -86,6 +95,7 @@ public sealed class ResourceStore
         if (typeof(T) == typeof(Template)) return LoadTemplate(path) as T;
         if (path is null) { _rt.Log.Error("Resources.Load missing asset: (null)"); return null; }
         if (_assets.TryGetValue(path, out var cached)) return cached as T;
+        if (_failedAssets.Contains(path)) return null;
         object asset = null;
         try
         {
@@ -99,21 +109,21 @@ public sealed class ResourceStore
         }
         catch (Exception ex)
         {
-            _rt.Log.Error($"Resources.Load bad asset {path}: {ex.Message}");
-            return null;
+            return Failed<T>(path, $"Resources.Load bad asset {path}: {ex.Message}");
         }
-        if (asset is null)
-        {
-            _rt.Log.Error("Resources.Load missing asset: " + path);
-            return null;
-        }
-        if (asset is not T typed)
-        {
-            _rt.Log.Error($"Resources.Load asset {path} is {asset.GetType().Name}, not {typeof(T).Name}");
-            return null;
-        }
+        if (asset is null) return Failed<T>(path, "Resources.Load missing asset: " + path);
+        if (asset is not T typed) return Failed<T>(path, $"Resources.Load asset {path} is {asset.GetType().Name}, not {typeof(T).Name}");
+        if (asset is IValidatedAsset checkedAsset && checkedAsset.Problem() is string problem)
+            return Failed<T>(path, $"Resources.Load bad asset {path}: {problem}");
         _assets[path] = typed;
         return typed;
+    }
+
+    private T Failed<T>(string path, string message) where T : class
+    {
+        _failedAssets.Add(path);
+        _rt.Log.Error(message);
+        return null;
     }
 
     /// <summary>Text of a content file by relative path (with extension), or null with a log line.</summary>

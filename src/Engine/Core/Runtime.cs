@@ -18,6 +18,8 @@ public sealed class RuntimeOptions
     public bool DemoBuild;
     public string LanguageOverride;
     public PlatformServices Platform = new();
+    /// <summary>Where save files, settings and snapshots are read and written; tests put failures here.</summary>
+    public IFileSystem FileSystem = DiskFileSystem.Instance;
 }
 
 /// <summary>
@@ -52,6 +54,7 @@ public sealed class Runtime
     public readonly ResourceStore Resources;
     public readonly SettingsStore Settings;
     public readonly SignedSettings SignedSettings;
+    public readonly Preferences Preferences = new();
     public readonly MainThreadQueue MainThread = new();
     public readonly RandomStream GameplayRandom;
     public readonly RandomStream CosmeticRandom;
@@ -83,7 +86,7 @@ public sealed class Runtime
         ParticleWorld = new ParticleWorld(this);
         Resources = new ResourceStore(this);
         if (Options.ContentRoot is not null) Resources.ContentRoot = Options.ContentRoot;
-        Settings = new SettingsStore(Options.SettingsFile, Log);
+        Settings = new SettingsStore(Options.SettingsFile, Log, Options.FileSystem);
         SignedSettings = new SignedSettings(Settings, Log);
         SignedSettings.Init(Options.SettingsSigningKey);
         GameplayRandom = new RandomStream(Options.GameplaySeed);
@@ -94,6 +97,13 @@ public sealed class Runtime
 
     /// <summary>Makes this runtime the current one of the calling thread.</summary>
     public void MakeCurrent() => _current = this;
+
+    /// <summary>Runs the work other threads have posted, outside a frame (the host's exit).</summary>
+    public void RunMainThreadWork()
+    {
+        _current = this;
+        MainThread.Drain(Log);
+    }
 
     public IReadOnlyList<GameObject> Roots => Scenes.Roots;
     public string ActiveScene => Scenes.ActiveScene;

@@ -2,6 +2,9 @@ using System.Numerics;
 
 namespace Nightward.Engine;
 
+/// <summary>What the player last pressed with: screens show that device's keys.</summary>
+public enum InputDevice { Keyboard, Pointer, Gamepad }
+
 /// <summary>
 /// Input of one frame. The host (or a test, or a script) queues key edges and pointer moves at any
 /// time; the frame loop applies them at the start of the next frame, so a press and a release that
@@ -25,6 +28,15 @@ public sealed class InputState
     private float _queuedScroll;
 
     public bool AnyKeyDown { get; private set; }
+
+    /// <summary>The device of the latest press (or pointer motion beyond a few pixels).</summary>
+    public InputDevice LastDevice { get; private set; } = InputDevice.Keyboard;
+    /// <summary>Grows each time <see cref="LastDevice"/> changes, so a screen refreshes its hints only then.</summary>
+    public int DeviceChanges { get; private set; }
+
+    /// <summary>Pointer travel (surface pixels) that counts as using the pointer.</summary>
+    public const float PointerUseDistance = 12f;
+    private Vector2 _pointerAnchor = new(float.NaN);
 
     public void QueueKey(KeyCode key, bool down)
     {
@@ -51,7 +63,7 @@ public sealed class InputState
         {
             _applying.AddRange(_queue);
             _queue.Clear();
-            if (_pointerQueued) { PointerPosition = _queuedPointer; _pointerQueued = false; }
+            if (_pointerQueued) { PointerPosition = _queuedPointer; _pointerQueued = false; NotePointerMove(); }
             ScrollDelta = _queuedScroll;
             _queuedScroll = 0f;
         }
@@ -62,7 +74,7 @@ public sealed class InputState
             if (k <= 0 || k >= KeyCount) continue;
             if (down)
             {
-                if (!_held[k]) { _down[k] = true; AnyKeyDown = true; }
+                if (!_held[k]) { _down[k] = true; AnyKeyDown = true; SetDevice(DeviceOf(key)); }
                 _held[k] = true;
             }
             else if (_held[k] || _down[k])
@@ -72,6 +84,28 @@ public sealed class InputState
             }
         }
         _applying.Clear();
+    }
+
+    public static InputDevice DeviceOf(KeyCode key) =>
+        key >= KeyCode.GamepadA && key <= KeyCode.GamepadDPadDown ? InputDevice.Gamepad
+        : key >= KeyCode.Mouse0 && key <= KeyCode.Mouse2 ? InputDevice.Pointer
+        : InputDevice.Keyboard;
+
+    /// <summary>Marks a device as in use (a host may report one the queue never sees).</summary>
+    public void SetDevice(InputDevice device)
+    {
+        if (device == InputDevice.Pointer) _pointerAnchor = PointerPosition;
+        if (device == LastDevice) return;
+        LastDevice = device;
+        DeviceChanges++;
+    }
+
+    // Small jitter of a resting mouse is not use; a real move is.
+    private void NotePointerMove()
+    {
+        if (float.IsNaN(_pointerAnchor.X)) { _pointerAnchor = PointerPosition; return; }
+        if (Vector2.Distance(_pointerAnchor, PointerPosition) < PointerUseDistance) return;
+        SetDevice(InputDevice.Pointer);
     }
 
     public bool GetKey(KeyCode key) => _held[(int)key] || _down[(int)key];

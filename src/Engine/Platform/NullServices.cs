@@ -43,9 +43,20 @@ public sealed class RecordingAudio : IAudioOutput
     public string Music { get; private set; }
     public bool IsAvailable => false;
     public float MasterVolume { get; set; } = 1f;
+    public float MusicVolume { get; set; } = 1f;
+    public float EffectsVolume { get; set; } = 1f;
     public void PlayMusic(AudioClip clip, bool loop) => Music = clip?.name;
     public void StopMusic() => Music = null;
-    public void PlayEffect(AudioClip clip, float volume, float pitch) { if (clip is not null) Played.Add(clip.name); }
+    /// <summary>Level and pitch of the last effect asked for.</summary>
+    public float LastVolume { get; private set; }
+    public float LastPitch { get; private set; }
+    public void PlayEffect(AudioClip clip, float volume, float pitch)
+    {
+        if (clip is null) return;
+        Played.Add(clip.name);
+        LastVolume = volume;
+        LastPitch = pitch;
+    }
     public void StopEffects() { }
 }
 

@@ -97,6 +97,10 @@ public interface IAudioOutput
     void PlayEffect(AudioClip clip, float volume, float pitch);
     void StopEffects();
     float MasterVolume { get; set; }
+    /// <summary>Level of the music bus, 0 to 1 (the player's music volume).</summary>
+    float MusicVolume { get; set; }
+    /// <summary>Level of the effects bus, 0 to 1; every effect's own volume is scaled by it.</summary>
+    float EffectsVolume { get; set; }
 }
 
 /// <summary>Language of the system as a BCP-47 tag ("en-US", "ko-KR", "zh-Hans", "zh-TW", "ja-JP").</summary>

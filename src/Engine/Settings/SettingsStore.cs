@@ -6,7 +6,9 @@ namespace Nightward.Engine;
 /// <summary>
 /// The plain stored settings: ints, floats and strings per key, persisted to one JSON file. Changes
 /// are flushed by atomic replace at the end of the frame they happen in (and on quit), so nothing is
-/// lost on a crash. A file that cannot be read is set aside (renamed, logged) and the store starts empty.
+/// lost on a crash. A file that cannot be read, or a link in its place, is set aside (renamed,
+/// logged) and the store starts empty. A write that fails is logged once, the values stay in
+/// memory and the next change tries again.
 /// With no file path the store lives in memory only (tests, headless runs that ask for it).
 /// </summary>
 public sealed class SettingsStore
@@ -17,18 +19,22 @@ public sealed class SettingsStore
 
     private readonly Dictionary<string, Value> _values = new(StringComparer.Ordinal);
     private readonly LogSink _log;
+    private readonly IFileSystem _fs;
     private bool _dirty;
 
-    public SettingsStore(string filePath, LogSink log)
+    public SettingsStore(string filePath, LogSink log, IFileSystem fileSystem = null)
     {
         FilePath = filePath;
         _log = log;
+        _fs = fileSystem ?? DiskFileSystem.Instance;
         Load();
     }
 
     public string FilePath { get; }
     public int Count => _values.Count;
     public int SaveCount { get; private set; }
+    /// <summary>The last write failed; the values on disk are older than those in memory.</summary>
+    public bool WriteFailed { get; private set; }
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 
@@ -88,21 +94,43 @@ public sealed class SettingsStore
         }
         try
         {
-            AtomicFile.WriteAllBytes(FilePath, ms.ToArray());
+            AtomicFile.Write(_fs, FilePath, ms.GetBuffer().AsSpan(0, (int)ms.Length));
             SaveCount++;
+            if (WriteFailed) _log.Info($"Settings written again to {FilePath}");
+            WriteFailed = false;
         }
-        catch (Exception ex)
+        catch (Exception ex) when (AtomicFile.IsIoError(ex))
         {
-            _log.Error($"Settings could not be written to {FilePath}: {ex.Message}");
+            // One line per failing spell, not one per change.
+            if (!WriteFailed) _log.Error($"Settings could not be written to {FilePath}: {ex.Message}");
+            WriteFailed = true;
         }
     }
 
     private void Load()
     {
-        if (FilePath is null || !File.Exists(FilePath)) return;
+        if (FilePath is null) return;
+        byte[] bytes;
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(FilePath));
+            var kind = _fs.KindOf(FilePath);
+            if (kind == EntryKind.None) return;
+            if (kind != EntryKind.File)
+            {
+                var aside = AtomicFile.SetAside(_fs, FilePath);
+                _log.Error($"Settings file {FilePath} is a {(kind == EntryKind.Link ? "link" : "folder")}, not read; moved to {aside}, starting empty");
+                return;
+            }
+            bytes = _fs.ReadAllBytes(FilePath);
+        }
+        catch (Exception ex) when (AtomicFile.IsIoError(ex))
+        {
+            _log.Error($"Settings file {FilePath} cannot be read ({ex.Message}); starting empty");
+            return;
+        }
+        try
+        {
+            using var doc = JsonDocument.Parse(bytes);
             foreach (var p in doc.RootElement.EnumerateObject())
             {
                 var e = p.Value;
@@ -115,8 +143,20 @@ public sealed class SettingsStore
         catch (Exception ex) when (ex is JsonException or FormatException or InvalidOperationException or OverflowException or ArgumentException)
         {
             _values.Clear();
-            var aside = AtomicFile.SetAside(FilePath);
-            _log.Error($"Settings file {FilePath} is damaged ({ex.Message}); moved to {aside}, starting empty");
+            SetAsideDamaged(ex.Message);
+        }
+    }
+
+    private void SetAsideDamaged(string why)
+    {
+        try
+        {
+            var aside = AtomicFile.SetAside(_fs, FilePath);
+            _log.Error($"Settings file {FilePath} is damaged ({why}); moved to {aside}, starting empty");
+        }
+        catch (Exception ex) when (AtomicFile.IsIoError(ex))
+        {
+            _log.Error($"Settings file {FilePath} is damaged ({why}) and cannot be moved aside ({ex.Message}); starting empty");
         }
     }
 }

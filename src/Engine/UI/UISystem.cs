@@ -19,6 +19,10 @@ public sealed class UISystem
     private UIButton _selected;
     private readonly List<UIButton> _keyPressed = new(8);
     private readonly List<KeyCode> _keyPressedKey = new(8);
+    private readonly List<UIModal> _modals = new(4);
+    // Buttons a modal released while their key was held, pressed again when it closes.
+    private readonly List<UIButton> _suspended = new(8);
+    private readonly List<KeyCode> _suspendedKey = new(8);
 
     public readonly SpriteAtlas Atlas = new();
     public ITextMeasurer TextMeasurer = new ApproximateTextMeasurer();
@@ -114,9 +118,64 @@ public sealed class UISystem
         if (_selected == b) _selected = null;
         for (int i = _keyPressed.Count - 1; i >= 0; i--)
             if (_keyPressed[i] == b) { _keyPressed.RemoveAt(i); _keyPressedKey.RemoveAt(i); }
+        for (int i = _suspended.Count - 1; i >= 0; i--)
+            if (_suspended[i] == b) { _suspended.RemoveAt(i); _suspendedKey.RemoveAt(i); }
     }
 
     public void Select(UIButton b) => _selected = b;
+
+    /// <summary>The modal panel that has the input, or null.</summary>
+    public UIModal Modal => _modals.Count > 0 ? _modals[^1] : null;
+
+    /// <summary>Whether input may reach a button: always, unless a modal panel is up and the button is outside it.</summary>
+    public bool Reachable(UIButton b)
+    {
+        var m = Modal;
+        return m is null || b.transform.IsChildOf(m.transform);
+    }
+
+    internal void PushModal(UIModal m)
+    {
+        _modals.Remove(m);
+        _modals.Add(m);
+        if (_pointerPressed is not null && !Reachable(_pointerPressed))
+        {
+            var b = _pointerPressed;
+            _pointerPressed = null;
+            b.Release(click: false);
+        }
+        for (int i = _keyPressed.Count - 1; i >= 0; i--)
+        {
+            if (i >= _keyPressed.Count) continue;
+            var b = _keyPressed[i];
+            if (Reachable(b)) continue;
+            var key = _keyPressedKey[i];
+            _keyPressed.RemoveAt(i);
+            _keyPressedKey.RemoveAt(i);
+            _suspended.Add(b);
+            _suspendedKey.Add(key);
+            b.Release(click: false);
+        }
+        if (_selected is not null && !Reachable(_selected)) _selected = null;
+    }
+
+    internal void PopModal(UIModal m)
+    {
+        if (!_modals.Remove(m)) return;
+        var input = _rt.Input;
+        for (int i = _suspended.Count - 1; i >= 0; i--)
+        {
+            var b = _suspended[i];
+            if (!Reachable(b)) continue;
+            var key = _suspendedKey[i];
+            _suspended.RemoveAt(i);
+            _suspendedKey.RemoveAt(i);
+            if (!b.isActiveAndEnabled || !input.GetKey(key) || input.GetKeyUp(key)) continue;
+            _keyPressed.Add(b);
+            _keyPressedKey.Add(key);
+            b.Press();
+        }
+    }
 
     /// <summary>The topmost enabled button under an interface point, or null.</summary>
     public UIButton HitTest(Vector2 ui)
@@ -126,7 +185,7 @@ public sealed class UISystem
         for (int i = 0; i < _buttons.Count; i++)
         {
             var b = _buttons[i];
-            if (!b.isActiveAndEnabled) continue;
+            if (!b.isActiveAndEnabled || !Reachable(b)) continue;
             var w = b.Widget;
             if (w is null || !w.enabled || !w.gameObject.activeInHierarchy || w.finalAlpha <= 0.01f) continue;
             if (!w.Contains(ui)) continue;
@@ -167,7 +226,7 @@ public sealed class UISystem
         {
             var b = _buttons[i];
             var keys = b.keys;
-            if (keys.Length == 0 || !b.isActiveAndEnabled) continue;
+            if (keys.Length == 0 || !b.isActiveAndEnabled || !Reachable(b)) continue;
             for (int k = 0; k < keys.Length; k++)
             {
                 if (input.GetKeyDown(keys[k]))
@@ -201,7 +260,7 @@ public sealed class UISystem
         for (int i = 0; i < _buttons.Count; i++)
         {
             var b = _buttons[i];
-            if (!b.isActiveAndEnabled) continue;
+            if (!b.isActiveAndEnabled || !Reachable(b)) continue;
             for (int k = 0; k < b.keys.Length; k++)
                 for (int j = 0; j < keys.Length; j++)
                     if (b.keys[k] == keys[j]) return true;
@@ -225,8 +284,19 @@ public sealed class UISystem
         }
     }
 
-    private static bool IsNavigable(UIButton b) =>
-        b.isActiveAndEnabled && b.navigable && b.keys.Length == 0 && b.Widget is not null && b.Widget.finalAlpha > 0.01f;
+    private bool IsNavigable(UIButton b) =>
+        b.isActiveAndEnabled && b.navigable && b.keys.Length == 0 && b.Widget is not null && b.Widget.finalAlpha > 0.01f && Reachable(b);
+
+    /// <summary>Whether two rectangles share a band across the direction of travel.</summary>
+    private static bool Overlaps(Vector4 a, Vector4 b, Vector2 dir)
+    {
+        bool horizontal = MathF.Abs(dir.X) > MathF.Abs(dir.Y);
+        float a0 = horizontal ? MathF.Min(a.Y, a.Y + a.W) : MathF.Min(a.X, a.X + a.Z);
+        float a1 = horizontal ? MathF.Max(a.Y, a.Y + a.W) : MathF.Max(a.X, a.X + a.Z);
+        float b0 = horizontal ? MathF.Min(b.Y, b.Y + b.W) : MathF.Min(b.X, b.X + b.Z);
+        float b1 = horizontal ? MathF.Max(b.Y, b.Y + b.W) : MathF.Max(b.X, b.X + b.Z);
+        return MathF.Min(a1, b1) - MathF.Max(a0, b0) > 1f;
+    }
 
     private static Vector2 Center(UIButton b)
     {
@@ -255,8 +325,10 @@ public sealed class UISystem
             return;
         }
         var from = Center(current);
+        var rect = current.Widget.WorldRect;
         UIButton best = null;
         float bestCost = float.MaxValue;
+        bool bestInLine = false;
         for (int i = 0; i < _buttons.Count; i++)
         {
             var b = _buttons[i];
@@ -265,8 +337,10 @@ public sealed class UISystem
             float along = Vector2.Dot(d, dir);
             if (along <= 1f) continue;
             float across = MathF.Abs(d.X * dir.Y - d.Y * dir.X);
-            float cost = along + across * 2f;
-            if (cost < bestCost) { bestCost = cost; best = b; }
+            // A button in the same row (or column) wins over one that is merely nearer on a slant.
+            bool inLine = Overlaps(rect, b.Widget.WorldRect, dir);
+            float cost = inLine ? along + across : along + across * 2f;
+            if (inLine != bestInLine ? inLine : cost < bestCost) { bestCost = cost; best = b; bestInLine = inLine; }
         }
         if (best is not null) _selected = best;
     }

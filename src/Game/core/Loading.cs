@@ -49,6 +49,7 @@ public class Loading : Behaviour
         if (!manager.bRiruzeDizav) SettleSignIn();
         csKey.SaveDate_Init();
         FileSaveLoad.CreateDataFile(manager.sc_InGameInfo);
+        Info.CheckDataTables();
         csKey.Sound_Init();
         csKey.AlarmUpgread_Init();
         csKey.AdState_Init(Manager.LanguageFromTag(Application.systemLanguageTag, -1) == 1);

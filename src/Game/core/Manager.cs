@@ -84,13 +84,16 @@ public class Manager : Behaviour
             return;
         }
         if (!rt.SignedSettings.IsInitialised) rt.SignedSettings.Init(rt.Options.SettingsSigningKey);
+        // A language given on the command line holds for this run only; the player's choice stays stored.
         if (rt.Options.LanguageOverride is not null)
             Text_LanguageNum = LanguageFromTag(rt.Options.LanguageOverride, Text_LanguageNum);
-        else if (csKey.HasKey("PP_LanguageNum"))
-            Text_LanguageNum = csKey.GetInt("PP_LanguageNum");
         else
-            Text_LanguageNum = LanguageFromTag(Application.systemLanguageTag, Text_LanguageNum);
-        csKey.SetInt("PP_LanguageNum", Text_LanguageNum);
+        {
+            Text_LanguageNum = csKey.HasKey(csKey.KeyLanguageNum)
+                ? csKey.GetInt(csKey.KeyLanguageNum)
+                : LanguageFromTag(Application.systemLanguageTag, Text_LanguageNum);
+            csKey.SetInt(csKey.KeyLanguageNum, Text_LanguageNum);
+        }
     }
 
     /// <summary>Language number of a system language tag; other languages keep <paramref name="current"/>.</summary>
@@ -149,7 +152,7 @@ public class Manager : Behaviour
         if (!bGamePlay) return;
         if (EngineObject.Exists(sc_Player)) PlayerBlockNum = (int)(sc_Player.transform.position.X * 0.125f);
         PlayTime += Time.deltaTime;
-        if (Input.GetKeyDown(KeyCode.Escape) && Mode == EnumList.MENU.GamePlay) TogglePause();
+        if (Mode == EnumList.MENU.GamePlay && KeyBindings.Pressed(KeyBindings.ACTION.Pause)) TogglePause();
     }
 
     private void DeveloperKeys()
@@ -167,7 +170,7 @@ public class Manager : Behaviour
     private void TogglePause()
     {
         if (!EngineObject.Exists(sc_InGamePause)) return;
-        if (sc_InGamePause.IsOpen()) sc_InGamePause.btn_Play();
+        if (sc_InGamePause.IsOpen()) sc_InGamePause.OnGameBackKey();
         else sc_InGamePause.btn_Open_Game();
     }
 
@@ -229,6 +232,16 @@ public class Manager : Behaviour
 
     public void btn_GoMenu() => SceneManager.LoadScene("1_Menu");
 
+    /// <summary>Plays the stage again from its start at full speed: money taken stays, the play's stars go.</summary>
+    public void btn_Retry()
+    {
+        OnStopTimeScale();
+        Time.timeScale = 1f;
+        StageStar_Init();
+        Save_BaseInfo();
+        SceneManager.LoadScene(SceneManager.GetActiveSceneName());
+    }
+
     public void btn_GameReset()
     {
         if (!bRiruzeDizav) return;
@@ -268,6 +281,8 @@ public class Manager : Behaviour
         sc_Tuto = FindObjectOfType<Tuto>();
     }
 
+    /// <summary>Closes the tutorial page without an attack of its own (the tutorial gun button's close).</summary>
+    public void CloseTuto_2() { FindTuto(); sc_Tuto?.btn_CloseTuto_2(); }
     public void ShowPrologue() { FindTuto(); sc_Tuto?.ShowPrologue(); }
     public void NextPrologue() { FindTuto(); sc_Tuto?.NextPrologue(); }
 
@@ -275,6 +290,8 @@ public class Manager : Behaviour
 
     public void OnTimeScale(float addValue)
     {
+        // An open tutorial page holds its slow motion until it is closed; closing restores speed.
+        if (addValue > 0f && EngineObject.Exists(sc_Tuto) && sc_Tuto.ShownPage >= 0) return;
         OnStopTimeScale();
         if (isActiveAndEnabled) co_TimeScale = StartCoroutine(IE_TimeScale(addValue));
     }
@@ -655,6 +672,8 @@ public class Manager : Behaviour
 
     public void StageComplete()
     {
+        // Stars, a granted item and the opened stage land as one unit.
+        using var unit = FileSaveLoad.BeginUnit();
         for (int i = 0; i < ZombieList.Count; i++) ZombieList[i].MoveSpeed *= 0.7f;
         ModeChange(EnumList.MENU.StageComplete);
         sc_StageComplete?.Show();
@@ -1037,7 +1056,12 @@ public class Manager : Behaviour
     public int GetUseStarCount(int chrNum, int invenType, int itemNum) => Progress.GetUseStarCount(chrNum, invenType, itemNum);
     public int GetUseStarCount_Total() => Progress.GetUseStarCount_Total(PlayerNum);
     public int GetItemKey(EnumList.TRIGGERITEMKEY key) => Progress.GetItemKey(key);
-    public void AddItemKey(EnumList.TRIGGERITEMKEY key, int n) => Progress.AddItemKey(key, n);
+    public void AddItemKey(EnumList.TRIGGERITEMKEY key, int n)
+    {
+        Progress.AddItemKey(key, n);
+        // However the key came (an event, a survivor's show or scene), its button must be there to use it.
+        if (key == EnumList.TRIGGERITEMKEY.Key && n > 0) sc_Ui_InGameInfo?.ShowKeyButton(true);
+    }
     public void ItemKey_Init() => Progress.ItemKey_Init();
     public bool GetGachaPrice() => Progress.GetGachaPrice(PlayerNum);
 

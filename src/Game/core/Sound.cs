@@ -3,9 +3,11 @@ using Nightward.Engine;
 namespace Nightward.Game;
 
 /// <summary>
-/// Effects by number and one looping music track, with the two switches. An effect asked for
-/// twice in a row within its repeat interval (real time) is dropped, so a held trigger does not
-/// machine-gun; a different effect in between always plays.
+/// Effects by number and one looping music track, with the two switches. Every effect keeps the
+/// real time since it last played and is dropped when asked for again within its repeat interval,
+/// whatever played in between, so a held trigger, a shower of coins or a row of deaths in one frame
+/// sounds once; shots, steps, hits and deaths vary a little in pitch and level (cosmetic stream) so
+/// repeats do not sound stamped.
 /// </summary>
 public class Sound : Behaviour
 {
@@ -14,11 +16,13 @@ public class Sound : Behaviour
     public enum SOUNDMENU
     {
         Btn_Samll = 0, Btn_Middle = 1, GachaOpen = 2, ItemGet = 3, ItemLvUp = 4, Upgread = 5, GetMoney_0 = 6, GetStar_0 = 7,
-        MoneyDeath = 8, SpeechBubbleOpen = 9, Jump = 10, Death_Pc = 11, Death_Zombie_0 = 12, Damage_Pc = 13,
-        Door_Hit_Metal = 15, Door_Hit_Tree = 16, Door_Hit_Stone = 17, Door_Hit_Auto = 18,
+        MoneyDeath = 8, SpeechBubbleOpen = 9, Jump = 10, Death_Pc = 11, Death_Zombie_0 = 12, Damage_Pc = 13, Hit_Zombie = 14,
+        Door_Hit_Metal = 15, Door_Hit_Tree = 16, Door_Hit_Stone = 17, Door_Hit_Auto = 18, Weapon_Empty = 19,
         Weapon0_Cast = 20, Weapon1_Cast = 21, Weapon2_Cast = 22, Weapon3_Cast = 23, Weapon4_Cast = 24, Weapon5_Cast = 25, Weapon6_Cast = 26,
         ZombieSpawn_Door = 27, ZombieSpawn_Window = 28, ZombieSpawn_Water = 29, HammerAttack = 30,
+        Boom = 31, Collapse = 32, Land_Pc = 33, Climb_Pc = 34, Groan_Zombie = 35,
         MoneyMul = 36, UnLock = 37, AddBullet = 38, Heal = 39, run_Pc = 40, run_Pc_Water = 41, ui_Count = 42,
+        Attack_Zombie = 43, Break_Tree = 44, Break_Stone = 45, CashBox_Open = 46,
         None = 100,
     }
 
@@ -26,7 +30,7 @@ public class Sound : Behaviour
 
     public enum TYPE { Weapon = 0, Etc = 1 }
 
-    public AudioClip[] AudioClip_ = new AudioClip[43];
+    public AudioClip[] AudioClip_ = new AudioClip[TimerCount];
     public AudioClip[] BGMClip = new AudioClip[2];
     public readonly Dictionary<SOUNDMENU, float> dic_SoundTimeList = new();
     public readonly Dictionary<int, SOUNDMENU> dic_SoundNum = new();
@@ -35,8 +39,17 @@ public class Sound : Behaviour
     public SOUNDMENU EffectSound = SOUNDMENU.None;
     public BGMLIST BgmSound = BGMLIST.None;
 
+    /// <summary>Effect numbers 0 to 49 have timers (and clips).</summary>
+    public const int TimerCount = 50;
+
+    /// <summary>The least gap between two plays of any one effect: a burst in one frame plays once.</summary>
+    public const float MinimumGap = 0.05f;
+
+    // An effect never played yet is as free to play as one played long ago.
+    private const float NeverPlayed = 1e9f;
+
     // Timers in one array indexed by effect number, so the per-frame step allocates nothing.
-    private readonly float[] _timers = new float[50];
+    private readonly float[] _timers = new float[TimerCount];
 
     public static Sound Instance => Singleton<Sound>.Get(ObjectName);
 
@@ -44,10 +57,10 @@ public class Sound : Behaviour
     {
         Singleton<Sound>.Set(this);
         DontDestroyOnLoad(gameObject);
-        for (int i = 0; i < 50; i++)
+        for (int i = 0; i < TimerCount; i++)
         {
             dic_SoundNum[i] = (SOUNDMENU)i;
-            _timers[i] = 0f;
+            _timers[i] = NeverPlayed;
         }
         LoadClips();
     }
@@ -79,27 +92,54 @@ public class Sound : Behaviour
     /// <summary>Seconds of real time since the effect was last replayed.</summary>
     public float GetTimer(SOUNDMENU sound) => (int)sound >= 0 && (int)sound < _timers.Length ? _timers[(int)sound] : 0f;
 
+    /// <summary>The least real time between two plays of the same effect.</summary>
     public static float RepeatInterval(SOUNDMENU sound) => sound switch
     {
         SOUNDMENU.Jump => 0.3f,
         SOUNDMENU.Death_Zombie_0 => 0.5f,
         SOUNDMENU.Damage_Pc or SOUNDMENU.run_Pc_Water => 0.2f,
         SOUNDMENU.Weapon4_Cast => 0.3f,
-        _ => 0f,
+        // A crowd noticing the player at once groans once, not in chorus.
+        SOUNDMENU.Groan_Zombie => 1f,
+        SOUNDMENU.Collapse => 0.5f,
+        SOUNDMENU.Attack_Zombie or SOUNDMENU.Land_Pc or SOUNDMENU.Climb_Pc => 0.2f,
+        SOUNDMENU.Boom or SOUNDMENU.Weapon_Empty => 0.15f,
+        SOUNDMENU.Door_Hit_Metal or SOUNDMENU.Door_Hit_Tree or SOUNDMENU.Door_Hit_Stone or SOUNDMENU.AddBullet => 0.1f,
+        SOUNDMENU.GetMoney_0 or SOUNDMENU.Hit_Zombie or SOUNDMENU.run_Pc => 0.08f,
+        _ => MinimumGap,
     };
+
+    /// <summary>Effects heard over and over in play, which vary so that no two sound stamped alike.</summary>
+    public static bool Varies(SOUNDMENU sound) => sound switch
+    {
+        >= SOUNDMENU.Weapon0_Cast and <= SOUNDMENU.Weapon6_Cast => true,
+        SOUNDMENU.run_Pc or SOUNDMENU.run_Pc_Water or SOUNDMENU.Land_Pc or SOUNDMENU.Climb_Pc => true,
+        SOUNDMENU.Death_Zombie_0 or SOUNDMENU.Death_Pc or SOUNDMENU.Hit_Zombie or SOUNDMENU.Groan_Zombie or SOUNDMENU.Attack_Zombie => true,
+        SOUNDMENU.Door_Hit_Tree or SOUNDMENU.Door_Hit_Stone or SOUNDMENU.Door_Hit_Metal or SOUNDMENU.HammerAttack => true,
+        _ => false,
+    };
+
+    /// <summary>Pitch spread either way (about half a semitone) and level taken off at most (1.5 dB).</summary>
+    public const float PitchSpread = 0.03f, LevelDip = 0.16f;
 
     public void Play(SOUNDMENU sound)
     {
         if (sound == SOUNDMENU.None || !bEffect) return;
         int n = (int)sound;
-        if (sound == EffectSound && n < _timers.Length)
-        {
-            if (_timers[n] < RepeatInterval(sound)) return;
-            _timers[n] = 0f;
-        }
+        if ((uint)n >= (uint)_timers.Length) return;
+        if (_timers[n] < RepeatInterval(sound)) return;
+        _timers[n] = 0f;
         EffectSound = sound;
-        var clip = n < AudioClip_.Length ? AudioClip_[n] : null;
-        if (clip is not null) Runtime.Current.Platform.Audio.PlayEffect(clip, 1f, 1f);
+        var clip = AudioClip_[n];
+        if (clip is null) return;
+        float volume = 1f, pitch = 1f;
+        if (Varies(sound))
+        {
+            var r = Runtime.Current.CosmeticRandom;
+            pitch = 1f + r.Range(-PitchSpread, PitchSpread);
+            volume = 1f - r.Range(0f, LevelDip);
+        }
+        Runtime.Current.Platform.Audio.PlayEffect(clip, volume, pitch);
     }
 
     public void Bgm(BGMLIST sound)

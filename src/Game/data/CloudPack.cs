@@ -3,13 +3,15 @@ namespace Nightward.Game;
 /// <summary>
 /// The packed text of a cloud save: entries name{value} joined by "}". Neither brace is in the
 /// scramble alphabet, so they never occur inside a value. Parsing checks the whole string before
-/// the caller writes anything: a name must be one of the game's records and a value must be a
-/// scrambled string; one bad entry refuses all of them.
+/// the caller writes anything: a name must be one of the game's records, named once, and a value
+/// must unscramble to a record of that name's grammar; one bad entry refuses all of them.
 /// </summary>
 public static class CloudPack
 {
     /// <summary>Below this many entries a string is taken for an empty or failed download.</summary>
     public const int MinEntries = 10;
+    /// <summary>A whole save packs to a few kilobytes; far more than this is no save of ours.</summary>
+    public const int MaxLength = 256 * 1024;
 
     public static bool TryUnpack(string data, out List<(string name, string value)> entries, out string reason)
     {
@@ -19,6 +21,11 @@ public static class CloudPack
             reason = "no data";
             return false;
         }
+        if (data.Length > MaxLength)
+        {
+            reason = "too long (" + data.Length + " characters)";
+            return false;
+        }
         var parts = data.Split('}');
         if (parts.Length < MinEntries)
         {
@@ -26,6 +33,7 @@ public static class CloudPack
             return false;
         }
         var result = new List<(string, string)>(parts.Length);
+        var seen = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < parts.Length; i++)
         {
             var pieces = parts[i].Split('{');
@@ -39,9 +47,19 @@ public static class CloudPack
                 reason = "entry " + i + " names no record of the game: \"" + Printable(pieces[0]) + "\"";
                 return false;
             }
-            if (!csKey.IsScrambled(pieces[1]))
+            if (!seen.Add(pieces[0]))
+            {
+                reason = "entry " + i + " names " + pieces[0] + " a second time";
+                return false;
+            }
+            if (pieces[1].Length > SaveRecordName.MaxRecordLength + 1 || !csKey.IsScrambled(pieces[1]))
             {
                 reason = "entry " + i + " (" + pieces[0] + ") holds no scrambled record";
+                return false;
+            }
+            if (!SaveRecordName.IsRecordText(csKey.decrypt(pieces[1]), pieces[0]))
+            {
+                reason = "entry " + i + " (" + pieces[0] + ") holds no record of its kind";
                 return false;
             }
             result.Add((pieces[0], pieces[1]));

@@ -7,10 +7,12 @@ namespace Nightward.Game;
 /// The save files: one record per file under the persistent data directory + "/Nightward/", each a
 /// serialization stream of one scrambled "/"-joined record. Only this class touches the files.
 ///
-/// Every write replaces its file atomically. A file that is not a valid stream reads as missing
-/// (logged); the boot moves it aside and writes the default in its place. Names that come from
-/// outside (a cloud string) are checked against the game's own record names before anything is
-/// written, and a string with one bad entry is refused whole.
+/// Every write replaces its file atomically and goes through the runtime's <see cref="SaveWriter"/>:
+/// a write that fails is logged, kept in memory (reads see it) and tried again with the next save;
+/// a change that spans records is one unit (<see cref="BeginUnit"/>). A file that is not a valid
+/// stream of a record, or a link, reads as missing (logged); the boot moves it aside and writes the
+/// default in its place. Names that come from outside (a cloud string) are checked against the
+/// game's own record names before anything is written, and a string with one bad entry is refused whole.
 /// Everything is static; a scene may also carry the behaviour, which makes the folder when created.
 /// </summary>
 public class FileSaveLoad : Behaviour
@@ -19,59 +21,117 @@ public class FileSaveLoad : Behaviour
     public const int GachaEntryCount = 100;
     public const string ZeroRecord = "0/0/0/0/0/0/0/0/0/0";
     public const string EquipDefault = "0/-1/0/0/-1";
+    /// <summary>The set of records kept while a cloud load replaces them, until the next boot has read the new one.</summary>
+    public const string BackupFolder = "cloud-backup";
+    private const string BackupDoneMark = "complete";
 
     /// <summary>Read from the runtime each time: every runtime (and every test) has its own data folder.</summary>
     public static string SavePath => Application.persistentDataPath + "/Nightward/";
+
+    private static IFileSystem Fs => Runtime.Current.Options.FileSystem;
 
     public static void CreateSaveDir()
     {
         var path = SavePath;
         Debug.Log(path);
-        if (!Directory.Exists(path)) Directory.CreateDirectory(path);
+        try
+        {
+            if (Fs.KindOf(path) != EntryKind.Directory) Fs.CreateDirectory(path);
+        }
+        catch (Exception ex) when (AtomicFile.IsIoError(ex))
+        {
+            Debug.LogError("Save folder could not be made : " + path + " (" + ex.Message + ")");
+        }
     }
 
     public override void Awake() => CreateSaveDir();
 
-    public static bool GetFileExists(string name) => File.Exists(SavePath + name + Extension);
+    public static bool GetFileExists(string name) =>
+        SaveWriter.Current.TryGetWaiting(name, out _) || Fs.KindOf(SavePath + name + Extension) == EntryKind.File;
+
+    /// <summary>Opens a change that spans records (a purchase, a stage end): its records land together when the handle is disposed.</summary>
+    public static SaveWriter.Unit BeginUnit() => SaveWriter.Current.BeginUnit();
+
+    /// <summary>Records the disk does not hold yet because their writes failed; the game plays on from memory.</summary>
+    public static int UnsavedCount => SaveWriter.Current.InUnit ? 0 : SaveWriter.Current.WaitingCount;
 
     // ---- raw streams ----
 
-    public static void Save_Binary(string path, string name, string data) =>
-        AtomicFile.WriteAllBytes(path + name + Extension, NrbfString.Write(data));
+    /// <summary>Writes the stream; in the save folder through the writer (retried when it fails), elsewhere at once.</summary>
+    public static void Save_Binary(string path, string name, string data)
+    {
+        if (path == SavePath)
+        {
+            SaveWriter.Current.Put(name, data ?? "");
+            return;
+        }
+        try
+        {
+            AtomicFile.Write(Fs, path + name + Extension, NrbfString.Write(data));
+        }
+        catch (Exception ex) when (AtomicFile.IsIoError(ex))
+        {
+            Debug.LogError("Save file could not be written : " + path + name + Extension + " (" + ex.Message + ")");
+        }
+    }
 
     public static void Save_Binary_2(string name, string data) => Save_Binary(SavePath, name, data);
 
-    /// <summary>The string held in the file; null when it is missing or not a valid stream.</summary>
+    /// <summary>The string held in the file; null when it is missing, a link or not a valid stream.</summary>
     public static string Load_Binary(string path, string name)
     {
+        if (path == SavePath && SaveWriter.Current.TryGetWaiting(name, out var waiting)) return waiting;
         var file = path + name + Extension;
-        if (!File.Exists(file)) return null;
-        byte[] bytes;
-        try
-        {
-            bytes = File.ReadAllBytes(file);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogError("Save file unreadable, read as missing : " + name + " (" + ex.Message + ")");
-            return null;
-        }
-        if (NrbfString.TryRead(bytes, out var value)) return value;
-        Debug.LogError("Save file damaged, read as missing : " + name);
-        return null;
+        return ReadStream(file, name, out _);
     }
 
     public static string Load_Binary_2(string name) => Load_Binary(SavePath, name);
 
-    /// <summary>Whether the record's file exists and holds a valid stream.</summary>
+    private enum FileState { Missing, Valid, Damaged, Unreadable }
+
+    private static string ReadStream(string file, string name, out FileState state)
+    {
+        state = FileState.Missing;
+        byte[] bytes;
+        try
+        {
+            var kind = Fs.KindOf(file);
+            if (kind == EntryKind.None) return null;
+            if (kind != EntryKind.File)
+            {
+                state = FileState.Damaged;
+                Debug.LogError("Save file is a " + (kind == EntryKind.Link ? "link" : "folder") + ", not read : " + name);
+                return null;
+            }
+            bytes = Fs.ReadAllBytes(file);
+        }
+        catch (Exception ex) when (AtomicFile.IsIoError(ex))
+        {
+            state = FileState.Unreadable;
+            Debug.LogError("Save file unreadable, read as missing : " + name + " (" + ex.Message + ")");
+            return null;
+        }
+        if (NrbfString.TryRead(bytes, out var value))
+        {
+            state = FileState.Valid;
+            return value;
+        }
+        state = FileState.Damaged;
+        Debug.LogError("Save file damaged, read as missing : " + name);
+        return null;
+    }
+
+    /// <summary>Whether the record's file exists and holds a valid stream of a record.</summary>
     public static bool IsRecordValid(string name)
     {
+        if (SaveWriter.Current.TryGetWaiting(name, out _)) return true;
         var file = SavePath + name + Extension;
         try
         {
-            return File.Exists(file) && NrbfString.TryRead(File.ReadAllBytes(file), out _);
+            if (Fs.KindOf(file) != EntryKind.File) return false;
+            return NrbfString.TryRead(Fs.ReadAllBytes(file), out var held) && SaveRecordName.IsRecordText(csKey.decrypt(held));
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        catch (Exception ex) when (AtomicFile.IsIoError(ex))
         {
             return false;
         }
@@ -79,7 +139,17 @@ public class FileSaveLoad : Behaviour
 
     // ---- records ----
 
-    public static string LoadRecord(string name) => csKey.decrypt(Load_Binary_2(name));
+    /// <summary>The plain record; a stream whose text is no record reads as missing, like a damaged file.</summary>
+    public static string LoadRecord(string name)
+    {
+        var held = Load_Binary_2(name);
+        if (held is null) return "";
+        var text = csKey.decrypt(held);
+        if (text.Length == 0 || SaveRecordName.IsRecordText(text)) return text;
+        Debug.LogError("Save file holds no record, read as missing : " + name);
+        return "";
+    }
+
     public static void SaveRecord(string name, string saveData) => Save_Binary_2(name, csKey.encrypt(saveData));
 
     public static bool GetFileExists_StageStar(int chr, int lv, int block) => GetFileExists(SaveRecordName.StageStar(chr, lv, block));
@@ -153,53 +223,72 @@ public class FileSaveLoad : Behaviour
     {
         list ??= new List<string>();
         list.Clear();
-        var path = SavePath;
-        if (!Directory.Exists(path)) return list;
-        foreach (var file in Directory.EnumerateFiles(path))
+        foreach (var file in FolderEntries())
         {
             var name = Path.GetFileName(file);
-            if (name.EndsWith(Extension, StringComparison.Ordinal)) list.Add(name);
+            if (name.EndsWith(Extension, StringComparison.Ordinal) && Fs.KindOf(file) == EntryKind.File) list.Add(name);
         }
         list.Sort(StringComparer.Ordinal);
         return list;
     }
 
+    private static List<string> FolderEntries()
+    {
+        var found = new List<string>(96);
+        try
+        {
+            if (Fs.KindOf(SavePath) == EntryKind.Directory) found.AddRange(Fs.Entries(SavePath));
+        }
+        catch (Exception ex) when (AtomicFile.IsIoError(ex))
+        {
+            Debug.LogError("Save folder could not be listed : " + ex.Message);
+        }
+        return found;
+    }
+
+    /// <summary>The reset: every file of the folder goes, with the records waiting in memory and any kept cloud backup.</summary>
     public static void DelAllFile()
     {
-        var path = SavePath;
-        if (!Directory.Exists(path)) return;
-        foreach (var file in Directory.GetFiles(path)) File.Delete(file);
+        SaveWriter.Current.Forget();
+        foreach (var file in FolderEntries())
+        {
+            try
+            {
+                var kind = Fs.KindOf(file);
+                if (kind is EntryKind.File or EntryKind.Link) Fs.Delete(file);
+            }
+            catch (Exception ex) when (AtomicFile.IsIoError(ex))
+            {
+                Debug.LogError("Save file could not be deleted : " + Path.GetFileName(file) + " (" + ex.Message + ")");
+            }
+        }
+        DeleteBackup();
     }
 
     // ---- boot ----
 
     /// <summary>
-    /// Writes every missing record with its default (79 files on a fresh install). A damaged file is
-    /// moved aside and rebuilt. With a progress model the base record goes through it, so the model
-    /// holds the fresh money at once.
+    /// Makes the folder whole before anything reads it: removes temporary files a crash left, finishes
+    /// a save unit a crash cut short, restores the set kept before a cloud load when the loaded set
+    /// cannot be read, then writes every missing record with its default (79 files on a fresh
+    /// install). A damaged file is moved aside and rebuilt. With a progress model the model holds
+    /// the fresh base record at once.
     /// </summary>
     public static void CreateDataFile(InGameInfo model = null)
     {
         CreateSaveDir();
+        RemoveStrayTemporaries();
+        SaveWriter.Current.Recover();
+        CheckCloudBackup();
         if (NeedsDefault(SaveRecordName.Gacha)) CreateGachaInfoFile();
         for (int n = 0; n < SaveRecordName.TutoFileCount; n++)
             if (NeedsDefault(SaveRecordName.TutoInfo(n))) Save_TutoInfo(n, ZeroRecord);
 
         if (NeedsDefault(SaveRecordName.BaseInfo))
         {
-            Save_ChrBaseInfo(ZeroRecord);
-            if (model is not null)
-            {
-                model.Load_BaseInfo();
-                model.SetBaseInfo(EnumList.BASEINFOTYPE.Money_0, Info.Gacha_1_Price, false);
-                model.Save_BaseInfo();
-            }
-            else
-            {
-                var record = Info.GetStringToArray(ZeroRecord);
-                record[(int)EnumList.BASEINFOTYPE.Money_0] = Info.Gacha_1_Price;
-                Save_ChrBaseInfo(GetSaveString_2(record));
-            }
+            // Written once, finished: a crash can never leave a base record without the first money.
+            Save_ChrBaseInfo(BaseInfoDefault);
+            model?.Load_BaseInfo();
             csKey.SetInt(csKey.KeyTestPlayTime, 0);
         }
 
@@ -215,28 +304,160 @@ public class FileSaveLoad : Behaviour
         }
     }
 
+    /// <summary>The base record of a fresh install: all zeros but the first money.</summary>
+    public static string BaseInfoDefault
+    {
+        get
+        {
+            var record = Info.GetStringToArray(ZeroRecord);
+            record[(int)EnumList.BASEINFOTYPE.Money_0] = Info.Gacha_1_Price;
+            return GetSaveString_2(record);
+        }
+    }
+
     private static bool NeedsDefault(string name)
     {
+        if (SaveWriter.Current.TryGetWaiting(name, out _)) return false;
         var file = SavePath + name + Extension;
-        if (!File.Exists(file)) return true;
+        if (Fs.KindOf(file) == EntryKind.None) return true;
         if (IsRecordValid(name)) return false;
-        var aside = AtomicFile.SetAside(file);
-        Debug.LogError("Save file damaged, rebuilt with its default : " + name + " (old file kept as " + Path.GetFileName(aside) + ")");
+        try
+        {
+            var aside = AtomicFile.SetAside(Fs, file);
+            Debug.LogError("Save file damaged, rebuilt with its default : " + name + " (old file kept as " + Path.GetFileName(aside) + ")");
+        }
+        catch (Exception ex) when (AtomicFile.IsIoError(ex))
+        {
+            Debug.LogError("Save file damaged and cannot be moved aside : " + name + " (" + ex.Message + ")");
+        }
         return true;
+    }
+
+    /// <summary>A temporary file is never needed after a crash: the file it was to replace is still whole.</summary>
+    private static void RemoveStrayTemporaries()
+    {
+        foreach (var file in FolderEntries())
+        {
+            if (!file.EndsWith(AtomicFile.TempSuffix, StringComparison.Ordinal)) continue;
+            try
+            {
+                if (Fs.KindOf(file) is EntryKind.File or EntryKind.Link)
+                {
+                    Fs.Delete(file);
+                    Debug.Log("Removed a temporary file left by a crash : " + Path.GetFileName(file));
+                }
+            }
+            catch (Exception ex) when (AtomicFile.IsIoError(ex))
+            {
+                Debug.LogError("Temporary file could not be removed : " + Path.GetFileName(file) + " (" + ex.Message + ")");
+            }
+        }
+    }
+
+    // ---- the set kept over a cloud load ----
+
+    private static string BackupPath => SavePath + BackupFolder + "/";
+
+    /// <summary>Copies every readable record into the backup folder, marked complete last; false when it could not be made.</summary>
+    private static bool WriteBackup()
+    {
+        try
+        {
+            DeleteBackup();
+            Fs.CreateDirectory(BackupPath);
+            foreach (var name in SaveRecordName.All())
+            {
+                var held = Load_Binary_2(name);
+                if (held is null) continue;
+                AtomicFile.Write(Fs, BackupPath + name + Extension, NrbfString.Write(held));
+            }
+            AtomicFile.Write(Fs, BackupPath + BackupDoneMark, Encoding.ASCII.GetBytes("complete\n"));
+            return true;
+        }
+        catch (Exception ex) when (AtomicFile.IsIoError(ex))
+        {
+            Debug.LogError("Cloud load refused: the current save could not be backed up first (" + ex.Message + ")");
+            return false;
+        }
+    }
+
+    private static void DeleteBackup()
+    {
+        var dir = BackupPath;
+        try
+        {
+            if (Fs.KindOf(SavePath + BackupFolder) == EntryKind.Link)
+            {
+                Fs.Delete(SavePath + BackupFolder);
+                return;
+            }
+            if (Fs.KindOf(dir) != EntryKind.Directory) return;
+            foreach (var f in Fs.Entries(dir))
+                if (Fs.KindOf(f) is EntryKind.File or EntryKind.Link) Fs.Delete(f);
+            Fs.DeleteDirectory(dir);
+        }
+        catch (Exception ex) when (AtomicFile.IsIoError(ex))
+        {
+            Debug.LogError("Cloud backup could not be removed : " + ex.Message);
+        }
+    }
+
+    /// <summary>
+    /// The first boot after a cloud load: when the loaded set reads back whole the kept set goes;
+    /// when any record of it cannot be read, the kept set comes back as one unit.
+    /// </summary>
+    private static void CheckCloudBackup()
+    {
+        try
+        {
+            RestoreBackupIfNeeded();
+        }
+        catch (Exception ex) when (AtomicFile.IsIoError(ex))
+        {
+            Debug.LogError("Cloud backup could not be checked : " + ex.Message);
+        }
+    }
+
+    private static void RestoreBackupIfNeeded()
+    {
+        if (Fs.KindOf(SavePath + BackupFolder) == EntryKind.None) return;
+        if (Fs.KindOf(BackupPath + BackupDoneMark) != EntryKind.File)
+        {
+            DeleteBackup();
+            return;
+        }
+        string broken = null;
+        foreach (var name in SaveRecordName.All())
+            if (!IsRecordValid(name)) { broken = name; break; }
+        if (broken is not null)
+        {
+            using (BeginUnit())
+            {
+                foreach (var name in SaveRecordName.All())
+                {
+                    var kept = ReadStream(BackupPath + name + Extension, name, out _);
+                    if (kept is not null && SaveRecordName.IsRecordText(csKey.decrypt(kept))) Save_Binary_2(name, kept);
+                }
+            }
+            Debug.LogError("The cloud save loaded last cannot be read (" + broken + "); the save kept before it is back");
+        }
+        // Kept until the restored set is on disk.
+        if (UnsavedCount == 0) DeleteBackup();
     }
 
     // ---- cloud ----
 
-    /// <summary>All records in one line, name{scrambled}name{scrambled}..., still scrambled.</summary>
+    /// <summary>
+    /// The game's records in one line, name{scrambled}name{scrambled}..., still scrambled, in
+    /// ordinal order of the names. Only our own records go in: a stray file in the folder would make
+    /// the string one that no load accepts.
+    /// </summary>
     public static string Get_ClouldData()
     {
-        var files = GetDirFileList(new List<string>());
-        var sb = new StringBuilder(files.Count * 40);
+        var sb = new StringBuilder(SortedRecordNames.Length * 40);
         bool first = true;
-        foreach (var file in files)
+        foreach (var name in SortedRecordNames)
         {
-            int dot = file.IndexOf('.');
-            var name = dot < 0 ? file : file[..dot];
             var data = Load_Binary_2(name);
             if (data is null) continue;
             if (!first) sb.Append('}');
@@ -244,6 +465,19 @@ public class FileSaveLoad : Behaviour
             first = false;
         }
         return sb.ToString();
+    }
+
+    private static string[] _sortedNames;
+
+    private static string[] SortedRecordNames
+    {
+        get
+        {
+            if (_sortedNames is not null) return _sortedNames;
+            var names = SaveRecordName.All().ToArray();
+            Array.Sort(names, StringComparer.Ordinal);
+            return _sortedNames = names;
+        }
     }
 
     // Cached so that a load does not build a new delegate each time.
@@ -304,8 +538,11 @@ public class FileSaveLoad : Behaviour
         return true;
     }
 
-    /// <summary>Unpacks without leaving the scene. Refused whole (and logged) unless every entry is
-    /// one of our records with a scrambled value; fewer than ten entries is no save at all.</summary>
+    /// <summary>
+    /// Unpacks without leaving the scene. Refused whole (and logged) unless every entry is one of our
+    /// records holding a record of its name's grammar; fewer than ten entries is no save at all.
+    /// The current set is kept aside first, and the new one lands as one unit.
+    /// </summary>
     public static bool StringToSaveData_Auto(string data)
     {
         if (data is null) return false;
@@ -314,7 +551,11 @@ public class FileSaveLoad : Behaviour
             Debug.LogWarning("StringToSaveData refused : " + reason);
             return false;
         }
-        foreach (var (name, value) in entries) Save_Binary_2(name, value);
+        if (!WriteBackup()) return false;
+        using (BeginUnit())
+        {
+            foreach (var (name, value) in entries) Save_Binary_2(name, value);
+        }
         return true;
     }
 }

@@ -12,6 +12,10 @@ namespace Nightward.Game;
 /// The behaviour sits on an object that stays active; <see cref="go_Panel"/> is the panel's own
 /// object that opening activates and leaving the stage deactivates. While the loading overlay is on
 /// the cloud windows stay open and focus navigation is off, so nothing starts a second request.
+///
+/// Beside the switches: the music and effects volume levels, and a settings window (screen shake,
+/// vsync, window or full screen) that leads to the controls page (<see cref="InGameControls"/>).
+/// These are the player's preferences, saved by the host. The back keys close the window on top first.
 /// </summary>
 public class InGamePause : Behaviour
 {
@@ -64,6 +68,16 @@ public class InGamePause : Behaviour
 
     public TYPE Type = TYPE.Game;
 
+    /// <summary>Volume level labels: [0] music, [1] effects on the switches; [2], [3] the same in the settings window.</summary>
+    public UILabel[] Label_Volume = new UILabel[4];
+    public GameObject go_win_Settings, go_win_Controls;
+    public InGameControls sc_Controls;
+    public UILabel Label_ShakeState, Label_VSyncState, Label_WindowState;
+    /// <summary>First focus of the settings window [0] and the controls page [1].</summary>
+    public UIButton[] btn_FirstFocusOptions = new UIButton[2];
+    /// <summary>Steps of the volume buttons, in percent.</summary>
+    public int VolumeStep = 10;
+
     private readonly List<ui_Text_Localization> _labels = new(64);
     private bool _shown;
     private int _sceneLoads = -1;
@@ -87,6 +101,7 @@ public class InGamePause : Behaviour
         UiRoot_Change(true);
         ui_BgmColor_Update(Sound.Instance.GetBgmActive());
         ui_SoundColor_Update(Sound.Instance.GetSoundActive());
+        ui_Volume_Update();
         Focus(btn_FirstFocus, Type == TYPE.Game ? 0 : 1);
     }
 
@@ -127,12 +142,24 @@ public class InGamePause : Behaviour
         manager.SetObtainStar(false);
     }
 
+    /// <summary>Starts the stage again from the pause.</summary>
+    public void btn_Restart_Game()
+    {
+        Sound.Instance.Play(Sound.SOUNDMENU.Btn_Samll);
+        SetBlur(false);
+        UiRoot_Change(false);
+        if (Exists(go_Panel)) go_Panel.SetActive(false);
+        Manager.Instance.btn_Retry();
+    }
+
+    /// <summary>Closes the options; the panel's object goes too, so the map takes its keys again.</summary>
     public void btn_Exit_Menu()
     {
         Sound.Instance.Play(Sound.SOUNDMENU.Btn_Samll);
         SetBlur(false);
         UiRoot_Change(false);
         Time.timeScale = 1f;
+        if (Exists(go_Panel)) go_Panel.SetActive(false);
     }
 
     public void btn_Quit() => Application.Quit();
@@ -155,8 +182,133 @@ public class InGamePause : Behaviour
         for (int i = 0; i < go_MenuOnly.Length; i++) if (Exists(go_MenuOnly[i])) go_MenuOnly[i].SetActive(!game);
         if (Exists(Label_Title)) Label_Title.text = ui_Text_Localization.GetLocalizationText(game ? TextNum.Paused : TextNum.Options);
         for (int i = 0; i < go_win_Cloud.Length; i++) if (Exists(go_win_Cloud[i])) go_win_Cloud[i].SetActive(false);
+        SetActive(go_win_Settings, false);
+        SetActive(go_win_Controls, false);
         if (Exists(go_MainPage)) go_MainPage.SetActive(true);
         if (Exists(go_Loading) && go_Loading.activeSelf) ui_Loading_Close();
+    }
+
+    private static void SetActive(GameObject go, bool state)
+    {
+        if (Exists(go) && go.activeSelf != state) go.SetActive(state);
+    }
+
+    // ---- volume levels and settings (the player's preferences) ----
+
+    /// <summary>Raises or lowers a bus: 0 music, 1 effects.</summary>
+    public void btn_Volume(int bus, int delta)
+    {
+        var p = Runtime.Current.Preferences;
+        if (bus == 0) p.MusicVolume = Preferences.Percent(p.MusicVolume + delta);
+        else p.EffectsVolume = Preferences.Percent(p.EffectsVolume + delta);
+        p.Changed();
+        ui_Volume_Update();
+        Sound.Instance.Play(Sound.SOUNDMENU.Btn_Samll);
+    }
+
+    public void ui_Volume_Update()
+    {
+        var p = Runtime.Current.Preferences;
+        string music = VolumeText(p.MusicVolume), effects = VolumeText(p.EffectsVolume);
+        SetText(Label_Volume, 0, music);
+        SetText(Label_Volume, 1, effects);
+        SetText(Label_Volume, 2, music);
+        SetText(Label_Volume, 3, effects);
+    }
+
+    public static string VolumeText(int percent) => Preferences.Percent(percent).ToString(CultureInfo.InvariantCulture) + " %";
+
+    private static void SetText(UILabel[] labels, int n, string text)
+    {
+        if (n < labels.Length && Exists(labels[n]) && labels[n].text != text) labels[n].text = text;
+    }
+
+    public void btn_win_Settings()
+    {
+        Sound.Instance.Play(Sound.SOUNDMENU.Btn_Samll);
+        for (int i = 0; i < go_win_Cloud.Length; i++) SetActive(go_win_Cloud[i], false);
+        SetActive(go_win_Controls, false);
+        SetActive(go_MainPage, false);
+        SetActive(go_win_Settings, true);
+        ui_Settings_Update();
+        ui_Volume_Update();
+        Focus(btn_FirstFocusOptions, 0);
+    }
+
+    public void btn_Win_SettingsClose()
+    {
+        Sound.Instance.Play(Sound.SOUNDMENU.Btn_Samll);
+        SetActive(go_win_Settings, false);
+        SetActive(go_MainPage, true);
+        Focus(btn_FirstFocus, Type == TYPE.Game ? 0 : 1);
+    }
+
+    public void btn_win_Controls()
+    {
+        Sound.Instance.Play(Sound.SOUNDMENU.Btn_Samll);
+        SetActive(go_win_Settings, false);
+        SetActive(go_win_Controls, true);
+        if (Exists(Label_Title)) Label_Title.text = ui_Text_Localization.GetLocalizationText(TextNum.Controls);
+        Focus(btn_FirstFocusOptions, 1);
+    }
+
+    public void btn_Win_ControlsClose()
+    {
+        if (Exists(sc_Controls) && sc_Controls.Busy) return;
+        SetActive(go_win_Controls, false);
+        if (Exists(Label_Title)) Label_Title.text = ui_Text_Localization.GetLocalizationText(Type == TYPE.Game ? TextNum.Paused : TextNum.Options);
+        btn_win_Settings();
+    }
+
+    public bool IsSettingsOpen() => Exists(go_win_Settings) && go_win_Settings.activeSelf;
+    public bool IsControlsOpen() => Exists(go_win_Controls) && go_win_Controls.activeSelf;
+
+    /// <summary>A new key is being waited for (or was taken this frame): the back keys are not the panel's.</summary>
+    public bool Rebinding => Exists(sc_Controls) && sc_Controls.Busy;
+
+    public void btn_ScreenShake()
+    {
+        var p = Runtime.Current.Preferences;
+        p.ScreenShake = !p.ScreenShake;
+        SettingChanged(p);
+    }
+
+    public void btn_VSync()
+    {
+        var p = Runtime.Current.Preferences;
+        p.VSync = !p.VSync;
+        SettingChanged(p);
+    }
+
+    public void btn_WindowMode()
+    {
+        var p = Runtime.Current.Preferences;
+        p.FullScreen = !p.FullScreen;
+        SettingChanged(p);
+    }
+
+    private void SettingChanged(Preferences p)
+    {
+        p.Changed();
+        ui_Settings_Update();
+        Sound.Instance.Play(Sound.SOUNDMENU.Btn_Samll);
+    }
+
+    public void ui_Settings_Update()
+    {
+        var p = Runtime.Current.Preferences;
+        if (Exists(Label_ShakeState)) Label_ShakeState.text = ui_Text_Localization.GetLocalizationText(p.ScreenShake ? TextNum.On : TextNum.Off);
+        if (Exists(Label_VSyncState)) Label_VSyncState.text = ui_Text_Localization.GetLocalizationText(p.VSync ? TextNum.On : TextNum.Off);
+        if (Exists(Label_WindowState)) Label_WindowState.text = ui_Text_Localization.GetLocalizationText(p.FullScreen ? TextNum.FullScreen : TextNum.Windowed);
+    }
+
+    /// <summary>The back key in a stage (Escape, B): close the window on top, else resume.</summary>
+    public void OnGameBackKey()
+    {
+        if (Rebinding) return;
+        if (IsControlsOpen()) btn_Win_ControlsClose();
+        else if (IsSettingsOpen()) btn_Win_SettingsClose();
+        else btn_Play();
     }
 
     // ---- music and effects ----
@@ -411,13 +563,8 @@ public class InGamePause : Behaviour
         bool loading = Exists(go_Loading) && go_Loading.activeSelf;
         if (mode == EnumList.MENU.GamePlay)
         {
-            // Escape belongs to the manager in a stage; the gamepad's B and Start do the same here.
-            if (open && !loading && Input.GetKeyDown(KeyCode.GamepadB)) btn_Play();
-            else if (Input.GetKeyDown(KeyCode.GamepadStart) && manager.isGamePlay())
-            {
-                if (open) btn_Play();
-                else btn_Open_Game();
-            }
+            // The pause keys (Escape and Start unless rebound) belong to the manager; B resumes too.
+            if (open && !loading && Input.GetKeyDown(KeyCode.GamepadB)) OnGameBackKey();
         }
         else if (mode == EnumList.MENU.Map && bMenuBackKey)
         {
@@ -435,6 +582,8 @@ public class InGamePause : Behaviour
     {
         if (Exists(go_Loading) && go_Loading.activeSelf) ui_Loading_Close();
         for (int i = 0; i < go_win_Cloud.Length; i++) if (Exists(go_win_Cloud[i])) go_win_Cloud[i].SetActive(false);
+        SetActive(go_win_Settings, false);
+        SetActive(go_win_Controls, false);
         if (Exists(go_MainPage)) go_MainPage.SetActive(true);
         SetBlur(false);
         UiRoot_Change(false);
@@ -447,7 +596,10 @@ public class InGamePause : Behaviour
         if (IsOpen())
         {
             if (Exists(go_Loading) && go_Loading.activeSelf) return;
+            if (Rebinding) return;
             if (IsCloudWindowOpen()) btn_Win_CloudClose();
+            else if (IsControlsOpen()) btn_Win_ControlsClose();
+            else if (IsSettingsOpen()) btn_Win_SettingsClose();
             else btn_Exit_Menu();
         }
         else btn_Open_Menu();

@@ -191,6 +191,28 @@ public static partial class Info
         return kind is null ? null : "Info/" + kind + itemNum.ToString(CultureInfo.InvariantCulture);
     }
 
+    /// <summary>
+    /// Loads every data table once (the boot does it), so a damaged one is reported at the start
+    /// with one line naming it, whether or not a screen reads it later.
+    /// </summary>
+    public static void CheckDataTables()
+    {
+        var res = Runtime.Current.Resources;
+        for (int type = 0; type < InvenTypeCount; type++)
+        {
+            if (type == 1) continue;
+            for (int n = 0; n < GetInvenItemCount(type); n++)
+            {
+                var path = GetItemInfoPath(type, n);
+                if (res.HasAsset(path)) res.Load<ItemInfo>(path);
+            }
+        }
+        if (res.HasAsset(Info_TextData.ResourcePath)) res.Load<Info_TextData>(Info_TextData.ResourcePath);
+        if (res.HasAsset(UnitInfo.ResourcePath)) res.Load<UnitInfo>(UnitInfo.ResourcePath);
+        for (int chr = 0; chr < ChrCount; chr++)
+            if (res.HasAsset(StageLevel.ResourcePath(chr))) res.Load<StageLevel>(StageLevel.ResourcePath(chr));
+    }
+
     public static ItemInfo GetItemInfo(int chrNum, int invenType, int itemNum)
     {
         var path = GetItemInfoPath(invenType, itemNum);

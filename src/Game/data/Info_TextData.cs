@@ -5,7 +5,7 @@ namespace Nightward.Game;
 /// 0 English, 1 Korean, 2 Chinese simplified, 3 Chinese traditional, 4 Japanese, and 5 reads the
 /// simplified column too.
 /// </summary>
-public class Info_TextData
+public class Info_TextData : Nightward.Engine.IValidatedAsset
 {
     public const string ResourcePath = "Info/TextData";
     public const int FirstTextNum = 2;
@@ -32,6 +32,19 @@ public class Info_TextData
     public List<Param> DataList = new();
 
     public static int RowOf(int textNum) => Math.Max(textNum - FirstTextNum, 0);
+
+    /// <summary>The first row a damaged table lacks, or null.</summary>
+    public string Problem()
+    {
+        if (DataList is null || DataList.Count == 0) return "DataList is missing";
+        for (int i = 0; i < DataList.Count; i++)
+        {
+            var p = DataList[i];
+            if (p is null || p.English is null || p.Korea is null || p.ChineseSimplified is null || p.ChineseTraditional is null || p.Japan is null)
+                return "row " + (i + FirstTextNum) + " lacks a language";
+        }
+        return null;
+    }
 
     public string GetText(int textNum, int languageNum)
     {

@@ -5,7 +5,7 @@ namespace Nightward.Game;
 /// sheet of an item, one step per upgrade level with its star price. Play takes every stat from
 /// <see cref="Stat"/>; a content test keeps these sheets in step with the formulas.
 /// </summary>
-public class ItemInfo
+public class ItemInfo : Nightward.Engine.IValidatedAsset
 {
     public class Step
     {
@@ -30,4 +30,20 @@ public class ItemInfo
     public Step[] DoorPower = Array.Empty<Step>();
     /// <summary>Duplicates beyond which each item level rises.</summary>
     public int[] LvUp = Array.Empty<int>();
+
+    /// <summary>The first field a damaged sheet lacks (a null where a list or name belongs), or null.</summary>
+    public string Problem()
+    {
+        if (Name is null) return "Name is missing";
+        if (LvUp is null) return "LvUp is missing";
+        var lists = new[] { (Power, "Power"), (Speed, "Speed"), (BulletCount, "BulletCount"), (ShotCount, "ShotCount"), (Magazine, "Magazine"),
+            (Hp, "Hp"), (Def, "Def"), (Extent, "Extent"), (Heal, "Heal"), (Stun, "Stun"), (DoorPower, "DoorPower") };
+        foreach (var (steps, name) in lists)
+        {
+            if (steps is null) return name + " is missing";
+            for (int i = 0; i < steps.Length; i++)
+                if (steps[i] is null) return name + " step " + i + " is missing";
+        }
+        return null;
+    }
 }

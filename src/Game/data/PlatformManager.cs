@@ -10,8 +10,11 @@ namespace Nightward.Game;
 ///
 /// Rules its users rely on:
 /// - One end event at a time (<see cref="SetCloudEndEvent"/>); every report clears it, so it fires
-///   at most once, and the screen that set it last owns it.
-/// - Saves do not wait for a running operation; loads refuse to start while one is in flight.
+///   at most once, and the screen that set it last owns it. An operation takes the pending end
+///   event when it starts and reports to that one, so an operation started later never receives
+///   the result of an earlier one.
+/// - Saves do not wait for a running operation; loads refuse to start while one is in flight. Each
+///   save carries its own name and bytes to its own commit: saves in flight never mix.
 /// - A load always ends by handing <see cref="loadedData"/> to its action, which may be the string
 ///   of the last save or load of this run when nothing was downloaded. Only a snapshot that is not
 ///   valid text hands nothing (null), so a damaged download can never be unpacked.
@@ -35,6 +38,9 @@ public class PlatformManager : Behaviour
     private bool _signingIn;
     private bool _refusedLoad;
     private Coroutine _co_Load;
+    private int _inFlight;
+    private bool _loading;
+    private Action<bool> _loadEndEvent;
 
     public static PlatformManager Instance
     {
@@ -95,9 +101,33 @@ public class PlatformManager : Behaviour
     {
         var endEvent = dl_Processing;
         dl_Processing = null;
+        Report(endEvent, state);
+    }
+
+    private static void Report(Action<bool> endEvent, bool state)
+    {
         if (endEvent is null) return;
         try { endEvent(state); }
         catch (Exception ex) { Runtime.Current.Log.Exception(ex, "cloud end event"); }
+    }
+
+    private Action<bool> TakeEndEvent()
+    {
+        var endEvent = dl_Processing;
+        dl_Processing = null;
+        return endEvent;
+    }
+
+    private void BeginOperation()
+    {
+        _inFlight++;
+        isProcessing = true;
+    }
+
+    private void EndOperation()
+    {
+        if (_inFlight > 0) _inFlight--;
+        isProcessing = _inFlight > 0;
     }
 
     // ---- saving ----
@@ -111,29 +141,47 @@ public class PlatformManager : Behaviour
             return;
         }
         loadedData = dataToSave;
-        isProcessing = true;
-        Services.OpenSnapshot(fileName, SnapshotConflictPolicy.LongestPlaytime, OnSaveOpened);
+        var save = new PendingSave(this, fileName, Encoding.UTF8.GetBytes(dataToSave ?? ""), TakeEndEvent());
+        BeginOperation();
+        Services.OpenSnapshot(fileName, SnapshotConflictPolicy.LongestPlaytime, save.OnOpened);
     }
 
-    private void OnSaveOpened(SnapshotStatus status, SnapshotMetadata metadata)
+    /// <summary>One save in flight: its own snapshot name, bytes and end event, from the open to the commit.</summary>
+    private sealed class PendingSave
     {
-        if (status != SnapshotStatus.Success)
+        private readonly PlatformManager _owner;
+        private readonly string _name;
+        private readonly byte[] _bytes;
+        private readonly Action<bool> _endEvent;
+
+        public PendingSave(PlatformManager owner, string name, byte[] bytes, Action<bool> endEvent)
         {
-            Report(false);
-            Debug.LogWarning("Error opening Saved Game " + status);
-            isProcessing = false;
-            return;
+            _owner = owner;
+            _name = name;
+            _bytes = bytes;
+            _endEvent = endEvent;
         }
-        var bytes = Encoding.UTF8.GetBytes(loadedData ?? "");
-        Services.CommitSnapshot(metadata, SnapshotMetadataChange.Empty, bytes, OnSaveCommitted);
-        // The game goes on without waiting for the platform to store it.
-        Report(true);
-    }
 
-    private void OnSaveCommitted(SnapshotStatus status, SnapshotMetadata metadata)
-    {
-        if (status != SnapshotStatus.Success) Debug.LogWarning("Error Saving " + status);
-        isProcessing = false;
+        public void OnOpened(SnapshotStatus status, SnapshotMetadata metadata)
+        {
+            if (status != SnapshotStatus.Success || metadata is null)
+            {
+                Report(_endEvent, false);
+                Debug.LogWarning("Error opening Saved Game " + status);
+                _owner.EndOperation();
+                return;
+            }
+            if (metadata.Name != _name) Debug.LogWarning("cloud: opened " + metadata.Name + " for a save of " + _name);
+            Services.CommitSnapshot(metadata, SnapshotMetadataChange.Empty, _bytes, OnCommitted);
+            // The game goes on without waiting for the platform to store it.
+            Report(_endEvent, true);
+        }
+
+        private void OnCommitted(SnapshotStatus status, SnapshotMetadata metadata)
+        {
+            if (status != SnapshotStatus.Success) Debug.LogWarning("Error Saving " + status);
+            _owner.EndOperation();
+        }
     }
 
     // ---- loading ----
@@ -152,10 +200,12 @@ public class PlatformManager : Behaviour
 
     private IEnumerator IE_LoadFromCloud(string fileName, Action<string> afterLoadAction)
     {
-        isProcessing = true;
+        BeginOperation();
+        _loading = true;
+        _loadEndEvent = TakeEndEvent();
         _refusedLoad = false;
         Services.OpenSnapshot(fileName, SnapshotConflictPolicy.LongestPlaytime, OnLoadOpened);
-        while (isProcessing) yield return null;
+        while (_loading) yield return null;
         _co_Load = null;
         var data = _refusedLoad ? null : loadedData;
         afterLoadAction?.Invoke(data);
@@ -165,40 +215,59 @@ public class PlatformManager : Behaviour
     {
         if (status != SnapshotStatus.Success)
         {
-            Report(false);
+            ReportLoad(false);
             Debug.LogWarning("Error opening Saved Game " + status);
-            isProcessing = false;
+            EndLoad();
             return;
         }
         Services.ReadSnapshot(metadata, OnLoadRead);
+    }
+
+    private void ReportLoad(bool state)
+    {
+        var endEvent = _loadEndEvent;
+        _loadEndEvent = null;
+        Report(endEvent, state);
+    }
+
+    private void EndLoad()
+    {
+        _loading = false;
+        EndOperation();
     }
 
     private void OnLoadRead(SnapshotStatus status, byte[] data)
     {
         if (status != SnapshotStatus.Success)
         {
-            Report(false);
+            ReportLoad(false);
             Debug.LogWarning("Error Saving " + status);
-            isProcessing = false;
+            EndLoad();
             return;
         }
         if (data is null || data.Length == 0)
         {
-            Report(false);
+            ReportLoad(false);
             Debug.Log("No Data saved to the cloud");
+        }
+        else if (data.Length > CloudPack.MaxLength)
+        {
+            _refusedLoad = true;
+            ReportLoad(false);
+            Debug.LogWarning("Cloud data refused: the snapshot is far larger than a save (" + data.Length + " bytes)");
         }
         else if (TryText(data, out var text))
         {
-            Report(data.Length >= MinSaveBytes);
+            ReportLoad(data.Length >= MinSaveBytes);
             loadedData = text;
         }
         else
         {
             _refusedLoad = true;
-            Report(false);
+            ReportLoad(false);
             Debug.LogWarning("Cloud data refused: the snapshot is not valid text (" + data.Length + " bytes)");
         }
-        isProcessing = false;
+        EndLoad();
     }
 
     private static bool TryText(byte[] data, out string text)

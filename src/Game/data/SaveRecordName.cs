@@ -48,4 +48,47 @@ public static class SaveRecordName
         var known = _known ??= new HashSet<string>(All(), StringComparer.Ordinal);
         return known.Contains(name);
     }
+
+    /// <summary>Longest plain record text accepted: the 100 box entries with room to spare.</summary>
+    public const int MaxRecordLength = 1200;
+    /// <summary>The base record keeps every field it has; more than this is no base record.</summary>
+    public const int MaxBaseInfoFields = 32;
+
+    /// <summary>Fields a record of that name holds (the base record holds at least this many).</summary>
+    public static int FieldCount(string name) => name switch
+    {
+        Gacha => 100,
+        _ when name.StartsWith("ChrEquipInfo_", StringComparison.Ordinal) || name.StartsWith("ChrItemInfo_", StringComparison.Ordinal) => 5,
+        _ => 10,
+    };
+
+    /// <summary>
+    /// Whether a plain text is a record: decimal 32-bit integers, each may start with "-", joined by
+    /// single "/", nothing else. With <paramref name="name"/> the field count must also be that
+    /// record's (the base record may have more, up to a bound).
+    /// </summary>
+    public static bool IsRecordText(string text, string name = null)
+    {
+        if (string.IsNullOrEmpty(text) || text.Length > MaxRecordLength) return false;
+        int fields = 0, start = 0;
+        for (int i = 0; i <= text.Length; i++)
+        {
+            if (i < text.Length && text[i] != '/') continue;
+            if (!IsInt32(text.AsSpan(start, i - start))) return false;
+            fields++;
+            start = i + 1;
+        }
+        if (name is null) return true;
+        int expected = FieldCount(name);
+        return name == BaseInfo ? fields >= expected && fields <= MaxBaseInfoFields : fields == expected;
+    }
+
+    private static bool IsInt32(ReadOnlySpan<char> field)
+    {
+        int digits = field.Length > 0 && field[0] == '-' ? 1 : 0;
+        if (field.Length == digits || field.Length - digits > 10) return false;
+        for (int i = digits; i < field.Length; i++)
+            if (field[i] < '0' || field[i] > '9') return false;
+        return int.TryParse(field, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _);
+    }
 }

@@ -398,10 +398,15 @@ public class ui_InGameInfo : Behaviour
         set { m_BtnGunAttack1 = value; SetAll(go_BtnAttack_1, value); }
     }
 
-    /// <summary>The second gun's buttons, and the gun-change button that only a second gun needs.</summary>
     /// <summary>The second gun's energy row in the gun panel.</summary>
     public GameObject go_GunRow2;
+    /// <summary>The gun panel's back and its magazine pips, which close up by a row while one gun is carried.</summary>
+    public UIWidget img_GunPanel;
+    public Transform tm_MagazineRow;
+    public const float GunRowStep = 24f;
+    private bool _gunPanelTwoRows = true;
 
+    /// <summary>The second gun's buttons and panel row, and the gun-change button that only a second gun needs.</summary>
     public bool BtnGunAttack2_Active
     {
         get => m_BtnGunAttack2;
@@ -410,8 +415,23 @@ public class ui_InGameInfo : Behaviour
             m_BtnGunAttack2 = value;
             SetAll(go_BtnAttack_2, value);
             if (EngineObject.Exists(go_GunRow2)) go_GunRow2.SetActive(value);
+            GunPanel_Rows(value);
             BtnChangeActive = value;
         }
+    }
+
+    /// <summary>The panel keeps its top edge and the pips move up into the second row's place.</summary>
+    private void GunPanel_Rows(bool two)
+    {
+        if (two == _gunPanelTwoRows) return;
+        _gunPanelTwoRows = two;
+        float d = two ? -GunRowStep : GunRowStep;
+        if (EngineObject.Exists(img_GunPanel))
+        {
+            img_GunPanel.height -= (int)d;
+            img_GunPanel.transform.localPosition += new Vector3(0f, d * 0.5f, 0f);
+        }
+        if (EngineObject.Exists(tm_MagazineRow)) tm_MagazineRow.localPosition += new Vector3(0f, d, 0f);
     }
 
     public bool BtnChangeActive
@@ -474,11 +494,10 @@ public class ui_InGameInfo : Behaviour
     public void ShowBtnKey() { if (EngineObject.Exists(go_btn_Key)) go_btn_Key.SetActive(true); }
     public void HideBtnKey() { if (EngineObject.Exists(go_btn_Key)) go_btn_Key.SetActive(false); }
 
-    /// <summary>Per inventory type the equipped item's picture, tinted by its level.</summary>
+    /// <summary>Per inventory type the equipped item's picture and its item's colour.</summary>
     public void ui_btn_AttackImg_Update(int[] numbers)
     {
         if (numbers is null) return;
-        var m = Mgr;
         for (int type = 0; type < Info.InvenTypeCount && type < numbers.Length; type++)
         {
             int num = numbers[type];
@@ -487,10 +506,10 @@ public class ui_InGameInfo : Behaviour
                 img_Btn_GunImg[type].gameObject.SetActive(num >= 0);
                 if (num >= 0) img_Btn_GunImg[type].spriteName = Info.GetItemImgName(type, num);
             }
-            if (type < img_Btn_Color.Length && img_Btn_Color[type] is not null && num >= 0)
+            if (type < img_Btn_Color.Length && img_Btn_Color[type] is not null)
             {
-                int lv = m is not null ? m.GetInventory(type, num)[0] : 0;
-                img_Btn_Color[type].color = Info.GetItemColor(lv);
+                img_Btn_Color[type].gameObject.SetActive(num >= 0);
+                if (num >= 0) img_Btn_Color[type].color = Info.GetItemColor(num);
             }
         }
     }

@@ -24,7 +24,7 @@ public partial class Menu
     {
         var pause = Manager.Peek()?.sc_InGamePause;
         _pauseSeen = Exists(pause) && pause.ActiveSelf();
-        _screenSeen = StoreOpen() || GachaOpen() || MainViewAdShown();
+        _screenSeen = StoreOpen() || GachaOpen() || MainViewAdShown() || ItemBoxConfirmOpen;
     }
 
     private static bool BackKeyDown() =>
@@ -33,6 +33,11 @@ public partial class Menu
     private void run_BackKey()
     {
         if (!BackKeyDown()) return;
+        if (ItemBoxConfirmOpen)
+        {
+            btn_GetItemBox_Cancel();
+            return;
+        }
         if (MainViewAdShown())
         {
             sc_My_Ads.btn_MainViewAd_Close();
@@ -97,6 +102,13 @@ public partial class Menu
     /// <summary>Keyboard and gamepad on the map; the pause panel has the keys while it is up.</summary>
     private void run_Keys()
     {
+        // The box's question takes its own key once more as the yes; Enter and A press its focused button.
+        if (ItemBoxConfirmOpen)
+        {
+            if (!_screenSeen) return;
+            if (AnyDown(KeyCode.I, KeyCode.GamepadX)) btn_GetItemBox_Confirm();
+            return;
+        }
         var pause = M.sc_InGamePause;
         bool pauseUp = Exists(pause) && pause.ActiveSelf();
         if (pauseUp || _pauseSeen || _screenSeen || StoreOpen() || GachaOpen() || MainViewAdShown()) return;
@@ -125,7 +137,7 @@ public partial class Menu
         else if (AnyDown(KeyCode.DownArrow, KeyCode.GamepadDPadDown)) btn_SelectLevel(M.GetStageLv() + 1);
         else if (submit) { HideTuto(); btn_Start(); }
         else if (AnyDown(KeyCode.U, KeyCode.GamepadY)) btn_Upgread();
-        else if (AnyDown(KeyCode.I, KeyCode.GamepadX)) btn_GetItemBox();
+        else if (AnyDown(KeyCode.I, KeyCode.GamepadX) && Exists(go_GetItemBox) && go_GetItemBox.activeInHierarchy) btn_AskItemBox();
         else if (AnyDown(KeyCode.S, KeyCode.GamepadSelect)) btn_StoreOpen();
         else if (AnyDown(KeyCode.L, KeyCode.GamepadRightBumper)) KeyUnlock();
     }

@@ -112,6 +112,6 @@ public partial class Menu
     public void btn_TutoGetItemBox()
     {
         HideTuto();
-        btn_GetItemBox();
+        btn_AskItemBox();
     }
 }

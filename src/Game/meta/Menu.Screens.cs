@@ -10,6 +10,38 @@ public partial class Menu
 {
     // ---- item box, store, upgrade ----
 
+    /// <summary>
+    /// A press on the item box button, its key, the hint's button or the box screen's "another box":
+    /// with the money for it, asks first (one more press buys: Open, Enter, A, or the item box key
+    /// again); without, refuses as <see cref="btn_GetItemBox"/> does and says why.
+    /// </summary>
+    public void btn_AskItemBox()
+    {
+        if (Exists(go_Gacha) && M.GetGachaPrice() && Exists(go_ItemBoxConfirm))
+        {
+            Sound.Instance.Play(Sound.SOUNDMENU.Btn_Samll);
+            go_ItemBoxConfirm.SetActive(true);
+            if (Exists(btn_ItemBoxConfirm)) Runtime.Current.UI.Select(btn_ItemBoxConfirm);
+            return;
+        }
+        btn_GetItemBox();
+    }
+
+    public bool ItemBoxConfirmOpen => Exists(go_ItemBoxConfirm) && go_ItemBoxConfirm.activeSelf;
+
+    public void btn_GetItemBox_Confirm()
+    {
+        SetActive(go_ItemBoxConfirm, false);
+        btn_GetItemBox();
+    }
+
+    public void btn_GetItemBox_Cancel()
+    {
+        Sound.Instance.Play(Sound.SOUNDMENU.Btn_Samll);
+        SetActive(go_ItemBoxConfirm, false);
+    }
+
+    /// <summary>Buys a box at once when the money is there (the question comes before, from <see cref="btn_AskItemBox"/>).</summary>
     public void btn_GetItemBox()
     {
         var m = M;
@@ -21,6 +53,8 @@ public partial class Menu
         if (m.GetGachaPrice())
         {
             Sound.Instance.Play(Sound.SOUNDMENU.GachaOpen);
+            // The price, the box drawn, what it gives and what it equips land as one unit.
+            using var unit = FileSaveLoad.BeginUnit();
             m.SetBaseInfo(BASE.Money_0, -Info.Gacha_1_Price, true);
             m.Save_BaseInfo();
             ui_MoneyUpdate();
@@ -32,6 +66,7 @@ public partial class Menu
             Shake(0, tm_MoneyLabel);
             Shake(1, go_btn_Store?.transform);
             Sound.Instance.Play(Sound.SOUNDMENU.Btn_Samll);
+            if (Exists(sc_Refusal)) sc_Refusal.Show(TextNum.NotEnoughMoney, Exists(go_GetItemBox) && go_GetItemBox.activeInHierarchy ? go_GetItemBox.transform : tm_MoneyLabel);
         }
     }
 

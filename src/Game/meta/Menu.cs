@@ -58,6 +58,11 @@ public partial class Menu : Behaviour
     public gacha_Menu sc_gacha_Menu;
     public Store_Main sc_Store_Main;
     public My_Ads sc_My_Ads;
+    /// <summary>The question before an item box is bought, and its Open button (focused).</summary>
+    public GameObject go_ItemBoxConfirm;
+    public UIButton btn_ItemBoxConfirm;
+    /// <summary>Says why a press was refused.</summary>
+    public ui_Refusal sc_Refusal;
 
     public const string UpgradeScene = "2_Upgread";
     public const float VideoFlushSeconds = 5f;
@@ -104,6 +109,8 @@ public partial class Menu : Behaviour
     {
         var m = M;
         SetMoveLock(false);
+        // The stored switches win over the ones in memory (a cloud load or another scene may have changed them).
+        Sound.Instance.SoundState_Update();
         Sound.Instance.Bgm(Sound.BGMLIST.Rain);
         m.Menu_Init();
         m.Menu_ChrPos(tm_ChrPos);
@@ -298,6 +305,9 @@ public partial class Menu : Behaviour
 
     public void btn_LockOff(GameObject go) => btn_LockOff(MenuRules.NumberOf(go?.name), go);
 
+    /// <summary>The burst where a level lock was opened.</summary>
+    public const string UnLockFx = "Fx/fx_UnLock_01";
+
     public void btn_LockOff(int i, GameObject go = null)
     {
         var m = M;
@@ -316,15 +326,19 @@ public partial class Menu : Behaviour
         ShadowMoney = m.GetBaseInfo(BASE.Money_0);
         m.SetBaseInfo(BASE.Money_0, Info.BonusMoney * 10, true);
         m.SetCurrentStageNum(CurrentNum);
-        m.Save_StageStar_2(0, m.GetStageLv(), CurrentNum, StarCode.AllAndNextLevel);
-        m.Save_BaseInfo();
+        // The opened level and its bonus money land together or not at all.
+        using (FileSaveLoad.BeginUnit())
+        {
+            m.Save_StageStar_2(0, m.GetStageLv(), CurrentNum, StarCode.AllAndNextLevel);
+            m.Save_BaseInfo();
+        }
         var from = Exists(go) ? go.transform.position : Vector3.Zero;
         if (Exists(sc_MoveMoneyCtl)) sc_MoveMoneyCtl.Show(from.X, from.Y, from.Z, tm_MoneyLabel, _coinArrived);
         else ui_MoneyUpdate();
         SelectLevel(i + 1);
         SetClearMarks();
         m.OnCameraShake(EnumList.CAMERASHAKE.middle, true);
-        if (Exists(go)) m.Show_Fx("Fx/fx_UnLock_01", go.transform);
+        if (Exists(go)) m.Show_Fx(UnLockFx, go.transform);
         Sound.Instance.Play(Sound.SOUNDMENU.UnLock);
     }
 

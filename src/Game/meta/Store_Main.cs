@@ -33,6 +33,8 @@ public class Store_Main : Behaviour
     public GameObject go_img_AdTime;
     /// <summary>Buttons to focus when the store opens (the first active one wins).</summary>
     public UIButton[] btn_Focus = Array.Empty<UIButton>();
+    /// <summary>Says why a purchase was refused.</summary>
+    public ui_Refusal sc_Refusal;
 
     private readonly ObjectShake _cashShake = new();
     private Action<int> _storeAdComplete;
@@ -155,6 +157,7 @@ public class Store_Main : Behaviour
         m.SetBaseInfo(BASE.Money_0, FreeMoneyReward, true);
         m.Save_BaseInfo();
         Sound.Instance.Play(Sound.SOUNDMENU.GetMoney_0);
+        MenuCounters_Update();
         Open(0);
     }
 
@@ -182,6 +185,7 @@ public class Store_Main : Behaviour
             m.SetBaseInfo(BASE.Money_0, StoreAdMoney, true);
             m.SetBaseInfo(BASE.CashCount, StoreAdCash, true);
             m.Save_BaseInfo();
+            MenuCounters_Update();
         }
         Open(0);
     }
@@ -193,6 +197,8 @@ public class Store_Main : Behaviour
         {
             Sound.Instance.Play(Sound.SOUNDMENU.Btn_Samll);
             if (Exists(Label_Cash)) _cashShake.OnCameraShake_UI(EnumList.CAMERASHAKE.strong, true, Label_Cash.transform);
+            // Over the package's buy button (the third focus place).
+            if (Exists(sc_Refusal)) sc_Refusal.Show(TextNum.NotEnoughCash, btn_Focus.Length > 2 && Exists(btn_Focus[2]) ? btn_Focus[2].transform : null);
             return;
         }
         m.SetBaseInfo(BASE.CashCount, -AllLevelsPrice, true);
@@ -203,6 +209,15 @@ public class Store_Main : Behaviour
         var menu = Menu.Current;
         if (menu is not null) menu.btn_StoreClose();
         else btn_Close();
+    }
+
+    /// <summary>The map's counters behind the store follow each purchase at once.</summary>
+    private static void MenuCounters_Update()
+    {
+        var menu = Menu.Current;
+        if (menu is null) return;
+        menu.ui_MoneyUpdate();
+        menu.ui_CashUpdate();
     }
 
     public void btn_Close()

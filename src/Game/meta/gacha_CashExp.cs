@@ -60,6 +60,8 @@ public class gacha_CashExp : Behaviour
             if (Exists(sc_Store_Main)) sc_Store_Main.OpenGacha();
             return;
         }
+        // The cash and the point it buys land together.
+        using var unit = FileSaveLoad.BeginUnit();
         m.SetBaseInfo(BASE.CashCount, -price, true);
         m.Save_BaseInfo();
         gacha_Menu.CreateFx(BuyFx, Exists(tm_Btn) ? tm_Btn : transform);

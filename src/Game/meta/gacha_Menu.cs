@@ -86,6 +86,8 @@ public class gacha_Menu : Behaviour
         ShownKind = kind;
         ShownItem = item;
         Debug.Log("gacha: entry " + n + " gives " + kind + "/" + item);
+        // Written now, with the price (the menu holds the unit open); the panel shows it a second later.
+        if (Exists(bar)) bar.Grant(0, kind, item);
 
         GachaBoxBtn_Hide();
         SetActive(go_btn_Exit, false);
@@ -166,7 +168,7 @@ public class gacha_Menu : Behaviour
     public void btn_GachaBox()
     {
         var menu = Menu.Current;
-        if (menu is not null) menu.btn_GetItemBox();
+        if (menu is not null) menu.btn_AskItemBox();
     }
 
     public override void Update()

@@ -7,9 +7,10 @@ namespace Nightward.Game;
 
 /// <summary>
 /// The item panel of the box screen: the item's pictures, level and two stats, and the experience
-/// bar that moves by one point per box or cash purchase. The record is written when the bar starts
-/// moving, so closing the screen early never loses what was bought. <see cref="ExpValue"/> lags
-/// one behind the stored experience.
+/// bar that moves by one point per box or cash purchase. A box's record is written when the box is
+/// bought (<see cref="Grant"/>, in the same unit as its price), a cash point's when it is bought;
+/// the panel only shows what was written, so neither closing the screen early nor a crash splits a
+/// purchase. <see cref="ExpValue"/> lags one behind the stored experience.
 /// </summary>
 public class gacha_ShowItemBar : Behaviour
 {
@@ -38,10 +39,25 @@ public class gacha_ShowItemBar : Behaviour
 
     private Action _onCashExp;
     private readonly Coroutine[] co_Stat = new Coroutine[2];
+    // The record a box found before it was granted, shown when the panel opens.
+    private int[] _grantedFrom;
+    private int _grantChr = -1, _grantKind = -1, _grantItem = -1;
 
     public override void Awake() => _onCashExp = OnCashExp;
 
     private static Manager M => Manager.Instance;
+
+    /// <summary>Writes what a box gives (a new item, a point, or a level) at once; <see cref="Init"/> shows it later.</summary>
+    public void Grant(int chr, int kind, int item)
+    {
+        var before = M.GetInventory(chr, kind, item);
+        _grantedFrom = before;
+        _grantChr = chr;
+        _grantKind = kind;
+        _grantItem = item;
+        bool isNew = before[0] < 0;
+        WriteExp(chr, isNew, kind, item, isNew ? 0 : before[0], before[1]);
+    }
 
     public void Init(int chr, int kind, int item)
     {
@@ -49,7 +65,9 @@ public class gacha_ShowItemBar : Behaviour
         InvenType = kind;
         ItemNum = item;
         if (!gameObject.activeSelf) gameObject.SetActive(true);
-        var inv = M.GetInventory(chr, kind, item);
+        bool granted = _grantedFrom is not null && chr == _grantChr && kind == _grantKind && item == _grantItem;
+        var inv = granted ? _grantedFrom : M.GetInventory(chr, kind, item);
+        _grantedFrom = null;
         bool isNew = inv[0] < 0;
         Lv = isNew ? 0 : inv[0];
         if (isNew) csKey.SetInt("ALRAM_UPGREAD", 1);
@@ -63,12 +81,13 @@ public class gacha_ShowItemBar : Behaviour
         if (Exists(Lable_ItemLv)) Lable_ItemLv.text = "LV " + (Lv + 1).ToString(CultureInfo.InvariantCulture);
         for (int i = 0; i < 2; i++)
         {
-            if (Exists(Label_Stat[i])) Label_Stat[i].text = up_UpgreadBar.GetStatText(kind, i, item, Lv, UpgreadTypeLv[i]);
+            // A stat's level is the item level plus that stat's upgrades, as on the upgrade screen.
+            if (Exists(Label_Stat[i])) Label_Stat[i].text = up_UpgreadBar.GetStatText(kind, i, item, Lv, Lv + UpgreadTypeLv[i]);
             if (Exists(Label_StatLv[i])) Label_StatLv[i].text = (UpgreadTypeLv[i] + 1).ToString(CultureInfo.InvariantCulture) + " : ";
             if (Exists(img_Stat[i])) img_Stat[i].spriteName = Info.GetItemTypeImgName_2(kind, i, item);
         }
         ExpTime = -0.5f;
-        SetExp(isNew, kind, item, Lv, ExpValue);
+        SetExp(isNew, kind, item, Lv, ExpValue, write: !granted);
         if (sc_gacha_CashExp is not null)
         {
             sc_gacha_CashExp.NextPrice = 0;
@@ -76,7 +95,9 @@ public class gacha_ShowItemBar : Behaviour
         }
     }
 
-    public void SetExp(bool isNew, int kind, int item, int level, int e)
+    public void SetExp(bool isNew, int kind, int item, int level, int e) => SetExp(isNew, kind, item, level, e, write: true);
+
+    private void SetExp(bool isNew, int kind, int item, int level, int e, bool write)
     {
         int x = Stat.GetLvExp(kind, item, level);
         bExp = !isNew;
@@ -90,18 +111,21 @@ public class gacha_ShowItemBar : Behaviour
         ExpPos[1] = Vector3.Lerp(a, b, to);
         if (Exists(img_Exp)) img_Exp.fillAmount = from;
         SetActive(go_fx_Exp, false);
+        if (write) WriteExp(ChrNum, isNew, kind, item, level, e);
+        if (isNew && !bLvUp) Event_ShowBtn?.Invoke();
+    }
+
+    /// <summary>The record one point gives: a new item at level 0, a level up, or one more experience.</summary>
+    private static void WriteExp(int chr, bool isNew, int kind, int item, int level, int e)
+    {
         var m = M;
-        if (bLvUp)
+        if (!isNew && gacha_Rules.IsLevelUp(e, Stat.GetLvExp(kind, item, level)))
         {
-            m.SetExpInventoryItem(ChrNum, kind, item, level + 1, 0);
+            m.SetExpInventoryItem(chr, kind, item, level + 1, 0);
             csKey.SetInt("ALRAM_UPGREAD", 1);
         }
-        else if (isNew)
-        {
-            m.SetExpInventoryItem(ChrNum, kind, item, 0, 0);
-            Event_ShowBtn?.Invoke();
-        }
-        else m.SetExpInventoryItem(ChrNum, kind, item, level, ExpValue + 1);
+        else if (isNew) m.SetExpInventoryItem(chr, kind, item, 0, 0);
+        else m.SetExpInventoryItem(chr, kind, item, level, e + 1);
         m.Load_Inventory();
     }
 
@@ -150,7 +174,7 @@ public class gacha_ShowItemBar : Behaviour
         if (!isActiveAndEnabled || !Exists(Label_Stat[i]) || !Label_Stat[i].gameObject.activeInHierarchy) yield break;
         Retrigger(Label_Stat[i].gameObject);
         gacha_Menu.CreateFx(LvUpStatFx, Label_Stat[i].transform);
-        Label_Stat[i].text = up_UpgreadBar.GetStatText(InvenType, i, ItemNum, Lv + 1, UpgreadTypeLv[i]);
+        Label_Stat[i].text = up_UpgreadBar.GetStatText(InvenType, i, ItemNum, Lv + 1, Lv + 1 + UpgreadTypeLv[i]);
     }
 
     /// <summary>A cash purchase: one more point, the bar moves again, the buttons wait for it.</summary>

@@ -167,6 +167,8 @@ public class up_Reset : Behaviour
         int n = MenuRules.NumberOf(go is null ? null : go.name);
         Sound.Instance.Play(Sound.SOUNDMENU.Btn_Samll);
         var m = Manager.Instance;
+        // The cash and the reset upgrades land together.
+        using var unit = FileSaveLoad.BeginUnit();
         if (n == 1)
         {
             int price = ResetPrice(SelectStarCount);

@@ -100,6 +100,7 @@ public class up_UpgreadBar : Behaviour
 
     public void Tuto_btn_Up(GameObject go)
     {
+        using var unit = FileSaveLoad.BeginUnit();
         if (Exists(go)) go.SetActive(false);
         FileSaveLoad.SetTuto(EnumList.TUTOLIST.Upgread_End, true);
         btn_Up();

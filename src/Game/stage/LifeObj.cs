@@ -24,8 +24,8 @@ public class LifeObj : Behaviour
     public string fx_Open_name = "fx_DoorOpen_01";
     public int Hp = 2;
     public int CurrentHp;
-    /// <summary>The hit-point bar in use; held once the bar list lands.</summary>
-    public Behaviour sc_HpBar;
+    /// <summary>The hit-point bar in use, borrowed from the bar list on the first hit near the player.</summary>
+    public ui_HpBar sc_HpBar;
     public float HpAmount;
     public Transform tm_Ui_IconPos;
     public Transform tm_Ui_HpPos;
@@ -96,8 +96,7 @@ public class LifeObj : Behaviour
     private void IconShow(Manager m)
     {
         var a = (tm_Ui_IconPos ?? Tm).position;
-        m.ShowIcon((int)IconType, IconNum, a.X, a.Y, a.Z);
-        if (IconNum < 0) IconNum = 0;
+        IconNum = m.ShowIcon((int)IconType, IconNum, a.X, a.Y, a.Z);
     }
 
     private void IconHide()
@@ -122,7 +121,25 @@ public class LifeObj : Behaviour
     {
         var m = Manager.Peek();
         if (m is null || MathF.Abs(m.GetPlayerPosX() - Tm.position.X) >= 2f) return;
-        if (CurrentHp <= 0) sc_HpBar = null;
+        if (CurrentHp <= 0)
+        {
+            HpBar_Hide();
+            return;
+        }
+        var anchor = tm_Ui_HpPos ?? Tm;
+        // A bar that hid itself goes back to the list and may follow someone else by now.
+        if (!Exists(sc_HpBar) || !sc_HpBar.gameObject.activeSelf || sc_HpBar.sc_Follow?.Tm_Target != anchor)
+        {
+            var list = HpList.Instance;
+            sc_HpBar = list.GetHpBar(list.HpInit(anchor, 0f));
+        }
+        sc_HpBar?.HpUpdate(anchor, 0f, HpAmount * CurrentHp);
+    }
+
+    private void HpBar_Hide()
+    {
+        if (Exists(sc_HpBar) && sc_HpBar.gameObject.activeSelf && sc_HpBar.sc_Follow?.Tm_Target == (tm_Ui_HpPos ?? Tm)) sc_HpBar.Hide();
+        sc_HpBar = null;
     }
 
     public void Open()
@@ -132,6 +149,7 @@ public class LifeObj : Behaviour
         sc_Animation?.Play("open01");
         PoolManager.Instance.Show_ObjectPool(fx_Open_name, v3_Pos);
         IconHide();
+        HpBar_Hide();
         var m = Manager.Instance;
         if (Info_EventList is not null) m.OnIngameEvent(gameObject, Info_EventList, 0);
         if (BlockCombine) m.OnBlockCombine(FloorNum, BlockNum, BlockNum + 1);

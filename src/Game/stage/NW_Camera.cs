@@ -95,6 +95,8 @@ public class NW_Camera : Behaviour
 
     public void OnCameraShake(float value, float time, bool reStart)
     {
+        // The player can switch the screen shake off in the options.
+        if (!Runtime.Current.Preferences.ScreenShake) return;
         if (bCameraShake && !reStart) return;
         bCameraShake = true;
         fCameraShakeValue = value;

@@ -7,7 +7,7 @@ namespace Nightward.Game;
 /// A box the player pushes left or right. It is blocked when a "BG_COLL" piece touches its face on
 /// the pushing side; the extents of that face come from its box collider.
 /// </summary>
-public class PushObj : Behaviour
+public class PushObj : Behaviour, IPushObj
 {
     public const float PushSpeed = 0.3f;
 
@@ -59,8 +59,7 @@ public class PushObj : Behaviour
         if (MathF.Abs(m.GetCamaraPosX() - Tm.position.X) < IconShowDist)
         {
             var a = (tm_Ui_IconPos ?? Tm).position;
-            m.ShowIcon((int)EnumList.BTNLIST.btn_Push, IconNum, a.X, a.Y, a.Z);
-            if (IconNum < 0) IconNum = 0;
+            IconNum = m.ShowIcon((int)EnumList.BTNLIST.btn_Push, IconNum, a.X, a.Y, a.Z);
         }
         else IconHide();
     }

@@ -9,6 +9,8 @@ namespace Nightward.Game;
 /// time it reveals the three stars, ramps the game time scale down and offers one money
 /// multiplier: a video offer on the play-time timer or a cash offer for 10 cash. The money count-up
 /// runs on game time, so it finishes while the ramp slows the game. Both offers grant at once.
+/// The menu button takes the keyboard focus when it shows, unless an offer already has it; Escape
+/// and B then mean Menu.
 /// </summary>
 public class StageComplete : Behaviour
 {
@@ -46,6 +48,8 @@ public class StageComplete : Behaviour
     public bool bMoneyMul;
     public int MoneyMulTypeNum, MoneyMulStartValue, MoneyMulEndValue;
     public float MoneyMulTime;
+    /// <summary>Says why an offer was refused.</summary>
+    public ui_Refusal sc_Refusal;
 
     public const int CashOfferPrice = 10;
     public const int RevealSteps = 5;
@@ -135,6 +139,11 @@ public class StageComplete : Behaviour
 
     public override void Update()
     {
+        if (MenuShown && (Input.GetKeyDown(KeyCode.Escape) || Input.GetKeyDown(KeyCode.GamepadB)))
+        {
+            btn_GoMenu();
+            return;
+        }
         sc_ObjectShake.run_CameraShake();
         if (bVideoTime) VideoClock_Update();
         if (bShowObtainMoney) run_MoneyCount();
@@ -231,7 +240,20 @@ public class StageComplete : Behaviour
         }
         if (MoneyMulTime <= 1f) return;
         bMoneyMul = false;
+        ShowMenuButton();
+    }
+
+    public bool MenuShown => EngineObject.Exists(go_btn_GoMenu) && go_btn_GoMenu.activeSelf;
+
+    private void ShowMenuButton()
+    {
         SetActive(go_btn_GoMenu, true);
+        if (!EngineObject.Exists(go_btn_GoMenu)) return;
+        var ui = Runtime.Current.UI;
+        var sel = ui.Selected;
+        if (sel is not null && sel.transform.IsChildOf(transform)) return;
+        var b = go_btn_GoMenu.GetComponent<UIButton>();
+        if (b is not null) ui.Select(b);
     }
 
     private void run_Reveal()
@@ -256,7 +278,7 @@ public class StageComplete : Behaviour
                 if (step == 2) m?.OnTimeScale(-0.1f);
                 break;
             case 3:
-                if (!bMoneyMul) SetActive(go_btn_GoMenu, true);
+                if (!bMoneyMul) ShowMenuButton();
                 break;
             case 4:
                 m?.GameStop();
@@ -313,7 +335,12 @@ public class StageComplete : Behaviour
                 VideoReward(m, all, s);
                 break;
             case 1:
-                if (m.GetBaseInfo(BASE.CashCount) < CashOfferPrice) return;
+                if (m.GetBaseInfo(BASE.CashCount) < CashOfferPrice)
+                {
+                    Sound.Instance.Play(Sound.SOUNDMENU.Btn_Samll);
+                    if (Exists(sc_Refusal)) sc_Refusal.Show(TextNum.NotEnoughCash, button.transform);
+                    return;
+                }
                 m.SetBaseInfo(BASE.CashCount, -CashOfferPrice, true);
                 CashCount = m.GetBaseInfo(BASE.CashCount);
                 if (Label_CashCount is not null) Label_CashCount.SetNumber(CashCount);

@@ -5,8 +5,10 @@ namespace Nightward.Game;
 
 /// <summary>
 /// One of the three stars of a stage. It lies in the stage and is taken by the player's touch, or
-/// rides on a unit a spawn point handed it to and is taken when that zombie dies, seen or not. Its
-/// look tells whether this star was ever taken on this stage, character and level.
+/// rides on a unit a spawn point handed it to: a zombie pays it when it dies, seen or not; a
+/// friendly survivor hands it over when the player reaches it (catching up is the rescue, and the
+/// HUD shows the star at once); a hostile survivor pays it when it falls. Its look tells whether
+/// this star was ever taken on this stage, character and level.
 /// </summary>
 public class Star : Behaviour
 {
@@ -18,12 +20,19 @@ public class Star : Behaviour
     public GameObject TargetGo;
     /// <summary>0: never taken here, 1: taken in an earlier play.</summary>
     public GameObject[] go_Star = Array.Empty<GameObject>();
+    /// <summary>How far above the carrier's neck a riding star floats, clear of its head, so it shows at a glance.</summary>
+    public float RideLift = 0.45f;
+    /// <summary>A riding star is drawn this much larger than one lying in the stage.</summary>
+    public float RideScale = 1.4f;
 
     private UnitZombie _zombie;
+    private UnitNpc _npc;
+    private Action _onCarrierDeath;
 
     public void SetStarNum(int n)
     {
         StarNum = n;
+        transform.localScale = Vector3.One;
         Look_Update();
     }
 
@@ -34,7 +43,18 @@ public class Star : Behaviour
         StarNum = num;
         Look_Update();
         _zombie = EngineObject.Exists(target) ? target.GetComponent<UnitZombie>() : null;
+        _npc = EngineObject.Exists(target) ? target.GetComponent<UnitNpc>() : null;
         tm_Follow = EngineObject.Exists(target) ? Info.GetFindTm("Bip001 Neck", target.transform) : null;
+        transform.localScale = Vector3.One * RideScale;
+        if (_zombie is null) return;
+        // A carrier is stronger, and pays the star wherever it dies, seen or not.
+        _zombie.SetNamed();
+        _zombie.Event_AddDeath(_onCarrierDeath ??= OnCarrierDeath);
+    }
+
+    private void OnCarrierDeath()
+    {
+        if (bFollow && gameObject.activeInHierarchy) Acquire_Star();
     }
 
     /// <summary>Shows the look for whether the stored star code holds this star.</summary>
@@ -69,13 +89,30 @@ public class Star : Behaviour
         if (EngineObject.Exists(TargetGo) && TargetGo.activeInHierarchy)
         {
             var at = EngineObject.Exists(tm_Follow) ? tm_Follow.position : TargetGo.transform.position + new Vector3(0f, 1f, 0f);
-            transform.position = at;
+            transform.position = at + new Vector3(0f, RideLift, 0f);
+            if (_npc is not null) SurvivorHandOver();
             return;
         }
         // The carrier is gone: a dead zombie pays its star wherever it died; anything else drops it.
         if (!EngineObject.Exists(_zombie)) _zombie = EngineObject.Exists(TargetGo) ? TargetGo.GetComponent<UnitZombie>() : null;
         if (_zombie is null) gameObject.SetActive(false);
         else if (_zombie.CurrentHp <= 0) Acquire_Star();
+    }
+
+    private void SurvivorHandOver()
+    {
+        var npc = _npc;
+        if (npc.bEnemy)
+        {
+            if (!npc.isLife()) Acquire_Star();
+            return;
+        }
+        var m = Manager.Peek();
+        if (m is null || !m.isGamePlay() || !npc.isLife()) return;
+        var p = npc.transform.position;
+        if (!m.GetPlayerEnter(p.X, p.Y + npc.Size_y * 0.5f)) return;
+        PoolManager.Instance.Show_ObjectPool("fx_money_Hit02", transform.position);
+        Acquire_Star();
     }
 
     public void Acquire_Star()

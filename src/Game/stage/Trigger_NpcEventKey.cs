@@ -3,14 +3,13 @@ using Nightward.Engine;
 namespace Nightward.Game;
 
 /// <summary>
-/// Fires once when the first survivor walks in: its event list, the survivor's cutscene and, on the
+/// Fires once when the first survivor walks in: its event list, the survivor's show and, on the
 /// stages with a timed escort, a timer over the survivor.
 /// </summary>
 public class Trigger_NpcEventKey : TriggerBase
 {
     public IngameEventList info_Evenet;
-    /// <summary>Name of the cutscene the survivor plays; played once the cutscene players exist.</summary>
-    public string info_Show = "";
+    public Info_ShowInfo info_Show;
     public bool bActive = true;
 
     public override void Start()
@@ -29,7 +28,7 @@ public class Trigger_NpcEventKey : TriggerBase
         bActive = false;
         var npc = m.GetNpc(EnumList.NPCTYPE.All, 0);
         if (info_Evenet is not null) m.OnIngameEvent(gameObject, info_Evenet, 0);
-        if (!string.IsNullOrEmpty(info_Show)) Debug.Log("Trigger_NpcEventKey show : " + info_Show);
+        if (info_Show is not null && EngineObject.Exists(npc.sc_ShowPlay)) npc.sc_ShowPlay.OnShowPlay(info_Show);
         int stage = m.GetCurrentStageNum();
         if (stage == 25 || stage == 32) m.ShowTimer(npc.transform, 10f, -0.5f);
     }

@@ -36,6 +36,8 @@ public class Tuto : Behaviour
             Debug.LogError("ShowTuto Null : " + n);
             return;
         }
+        // A ramp still running (the prologue's, say) would lift the slow motion again within a second.
+        Manager.Peek()?.OnStopTimeScale();
         Time.timeScale = PageTimeScale;
         for (int i = 0; i < go_TutoList.Length; i++)
             if (EngineObject.Exists(go_TutoList[i])) go_TutoList[i].SetActive(i == n);

@@ -2,10 +2,15 @@ using Nightward.Engine;
 
 namespace Nightward.Game;
 
-/// <summary>The death panel: on real time it shows its window after 1.5 s (play stops, the time scale ramps down) and its menu button 1.5 s later.</summary>
+/// <summary>
+/// The death panel: on real time it shows its window after 1.5 s (play stops, the time scale ramps
+/// down) and its buttons 1.5 s later, Retry focused beside Menu. Escape and B mean Menu.
+/// </summary>
 public class YouDie : Behaviour
 {
     public GameObject go_btn_GoMenu;
+    /// <summary>Plays the stage again; shown with the menu button.</summary>
+    public GameObject go_btn_Retry;
     public GameObject go_Win;
     public float OpenTime;
     public float[] ShowTime = { 1.5f, 1.5f };
@@ -20,6 +25,7 @@ public class YouDie : Behaviour
         OpenTime = 0f;
         ShowNum = 0;
         if (EngineObject.Exists(go_btn_GoMenu)) go_btn_GoMenu.SetActive(false);
+        if (EngineObject.Exists(go_btn_Retry)) go_btn_Retry.SetActive(false);
         if (EngineObject.Exists(go_Win)) go_Win.SetActive(false);
         Array.Clear(ShowState);
         // A run that lost its sign-in gets it back here, before the menu's cloud save needs it.
@@ -27,8 +33,15 @@ public class YouDie : Behaviour
         if (platform is not null && !platform.GetLogin()) platform.Init();
     }
 
+    public bool ButtonsShown => EngineObject.Exists(go_btn_GoMenu) && go_btn_GoMenu.activeSelf;
+
     public override void Update()
     {
+        if (ButtonsShown && (Input.GetKeyDown(KeyCode.Escape) || Input.GetKeyDown(KeyCode.GamepadB)))
+        {
+            btn_GoMenu();
+            return;
+        }
         if (bStop) return;
         OpenTime += Time.unscaledDeltaTime;
         if (ShowNum >= ShowTime.Length || OpenTime <= ShowTime[ShowNum]) return;
@@ -41,9 +54,18 @@ public class YouDie : Behaviour
             m?.GameStop();
             m?.OnTimeScale(-0.1f);
         }
-        else if (EngineObject.Exists(go_btn_GoMenu)) go_btn_GoMenu.SetActive(true);
+        else ShowButtons();
         ShowNum++;
         if (ShowNum >= ShowTime.Length) bStop = true;
+    }
+
+    private void ShowButtons()
+    {
+        if (EngineObject.Exists(go_btn_GoMenu)) go_btn_GoMenu.SetActive(true);
+        if (!EngineObject.Exists(go_btn_Retry)) return;
+        go_btn_Retry.SetActive(true);
+        var b = go_btn_Retry.GetComponent<UIButton>();
+        if (b is not null) Runtime.Current.UI.Select(b);
     }
 
     public void btn_GoMenu()
@@ -53,4 +75,6 @@ public class YouDie : Behaviour
         m.OnTimeScale(1f);
         m.btn_GoMenu();
     }
+
+    public void btn_Retry() => Manager.Peek()?.btn_Retry();
 }

@@ -38,6 +38,8 @@ public class ZombiePoint : Behaviour
             {
                 go.transform.position = transform.position;
                 star.OnFollow(StarNum, go_ChildZombie);
+                // The zombie removes its star when it goes, after its death has paid it.
+                TriggerCombat.GiveStar(go_ChildZombie.GetComponent<UnitZombie>(), go);
             }
             bShowStar = false;
         }

@@ -106,7 +106,10 @@ public class Ctl_Button : Behaviour
         switch (Type_)
         {
             case EnumList.BTNLIST.btn_Hammer: m.btn_Hammer(); break;
-            case EnumList.BTNLIST.btn_Jump: m.btn_Jump(); break;
+            case EnumList.BTNLIST.btn_Jump:
+                SetClimbKey(m, true);
+                m.btn_Jump();
+                break;
             case EnumList.BTNLIST.btn_Prologue: m.NextPrologue(); break;
             case EnumList.BTNLIST.btn_Item: m.btn_Item(); break;
         }
@@ -124,8 +127,10 @@ public class Ctl_Button : Behaviour
             case EnumList.BTNLIST.btn_Hammer: m.btn_Hammer(); break;
             case EnumList.BTNLIST.btn_GunAttack0_AutoDir: m.btn_GunAttack(EnumList.DIR.None, 0); break;
             case EnumList.BTNLIST.btn_GunAttack1_AutoDir: m.btn_GunAttack(EnumList.DIR.None, 1); break;
-            // The tutorial's closing step follows this press once the tutorial pages exist.
-            case EnumList.BTNLIST.btn_tuto_GunAttack2: m.btn_GunAttack(EnumList.DIR.None, 1); break;
+            case EnumList.BTNLIST.btn_tuto_GunAttack2:
+                m.btn_GunAttack(EnumList.DIR.None, 1);
+                m.CloseTuto_2();
+                break;
             case EnumList.BTNLIST.btn_Item: m.btn_Item(); break;
         }
     }
@@ -140,7 +145,13 @@ public class Ctl_Button : Behaviour
                 m.btn_PlayerIdle();
                 break;
             case EnumList.BTNLIST.btn_Attack: m.AttackStop(); break;
+            case EnumList.BTNLIST.btn_Jump: SetClimbKey(m, false); break;
             case EnumList.BTNLIST.btn_tuto_GunAttack2: Time.timeScale = 0f; break;
         }
+    }
+
+    private static void SetClimbKey(Manager m, bool held)
+    {
+        if (EngineObject.Exists(m.sc_Player)) m.sc_Player.bClimbKey = held;
     }
 }

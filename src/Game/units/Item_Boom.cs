@@ -102,6 +102,7 @@ public class Item_Boom : Behaviour
                 m.OnCameraShake(EnumList.CAMERASHAKE.verystrong, true);
             }
             Singleton<PoolManager>.Peek()?.Show_ObjectPool(fx_Boom, p);
+            Sound.Instance.Play(Sound.SOUNDMENU.Boom);
         }
         gameObject.SetActive(false);
     }

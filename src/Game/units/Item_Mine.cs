@@ -93,7 +93,7 @@ public class Item_Mine : Behaviour
             {
                 UiShowTime = 0f;
                 var ui = tm_UiPos is not null ? tm_UiPos.position : p;
-                m.ShowIconMineCount(UiNum, ui.X, ui.Y, ui.Z, BoomCount);
+                UiNum = m.ShowIconMineCount(UiNum, ui.X, ui.Y, ui.Z, BoomCount);
             }
         }
     }
@@ -129,6 +129,7 @@ public class Item_Mine : Behaviour
         var p = Tm.position;
         BlastRules.Blast(m.ZombieList, p.X, FloorNum, BlockNum, AttackDist, Damage_Min, Damage_Max);
         Singleton<PoolManager>.Peek()?.Show_ObjectPool(Fx_Boom, p);
+        Sound.Instance.Play(Sound.SOUNDMENU.Boom);
         BoomCount--;
         m.OnCameraShake(EnumList.CAMERASHAKE.verystrong, true);
         if (BoomCount <= 0)

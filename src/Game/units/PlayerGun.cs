@@ -82,6 +82,7 @@ public sealed class PlayerGun
         if (!Bullet_Update(slot, u.ShotCount))
         {
             if (u.Type_ == EnumList.UNITTYPE.Player) m?.OnBulletShake();
+            Sound.Instance.Play(Sound.SOUNDMENU.Weapon_Empty);
             return;
         }
         _attackEnd = -1f;
@@ -94,7 +95,8 @@ public sealed class PlayerGun
             u.SetLayerWeight(0f);
             ShowAttackFx(EnumList.DIR.Right, kind, true);
             PlayGunAttackAnimation(EnumList.GUNATTACKTYPE.Idle, kind);
-            u.transform.rotation = Info.GetRotationDir(dir);
+            // The standing shot turns the body, and the facing with it, so the next shot agrees.
+            u.SetDIr(dir);
         }
         else
         {
@@ -133,13 +135,23 @@ public sealed class PlayerGun
         _u.SetAttackState(false, 0f);
     }
 
-    /// <summary>The nearer side with an accepted body on a front ray within 5 units; ties go right.</summary>
+    /// <summary>
+    /// Where a shot without a direction goes: the way the unit faces, unless an accepted body on a
+    /// front ray within 5 units is nearer on the other side. True when a body was seen.
+    /// </summary>
     public bool GetAttackDir(out EnumList.DIR dir)
     {
         float left = SideDistance(-1f), right = SideDistance(1f);
-        bool leftWins = left < right;
-        dir = leftWins ? EnumList.DIR.Left : EnumList.DIR.Right;
-        return (leftWins ? left : right) <= AimLength;
+        dir = ShotSide(_u.Dir, left, right);
+        return MathF.Min(left, right) <= AimLength;
+    }
+
+    /// <summary>The side faced, unless the other side's target is strictly nearer (any facing but left counts as right).</summary>
+    public static EnumList.DIR ShotSide(EnumList.DIR facing, float left, float right)
+    {
+        bool facingLeft = facing == EnumList.DIR.Left;
+        bool turn = facingLeft ? right < left : left < right;
+        return facingLeft != turn ? EnumList.DIR.Left : EnumList.DIR.Right;
     }
 
     private float SideDistance(float sign)
@@ -177,6 +189,7 @@ public sealed class PlayerGun
                 if (z is null || !z.isLife()) continue;
                 z.SetDIr(z.UnitPos_x < u.UnitPos_x ? EnumList.DIR.Right : EnumList.DIR.Left);
                 z.Damage(u.UnitPos_x, damage, u.GunStun[slot]);
+                Sound.Instance.Play(Sound.SOUNDMENU.Hit_Zombie);
                 if (!z.isLife()) continue;
                 if (kind is 1 or 2) z.OnDamageMove(u.UnitPos_x, 1f);
                 else if (kind == 4) z.OnFireDamage((int)(damage * 0.3f), 0.5f);
@@ -187,8 +200,12 @@ public sealed class PlayerGun
                 var npc = u.GetNearNpcEnergy(dir, range, k);
                 if (npc is null || !npc.isLife()) continue;
                 npc.SetDIr(npc.UnitPos_x < u.UnitPos_x ? EnumList.DIR.Right : EnumList.DIR.Left);
-                npc.Damage(rnd.Range(u.Power_Min_[slot], u.Power_Max_[slot] + 1), npc.Dir);
-                if (kind == 2 && npc.isLife()) npc.OnDamageMove(u.UnitPos_x, 1f);
+                int damage = rnd.Range(u.Power_Min_[slot], u.Power_Max_[slot] + 1);
+                npc.Damage(damage, npc.Dir);
+                if (!npc.isLife()) continue;
+                if (kind == 2) npc.OnDamageMove(u.UnitPos_x, 1f);
+                // Added to any series already burning: hits of a fire gun stack.
+                else if (kind == 4) npc.OnFireDamage(damage, 0.5f);
             }
         }
         HitFx(found ? s : Info.GetRaydirInt(u.Dir, false), kind);
@@ -212,7 +229,9 @@ public sealed class PlayerGun
     {
         var u = _u;
         var m = Manager.Peek();
-        if (m is not null && !u.bSpeech)
+        // The counter over the head is the player's alone; a survivor's shots would carry it off.
+        bool player = u.Type_ == EnumList.UNITTYPE.Player;
+        if (m is not null && player && !u.bSpeech)
         {
             m.ShowIconBulletCount(u.Tm, u.Size_y, u.CurrentBulletCount[slot], u.BulletCount[slot]);
             if (u.HammerType == EnumList.HAMMERTYPE.Bullet) m.SetHammerGunLoad(u.HammerBulletAmount);
@@ -225,8 +244,9 @@ public sealed class PlayerGun
             return false;
         }
         u.CurrentBulletCount[slot] = Math.Max(0, u.CurrentBulletCount[slot] - use);
+        if (!player) return true;
         if (u.GunDelay[slot] > 0.5f) m?.ShowIconGunLoad(slot, u.Tm, u.Size_y, u.GunDelay[slot]);
-        if (u.Type_ == EnumList.UNITTYPE.Player) m?.Bullet_Update(slot, u.CurrentBulletCount[slot]);
+        m?.Bullet_Update(slot, u.CurrentBulletCount[slot]);
         return true;
     }
 
@@ -312,6 +332,7 @@ public sealed class PlayerGun
         var u = _u;
         u.CurrentBulletCount[slot] = Math.Min(u.BulletCount[slot], u.CurrentBulletCount[slot] + ReloadAmount(u.BulletCount[slot], u.EventGunReloadValue));
         Manager.Peek()?.Bullet_Update(slot, u.CurrentBulletCount[slot]);
+        Sound.Instance.Play(Sound.SOUNDMENU.AddBullet);
     }
 
     /// <summary>Two bullet icons fly from a point to the display; each reloads its slot on arrival.</summary>

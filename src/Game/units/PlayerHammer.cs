@@ -184,8 +184,9 @@ public sealed class PlayerHammer
         var u = _u;
         HammerAttack();
         n.Damage(power, 0.1f);
+        if (!n.isLife()) return;
         n.OnDamageMove(u.UnitPos_x, 2f);
-        if (n.isLife()) Manager.Peek()?.Show_Fx("ShowFx_stun", n.Tm_StunPos);
+        Manager.Peek()?.Show_Fx("ShowFx_stun", n.Tm_StunPos);
     }
 
     public void HammerEtc(UnitZombie z, EnumList.HAMMERTYPE type, int power)
@@ -212,7 +213,8 @@ public sealed class PlayerHammer
 
     public void HammerEtc(UnitNpc n, EnumList.HAMMERTYPE type, int power)
     {
-        if (type == EnumList.HAMMERTYPE.Heal) _u.Heal(_u.HammerEtcPower, false);
+        if (type == EnumList.HAMMERTYPE.Fire && n.isLife()) n.OnFireDamage(power, 0.5f);
+        else if (type == EnumList.HAMMERTYPE.Heal) _u.Heal(_u.HammerEtcPower, false);
     }
 
     /// <summary>Each hit charges the gun load; past the threshold it starts a reload and counts again from 0.</summary>
@@ -266,7 +268,9 @@ public sealed class PlayerHammer
         {
             case EnumList.LIFEOBJTYPE.Door:
             case EnumList.LIFEOBJTYPE.HammerFront:
+                // The object stands in the screen's depth: the swing turns into it.
                 a?.Play("hammer01", 0, 0f);
+                u.SetDIr(EnumList.DIR.Up);
                 break;
             case EnumList.LIFEOBJTYPE.HammerDown:
                 a?.Play("hammer02", 0, 0f);

@@ -121,5 +121,6 @@ public sealed class UnitGravity
         }
         u.MainStateChange(EnumList.UNITACTION.idle, EnumList.ANIMATIONLIST.baseAni);
         u.PlayAnimation(u.Type_ == EnumList.UNITTYPE.Zombie ? EnumList.UNITACTION.idle : EnumList.UNITACTION.land);
+        if (u.Type_ == EnumList.UNITTYPE.Player) Sound.Instance.Play(Sound.SOUNDMENU.Land_Pc);
     }
 }

@@ -47,8 +47,16 @@ public class UnitNpc : UnitPlayer
         m.AddNpc(Kind, this);
         TargetTag = bEnemy ? EnumList.NPCTYPE.All : EnumList.NPCTYPE.Enemy;
         RandomAttackDist = Runtime.Current.GameplayRandom.Range(0.1f, 1f);
-        // Weapon models hang on the rig once; the figures carry theirs until the gun models land.
-        bNpcInit = true;
+        if (!bNpcInit)
+        {
+            bNpcInit = true;
+            var attach = GetComponent<ItemAttach>();
+            if (attach is not null)
+            {
+                attach.Init(0, NpcGunKind, 1, 1);
+                attach.SetDummyGunEquip(EnumList.EQUIPWEAPON.Gun_0, NpcGunKind);
+            }
+        }
         StopSeq(ref co_FIreDamage);
         SetUnitPos(transform.position);
         OldPosX = transform.position.X;
@@ -102,7 +110,12 @@ public class UnitNpc : UnitPlayer
     {
         var m = Manager.Peek();
         if (m is null || !m.isGamePlay() || !bPlayerCtlState) return;
-        if (MainState == EnumList.UNITACTION.death) return;
+        if (MainState == EnumList.UNITACTION.death)
+        {
+            // The player's frame lets the body sink onto the floor; the controller rests.
+            base.PlayerUpdate();
+            return;
+        }
         if (_attackLeft > 0f)
         {
             _attackLeft -= Time.deltaTime;
@@ -124,7 +137,7 @@ public class UnitNpc : UnitPlayer
         {
             var front = NpcFront_Check();
             Gap_Check();
-            Attack_Check(m);
+            Attack_Check();
             if (MainState == EnumList.UNITACTION.climb_ing) OnJump(Dir);
             if (front == EnumList.UNITACTION.stop)
             {
@@ -180,8 +193,10 @@ public class UnitNpc : UnitPlayer
         }
     }
 
-    private void Attack_Check(Manager m)
+    private void Attack_Check()
     {
+        // Survivors fire the one gun their rig carries, whatever their template names.
+        GunNum[0] = NpcGunKind;
         float reach = Stat.GetGunDist(NpcGunKind, EnumList.DIR.Right);
         float best = 10f;
         var bestDir = EnumList.DIR.None;
@@ -206,11 +221,11 @@ public class UnitNpc : UnitPlayer
             }
         }
         if (bestDir == EnumList.DIR.None) return;
-        if (best < 0.4f && bHammer_) NpcHammer(bestDir);
+        if (best < 0.4f && bHammer_) NpcHammer();
         else if (bAttack_ && best < RandomAttackDist + 1.5f)
         {
             if (hostileShot) NpcAttack(bestDir);
-            else NpcGunAttack(m, bestDir);
+            else NpcGunAttack();
         }
     }
 
@@ -368,72 +383,20 @@ public class UnitNpc : UnitPlayer
         pools.Show_ObjectPool("fx_weapon2_cast", new Vector3(p.X + sx * 0.35f, p.Y + FrontRayList[3], p.Z - 0.1f));
     }
 
-    // ---- combat seam: a survivor's gun and hammer against zombies and hostile bodies ----
-    // A survivor presses the player's gun and hammer (Attack, OnHammer). Where those do not take
-    // the shot (no attack or swing starts), the survivor resolves its own with the same slot stats,
-    // so survivors fight before and after the player's weapons are in.
+    // ---- the player's gun and hammer, pressed by the controller ----
 
-    private void NpcGunAttack(Manager m, EnumList.DIR dir)
+    /// <summary>The player's gun with automatic aim: the aim picks the side, the near list the zombie.</summary>
+    private void NpcGunAttack()
     {
         var s = MainState;
         if (bAttack || (s != EnumList.UNITACTION.idle && s != EnumList.UNITACTION.run)) return;
-        Attack(0, dir);
-        if (bAttack) return;
-        StopSeq(ref co_Attack);
-        bAttack = true;
-        SetDIr(dir);
-        SetLayerWeight(0f);
-        sc_UnitAnimation?.Play("idle_attack01", 0, 0f);
-        MuzzleFx(EnumList.DIR.Right);
-        var p = transform.position;
-        float aimY = tm_AimPoint is not null ? tm_AimPoint.position.Y : p.Y + FrontRayList[3];
-        var ray = new Vector3(Info.GetRaydirInt(dir, false), 0f, 0f);
-        if (NearestHit(new Vector3(p.X, aimY, p.Z), ray, Stat.GetGunDist(NpcGunKind, dir), LayerMask.DefaultRaycastLayers, Info.Tag_Enemy, out _))
-            HitEnemyBody(RollDamage(), NpcGunStat is { Length: > 4 } g ? g[4] : 0.1f);
-        EndAttackAfter(SlotDelay());
+        Attack(0, EnumList.DIR.None);
     }
 
-    private GameObject _lastHitGo;
-
-    private void HitEnemyBody(int damage, float stun)
-    {
-        // NearestHit leaves the hit in the scratch list cleared; cast again for the object itself.
-        var p = transform.position;
-        float aimY = tm_AimPoint is not null ? tm_AimPoint.position.Y : p.Y + FrontRayList[3];
-        _hits.Clear();
-        Runtime.Current.Physics.RaycastAll(new Vector3(p.X, aimY, p.Z), Facing, _hits, Stat.GetGunDist(NpcGunKind, Dir), LayerMask.DefaultRaycastLayers);
-        _lastHitGo = null;
-        float best = float.MaxValue;
-        for (int i = 0; i < _hits.Count; i++)
-        {
-            var go = _hits[i].gameObject;
-            if (go is null || go == gameObject || _hits[i].distance >= best) continue;
-            best = _hits[i].distance;
-            _lastHitGo = go;
-        }
-        _hits.Clear();
-        if (_lastHitGo is null) return;
-        var zombie = _lastHitGo.GetComponent<UnitZombie>();
-        if (zombie is not null) zombie.Damage(transform.position.X, damage, stun);
-        else _lastHitGo.GetComponent<UnitNpc>()?.Damage(damage, Dir);
-        _lastHitGo = null;
-    }
-
-    private void NpcHammer(EnumList.DIR dir)
+    private void NpcHammer()
     {
         if (bAttack || bHammer) return;
         OnHammer();
-        if (bAttack || bHammer) return;
-        StopSeq(ref co_Attack);
-        bAttack = true;
-        SetDIr(dir);
-        sc_UnitAnimation?.Play("hammer03", 0, 0.05f);
-        var h = NpcHammerStat;
-        int min = h is { Length: > 1 } ? (int)h[0] : Power_Min;
-        int max = h is { Length: > 1 } ? (int)h[1] : Power_Max;
-        int damage = max > min ? Runtime.Current.GameplayRandom.Range(min, max) : min;
-        HitEnemyBody(damage, 0.5f);
-        EndAttackAfter(0.6f);
     }
 
     // ---- damage and burning ----
@@ -456,6 +419,17 @@ public class UnitNpc : UnitPlayer
             return;
         }
         Singleton<PoolManager>.Peek()?.Show_ObjectPool(_targetDir == EnumList.DIR.Right ? "fx_ChrDamage_01" : "fx_ChrDamage_02", transform.position);
+    }
+
+    /// <summary>The hammer's plain hit (no defence); the last health fells the survivor as any hit does.</summary>
+    public override void Damage(int _damage, float _stopDelay)
+    {
+        if (MainState == EnumList.UNITACTION.death) return;
+        base.Damage(_damage, _stopDelay);
+        if (CurrentHp > 0) return;
+        CurrentHp = 0;
+        if (bEnemy) NpcDeath();
+        else Death();
     }
 
     public override void DamageKill()
@@ -486,9 +460,10 @@ public class UnitNpc : UnitPlayer
 
     public IEnumerator IE_FireDamage(int _power, float _delay)
     {
+        var wait = new WaitForSeconds(_delay);
         do
         {
-            yield return new WaitForSeconds(_delay);
+            yield return wait;
             if (!gameObject.activeInHierarchy) yield break;
             Damage(_power, Dir);
             var fx = Singleton<PoolManager>.Peek()?.Show_ObjectPool_Link("fx_FireDamage_01", transform);

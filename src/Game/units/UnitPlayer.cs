@@ -13,7 +13,7 @@ namespace Nightward.Game;
 public class UnitPlayer : UnitBase
 {
     public object ChrBaseInfo;
-    public Behaviour sc_ShowPlay;
+    public ShowPlay sc_ShowPlay;
     public Transform tm_AimPoint;
     public bool bBtnAttack;
     public GameObject go_fx_Move;
@@ -34,6 +34,8 @@ public class UnitPlayer : UnitBase
     public float SpeechTime;
     public object ShowInfo_Run;
     public bool bPlayerCtlState = true;
+    /// <summary>The jump (climb) key is held: a ladder met is grabbed and climbed to the top in one go.</summary>
+    public bool bClimbKey;
 
     // Weapons, armour and items: the numbers the stat setters hand in; the rules are in PlayerGun,
     // PlayerHammer and PlayerGear.
@@ -126,6 +128,7 @@ public class UnitPlayer : UnitBase
         run_Fall();
         run_Floor_Check();
         Climb.run_ClimbUp();
+        Climb.run_ClimbHold();
         run_ClimbEnd();
         PositionUpdate();
         if (transform.position.Y < -2f && MainState != EnumList.UNITACTION.death) Death();
@@ -235,16 +238,19 @@ public class UnitPlayer : UnitBase
         {
             if (_dir == Dir)
             {
-                var r = Climb.ClimbUp_Check(out float y);
-                if (r == EnumList.UNITACTION.climb_end) Climb.OnClimbEnd(y, 2f, 0.1f);
-                else if (r == EnumList.UNITACTION.climb_up) Climb.OnClimbUp(y);
+                Climb.ClimbStep();
                 return;
             }
             UnitPos_x += Info.GetRaydirInt(_dir, false) * 0.1f;
             PositionUpdate();
             SetDIr(_dir);
         }
-        else if (bAttack) SetLayerWeight(0f);
+        else
+        {
+            // On its feet at a ladder the climb key climbs instead of jumping.
+            if (Type_ == EnumList.UNITTYPE.Player && (s == EnumList.UNITACTION.idle || s == EnumList.UNITACTION.run) && Climb.GrabLadder()) return;
+            if (bAttack) SetLayerWeight(0f);
+        }
         MainStateChange(EnumList.UNITACTION.jump, EnumList.ANIMATIONLIST.baseAni);
         JumpTime = 0f;
     }

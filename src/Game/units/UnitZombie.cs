@@ -271,6 +271,7 @@ public class UnitZombie : UnitBase
             }
         }
         if (isClimb(s)) return;
+        if (!bPlayerFind) Sound.Instance.Play(Sound.SOUNDMENU.Groan_Zombie);
         bPlayerFind = true;
         if (MathF.Abs(UnitPos_x - TargetX) < 1f) bMove = false;
         MainStateChange(EnumList.UNITACTION.run, EnumList.ANIMATIONLIST.baseAni);

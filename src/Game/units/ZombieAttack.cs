@@ -70,6 +70,7 @@ public sealed class ZombieAttack
         z.bAttackMove = false;
         z.StopSeq(ref z.co_Attack);
         z.sc_UnitAnimation?.Play("attack01", 0, 0f);
+        Sound.Instance.Play(Sound.SOUNDMENU.Attack_Zombie);
         z.OnMainStateChange(EnumList.UNITACTION.idle, 1f);
         _attackEnd = 1f;
         return true;
@@ -194,6 +195,7 @@ public sealed class ZombieAttack
         var m = Manager.Peek();
         var pos = z.transform.position;
         z.DamageKill();
+        Sound.Instance.Play(Sound.SOUNDMENU.Boom);
         m?.OnCameraShake(EnumList.CAMERASHAKE.strong, true);
         int n = Math.Clamp(z.BoomNum, 0, BoomNames.Length - 1);
         var box = Singleton<PoolManager>.Peek()?.Show_ObjectPool_Obj<DamageCollBox>(BoomNames[n], pos);
@@ -206,7 +208,9 @@ public sealed class ZombieAttack
     public static int BoomPower(Manager m, int equipWeapon)
     {
         if (m is null || !EngineObject.Exists(m.sc_Player)) return 10;
-        float f = equipWeapon == 0 ? 0.3f : 0.2f;
-        return m.sc_Player.Def + (int)(m.sc_Player.Hp * f);
+        return BoomPower(m.sc_Player.Def, m.sc_Player.Hp, equipWeapon);
     }
+
+    /// <summary>The same for a player of the given defence and maximum health.</summary>
+    public static int BoomPower(int def, int maxHp, int equipWeapon) => def + (int)(maxHp * (equipWeapon == 0 ? 0.3f : 0.2f));
 }

@@ -37,7 +37,7 @@ public class CloudRoundTripTests
         using var h = new RuntimeHarness();
         var cloud = new LocalGameServices(temp.File("cloud"), h.Runtime.MainThread, h.Runtime.Log, h.Clock, background: false);
         h.Runtime.Platform.GameServices = cloud;
-        ContentRegistry.RegisterAll(h.Runtime);
+        SharedContent.RegisterAll(h.Runtime);
         h.Runtime.LoadScene(ContentRegistry.FirstScene);
         h.StepUntil(() => h.Runtime.ActiveScene == "1_Menu", 60 * 10, "the boot reaches the menu");
         h.StepFrames(2);

@@ -182,7 +182,8 @@ public class InGamePauseTests
 
         w.H.Tap(KeyCode.Escape, 1);
         Assert.False(w.Pause.IsOpen());
-        Assert.True(w.Pause.ActiveSelf());
+        // Closed for good: a panel object left active would keep the map from its keys.
+        Assert.False(w.Pause.ActiveSelf());
         w.Step();
         Assert.True(w.Pause.go_CornerButton[1].activeInHierarchy);
     }

@@ -182,7 +182,11 @@ public class LocalGameServicesTests
         p.Save("AutoGrimfall_0", "other slot");
 
         Assert.Equal(copyPlayedLonger ? "copy" : "main", p.Load("Grimfall_0"));
-        Assert.Equal(new[] { "AutoGrimfall_0.snapshot", "Grimfall_0.snapshot" }, Directory.GetFiles(p.Folder).Select(Path.GetFileName).Order());
+        Assert.Equal(new[] { "AutoGrimfall_0.snapshot", "Grimfall_0.snapshot" }, Directory.GetFiles(p.Folder, "*.snapshot").Select(Path.GetFileName).Order());
+        // The copy that lost is kept under a name nothing reads, not deleted.
+        var aside = Assert.Single(Directory.GetFiles(p.Folder, "*.corrupt-*"));
+        Assert.StartsWith(copyName, Path.GetFileName(aside));
+        p.H.AssertLoggedOnce("that lost moved aside");
         Assert.Equal("other slot", p.Load("AutoGrimfall_0"));
         p.H.AssertLoggedOnce("had 2 copies");
     }

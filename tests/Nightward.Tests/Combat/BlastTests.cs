@@ -44,45 +44,30 @@ public class BlastTests
         Assert.Equal(before, above.CurrentHp);
     }
 
-    [Fact]
-    public void A_contact_shell_thrown_at_a_wall_explodes_on_reaching_it_well_before_a_second()
-    {
-        using var c = new CombatFixture();
-        c.F.Ground(0f, -20f, 60f);
-        StageGeometry.Wall(c.F.Stage, 11f, 11.3f, 0f, 3f);
-        var p = c.Player(-12f);
-        var shell = c.Pools.Show_ObjectPool_Obj<Item_Boom>("Item_Boom_1", new Vector3(10f, 1.5f, 0f));
-        shell.ShowBoom(EnumList.DIR.Right, 5, 5, new Vector3(10f, 1.5f, 0f), true);
-        int frames = c.F.StepUntil(() => !shell.gameObject.activeSelf, 120);
-        Assert.InRange(frames, 10, 20);
-    }
+    public enum Ground { Floor, FloorAndWall, Gap }
 
+    /// <summary>
+    /// A contact shell thrown right at x 10 explodes on touching a wall (at 11) or landing on the
+    /// floor, whatever height it falls from; over a gap it falls for its whole second.
+    /// </summary>
     [Theory]
-    [InlineData(1.5f)]
-    [InlineData(1.53f)]
-    [InlineData(1.56f)]
-    [InlineData(1.59f)]
-    [InlineData(2.11f)]
-    public void A_contact_shell_lands_on_the_floor_whatever_height_it_falls_from(float height)
+    [InlineData(Ground.FloorAndWall, 1.5f, 10, 20)]
+    [InlineData(Ground.Floor, 1.5f, 1, 40)]
+    [InlineData(Ground.Floor, 1.53f, 1, 40)]
+    [InlineData(Ground.Floor, 1.56f, 1, 40)]
+    [InlineData(Ground.Floor, 1.59f, 1, 40)]
+    [InlineData(Ground.Floor, 2.11f, 1, 40)]
+    [InlineData(Ground.Gap, 1.5f, 60, 62)]
+    public void A_contact_shell_explodes_on_what_it_reaches_or_after_a_second(Ground ground, float height, int fromFrame, int toFrame)
     {
         using var c = new CombatFixture();
-        c.F.Ground(0f, -20f, 60f);
+        if (ground != Ground.Gap) c.F.Ground(0f, -20f, 60f);
+        if (ground == Ground.FloorAndWall) StageGeometry.Wall(c.F.Stage, 11f, 11.3f, 0f, 3f);
         c.Player(-12f);
         var shell = c.Pools.Show_ObjectPool_Obj<Item_Boom>("Item_Boom_1", new Vector3(10f, height, 0f));
         shell.ShowBoom(EnumList.DIR.Right, 5, 5, new Vector3(10f, height, 0f), true);
         int frames = c.F.StepUntil(() => !shell.gameObject.activeSelf, 120);
-        Assert.InRange(frames, 1, 40); // exploded on landing, not after a second of falling through
-    }
-
-    [Fact]
-    public void A_shell_over_a_gap_keeps_falling_and_explodes_after_a_second()
-    {
-        using var c = new CombatFixture();
-        var p = c.Player(-12f);
-        var shell = c.Pools.Show_ObjectPool_Obj<Item_Boom>("Item_Boom_1", new Vector3(10f, 1.5f, 0f));
-        shell.ShowBoom(EnumList.DIR.Right, 5, 5, new Vector3(10f, 1.5f, 0f), true);
-        int frames = c.F.StepUntil(() => !shell.gameObject.activeSelf, 120);
-        Assert.InRange(frames, 60, 62);
+        Assert.InRange(frames, fromFrame, toFrame);
     }
 
     [Fact]

@@ -170,4 +170,24 @@ public class HammerTests
         c.StepSeconds(0.5f);
         Assert.Equal(EnumList.UNITACTION.idle, p.MainState);
     }
+
+    [Theory]
+    [InlineData(EnumList.LIFEOBJTYPE.Door, EnumList.DIR.Up)]
+    [InlineData(EnumList.LIFEOBJTYPE.HammerFront, EnumList.DIR.Up)]
+    [InlineData(EnumList.LIFEOBJTYPE.HammerUp, EnumList.DIR.Up)]
+    [InlineData(EnumList.LIFEOBJTYPE.HammerDown, EnumList.DIR.Down)]
+    [InlineData(EnumList.LIFEOBJTYPE.MoveBox, EnumList.DIR.Right)]
+    public void A_strike_on_a_stage_object_turns_the_player_to_it(EnumList.LIFEOBJTYPE type, EnumList.DIR facing)
+    {
+        using var c = new CombatFixture();
+        c.F.Ground();
+        var p = c.Player();
+        var obj = Nightward.Content.StageGeometry.Piece(c.F.Stage, "LifeObj", Info.Tag_BG_OBJ, -0.6f, 0f, 0.6f, 1.4f, Color.Hex(0x8A5A28), depth: 0.2f, zCenter: 0.6f)
+            .AddComponent<LifeObj>();
+        obj.Type = type;
+        c.Step();
+        Assert.Equal(EnumList.DIR.Right, p.Dir);
+        p.OnHammer();
+        Assert.Equal(facing, p.Dir);
+    }
 }

@@ -1,6 +1,7 @@
 using Nightward.Content;
 using Nightward.Engine;
 using Nightward.Game;
+using Nightward.Tests.Harness;
 using Xunit;
 
 namespace Nightward.Tests.Core;
@@ -9,7 +10,7 @@ public class BootTests
 {
     private static CoreFixture BootToMenu(CoreFixture f)
     {
-        ContentRegistry.RegisterAll(f.Rt);
+        SharedContent.RegisterAll(f.Rt);
         f.Rt.LoadScene(ContentRegistry.FirstScene);
         f.StepUntil(() => f.Rt.ActiveScene == "1_Menu", 60 * 10);
         f.Step(2);
@@ -42,7 +43,7 @@ public class BootTests
     public void Menu_loads_one_and_a_half_seconds_after_the_last_pool()
     {
         using var f = new CoreFixture();
-        ContentRegistry.RegisterAll(f.Rt);
+        SharedContent.RegisterAll(f.Rt);
         f.Rt.LoadScene(ContentRegistry.FirstScene);
         f.StepUntil(() => f.Rt.ActiveScene == "0_Loading", 200);
         // One pool per frame: 59 frames of creation, then 1.5 s of waiting.
@@ -104,7 +105,7 @@ public class BootTests
     public void Manager_start_step_waits_for_the_boot_even_when_it_would_run_first()
     {
         using var f = new CoreFixture();
-        ContentRegistry.RegisterAll(f.Rt);
+        SharedContent.RegisterAll(f.Rt);
         // The manager is created before the boot behaviour this time.
         f.Rt.RegisterScene("BootReversed", () =>
         {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Nightward.Engine;
 using Nightward.Game;
+using Nightward.Tests.Harness;
 using Xunit;
 
 namespace Nightward.Tests.Core;
@@ -180,5 +181,22 @@ public class ManagerTests
         m.bGamePlay = true;
         f.Step();
         Assert.Equal(2, m.PlayerBlockNum);
+    }
+
+    [Theory]
+    // stored choice (-1: none), command-line language, system language, language of the run, stored afterwards
+    [InlineData(3, "ja", "en-US", 4, 3)]
+    [InlineData(-1, "ja", "ko-KR", 4, -1)]
+    [InlineData(3, null, "en-US", 3, 3)]
+    [InlineData(-1, null, "ko-KR", 1, 1)]
+    public void A_command_line_language_holds_for_its_run_and_leaves_the_stored_choice(int stored, string lang, string system, int shown, int after)
+    {
+        using var h = new RuntimeHarness(new HarnessOptions { LanguageTag = system, Configure = o => o.LanguageOverride = lang });
+        var rt = h.Runtime;
+        rt.SignedSettings.Init(rt.Options.SettingsSigningKey);
+        if (stored >= 0) csKey.SetInt(csKey.KeyLanguageNum, stored);
+        var m = new GameObject(Manager.ObjectName).AddComponent<Manager>();
+        Assert.Equal(shown, m.Text_LanguageNum);
+        Assert.Equal(after, csKey.HasKey(csKey.KeyLanguageNum) ? csKey.GetInt(csKey.KeyLanguageNum) : -1);
     }
 }

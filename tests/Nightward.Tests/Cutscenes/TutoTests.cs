@@ -94,6 +94,26 @@ public class TutoTests
     }
 
     [Fact]
+    public void The_tutorial_gun_button_fires_then_closes_the_page_and_stops_time_on_release()
+    {
+        using var w = new CutsceneWorld();
+        var p = Build(w);
+        var go = w.Object("btn_tuto_GunAttack2");
+        var button = go.AddComponent<Ctl_Button>();
+        button.Type_ = EnumList.BTNLIST.btn_tuto_GunAttack2;
+        button.go_Parent = w.Object("Parent");
+        w.Frames(1);
+        w.M.ShowTuto(2);
+        button.OnPress(true);
+        w.Frames(1);
+        Assert.True(p.Player.Shots > 0);
+        Assert.Equal(-1, p.Tuto.ShownPage);
+        Assert.Equal(1f, Time.timeScale);
+        button.OnPress(false);
+        Assert.Equal(0f, Time.timeScale);
+    }
+
+    [Fact]
     public void Prologue_pages_stack_and_the_last_one_ramps_time_back_up()
     {
         using var w = new CutsceneWorld();
@@ -112,6 +132,33 @@ public class TutoTests
         Assert.False(p.Bg.activeSelf);
         Assert.Equal(0f, Time.timeScale);
         w.H.StepSeconds(0.75f, 1f / 60f);
+        Assert.Equal(1f, Time.timeScale);
+    }
+    [Theory]
+    [InlineData(false)] // the page opens while the prologue's ramp climbs
+    [InlineData(true)]  // a ramp is asked for while the page is open
+    public void A_page_holds_its_slow_motion_against_a_ramp_until_it_is_closed(bool pageFirst)
+    {
+        using var w = new CutsceneWorld();
+        var p = Build(w);
+        const float dt = 1f / 60f;
+        if (pageFirst)
+        {
+            w.M.ShowTuto(1);
+            w.M.OnTimeScale(0.2f);
+        }
+        else
+        {
+            w.M.ShowPrologue();
+            for (int i = 0; i < p.Prologue.Length; i++) w.M.NextPrologue();
+            w.H.StepSeconds(0.25f, dt);
+            Assert.InRange(Time.timeScale, 0.3f, 0.9f);
+            w.M.ShowTuto(1);
+        }
+        w.H.StepSeconds(2f, dt);
+        Assert.Equal(Tuto.PageTimeScale, Time.timeScale, 4);
+        p.Tuto.btn_CloseTuto_2();
+        w.H.StepSeconds(0.5f, dt);
         Assert.Equal(1f, Time.timeScale);
     }
 }

@@ -48,28 +48,32 @@ public class CloudPackTests
         Assert.Equal("11/12/13", FileSaveLoad.Load_GachaInfo());
     }
 
+    /// <summary>How a test string is made: as given, the first entries of a full pack, or a full pack with a separator after it.</summary>
+    public enum Made { AsGiven, FirstEntries, TrailingSeparator }
+
+    private static string Make(Made made, string text, int entries) => made switch
+    {
+        Made.FirstEntries => string.Join("}", FileSaveLoad.Get_ClouldData().Split('}').Take(entries)),
+        Made.TrailingSeparator => FileSaveLoad.Get_ClouldData() + "}",
+        _ => text,
+    };
+
     [Theory]
-    [InlineData(null)]
-    [InlineData("")]
-    [InlineData("BaseInfo{(0/0")]
-    [InlineData("BaseInfo{(0}Gacha{(0")]
-    public void Short_or_empty_strings_change_nothing(string packed)
+    [InlineData(Made.AsGiven, null, 0, false)]
+    [InlineData(Made.AsGiven, "", 0, false)]
+    [InlineData(Made.AsGiven, "BaseInfo{(0/0", 0, false)]
+    [InlineData(Made.AsGiven, "BaseInfo{(0}Gacha{(0", 0, false)]
+    [InlineData(Made.FirstEntries, null, 9, false)]
+    [InlineData(Made.FirstEntries, null, 10, true)]
+    [InlineData(Made.TrailingSeparator, null, 0, false)]
+    public void Short_or_empty_strings_change_nothing_and_ten_entries_are_enough(Made made, string text, int entries, bool accepted)
     {
         using var w = new DataWorld();
         FileSaveLoad.CreateDataFile();
         var before = w.Snapshot();
-        Assert.False(FileSaveLoad.StringToSaveData_Auto(packed));
+        Assert.Equal(accepted, FileSaveLoad.StringToSaveData_Auto(Make(made, text, entries)));
+        // Ten entries of the save as it stands write the same bytes back.
         Assert.Equal(before, w.Snapshot());
-    }
-
-    [Fact]
-    public void Nine_entries_are_too_few_and_ten_are_enough()
-    {
-        using var w = new DataWorld();
-        FileSaveLoad.CreateDataFile();
-        var entries = FileSaveLoad.Get_ClouldData().Split('}');
-        Assert.False(FileSaveLoad.StringToSaveData_Auto(string.Join("}", entries.Take(9))));
-        Assert.True(FileSaveLoad.StringToSaveData_Auto(string.Join("}", entries.Take(10))));
     }
 
     [Theory]
@@ -126,16 +130,6 @@ public class CloudPackTests
         var entries = FileSaveLoad.Get_ClouldData().Split('}').ToList();
         entries.Add(badEntry);
         Assert.False(FileSaveLoad.StringToSaveData_Auto(string.Join("}", entries)));
-        Assert.Equal(before, w.Snapshot());
-    }
-
-    [Fact]
-    public void A_trailing_separator_is_refused()
-    {
-        using var w = new DataWorld();
-        FileSaveLoad.CreateDataFile();
-        var before = w.Snapshot();
-        Assert.False(FileSaveLoad.StringToSaveData_Auto(FileSaveLoad.Get_ClouldData() + "}"));
         Assert.Equal(before, w.Snapshot());
     }
 

@@ -101,6 +101,8 @@ public class ContentTests
         var kanaOrKanji = new Regex(@"[\p{IsHiragana}\p{IsKatakana}\p{IsCJKUnifiedIdeographs}]");
         var han = new Regex(@"\p{IsCJKUnifiedIdeographs}");
         var latinOnly = new Regex(@"^[\x20-\x7E…]+$");
+        Assert.NotEmpty(t.DataList);
+        int translated = 0;
         for (int i = 0; i < t.DataList.Count; i++)
         {
             var p = t.DataList[i];
@@ -108,12 +110,15 @@ public class ContentTests
             foreach (var cell in new[] { p.English, p.Korea, p.ChineseSimplified, p.ChineseTraditional, p.Japan })
                 Assert.False(string.IsNullOrWhiteSpace(cell), where);
             if (p.English == p.Korea) continue; // names kept as they are in every language (title, language names, MAX)
+            translated++;
             Assert.Matches(latinOnly, p.English);
             Assert.True(hangul.IsMatch(p.Korea), where + " Korean");
             Assert.True(kanaOrKanji.IsMatch(p.Japan) || p.Japan == p.English, where + " Japanese");
             Assert.True(han.IsMatch(p.ChineseSimplified), where + " Chinese simplified");
             Assert.True(han.IsMatch(p.ChineseTraditional), where + " Chinese traditional");
         }
+        // Only a handful of names stand untranslated; the scripts above were checked on the rest.
+        Assert.True(translated > t.DataList.Count / 2, $"{translated} of {t.DataList.Count} rows translated");
     }
 
     [Theory]
@@ -162,6 +167,7 @@ public class ContentTests
         var info = Info.GetItemInfo(0, type, num);
         string where = Info.GetItemInfoPath(type, num);
         Assert.True(info is not null, where);
+        Assert.NotEmpty(info.LvUp);
         for (int lv = 0; lv < info.LvUp.Length; lv++) Assert.True(Stat.GetLvExp(type, num, lv) == info.LvUp[lv], $"{where} LvUp[{lv}]");
         switch (type)
         {
@@ -172,6 +178,7 @@ public class ContentTests
                     var p = Stat.GetGunPower(num, s);
                     Assert.True(p.X == info.Power[s].Min && p.Y == info.Power[s].Max && Stat.GetPrice(0, num, 0, s) == info.Power[s].Price, $"{where} Power[{s}]");
                 }
+                Assert.NotEmpty(info.BulletCount);
                 for (int t = 0; t < info.BulletCount.Length; t++)
                     Assert.True(Stat.GetGunBulletCount(num, t) == info.BulletCount[t].Min && Stat.GetPrice(0, num, 1, t) == info.BulletCount[t].Price, $"{where} BulletCount[{t}]");
                 Assert.Equal(Stat.GetGunSpeed(num), info.Speed[0].Min);
@@ -180,6 +187,7 @@ public class ContentTests
                 Assert.NotEmpty(info.Hp);
                 for (int s = 0; s < info.Hp.Length; s++)
                     Assert.True(Stat.GetArmorHp(num, s) == info.Hp[s].Min && Stat.GetPrice(2, num, 0, s) == info.Hp[s].Price, $"{where} Hp[{s}]");
+                Assert.NotEmpty(info.Def);
                 for (int t = 0; t < info.Def.Length; t++)
                     Assert.True(Stat.GetArmorDef(num, t) == info.Def[t].Min && Stat.GetPrice(2, num, 1, t) == info.Def[t].Price, $"{where} Def[{t}]");
                 break;
@@ -190,6 +198,7 @@ public class ContentTests
                     var p = Stat.GetHammerPower(num, s);
                     Assert.True(p.X == info.Power[s].Min && p.Y == info.Power[s].Max && Stat.GetPrice(3, num, 0, s) == info.Power[s].Price, $"{where} Power[{s}]");
                 }
+                Assert.NotEmpty(info.DoorPower);
                 for (int t = 0; t < info.DoorPower.Length; t++)
                     Assert.True(Stat.GetHammerDoorPower(num, t) == info.DoorPower[t].Min && Stat.GetPrice(3, num, 1, t) == info.DoorPower[t].Price, $"{where} DoorPower[{t}]");
                 break;

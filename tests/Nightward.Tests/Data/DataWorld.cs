@@ -9,13 +9,18 @@ internal sealed class DataWorld : IDisposable
 {
     public readonly Runtime Rt;
     public readonly string Root;
+    private readonly bool _ownsRoot;
 
-    public DataWorld(ulong seed = 12345)
+    public DataWorld(ulong seed = 12345, IFileSystem fileSystem = null, string root = null)
     {
-        Root = Path.Combine(Path.GetTempPath(), "nw-data-tests", Guid.NewGuid().ToString("N"));
+        _ownsRoot = root is null;
+        Root = root ?? Path.Combine(Path.GetTempPath(), "nw-data-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Root);
-        Rt = new Runtime(new RuntimeOptions { PersistentDataPath = Root, GameplaySeed = seed });
+        Rt = new Runtime(new RuntimeOptions { PersistentDataPath = Root, GameplaySeed = seed, FileSystem = fileSystem ?? DiskFileSystem.Instance });
     }
+
+    /// <summary>The next start of the game over the same folder (a new runtime, the plain disk); the first world keeps the folder.</summary>
+    public DataWorld Reboot() => new(root: Root);
 
     public string SaveDir => Path.Combine(Root, "Nightward");
 
@@ -60,6 +65,7 @@ internal sealed class DataWorld : IDisposable
 
     public void Dispose()
     {
+        if (!_ownsRoot) return;
         try { Directory.Delete(Root, recursive: true); }
         catch (IOException) { }
     }

@@ -116,6 +116,38 @@ public class ProgressModelTests
     }
 
     [Fact]
+    public void An_opened_next_level_survives_saving_and_loading_with_all_three_stars()
+    {
+        using var w = new DataWorld();
+        var model = w.FreshInstall();
+        model.SetBaseInfo(BASE.Max_0_Stage, 5, false);
+        model.Save_BaseInfo();
+        // Stage 3 cleared at level 0, then its next level bought open, as the map's unlock button does.
+        model.Save_StageStar_2(0, 0, 3, 7);
+        model.Save_StageStar_2(0, 0, 3, StarCode.AllAndNextLevel);
+
+        var reloaded = w.NewModel();
+        reloaded.LoadInfo();
+        Assert.Equal(8, reloaded.GetStageStar(0, 0, 3));
+        Assert.Equal(new[] { true, true, true }, Info.GetStar_bool(reloaded.GetStageStar(0, 0, 3)));
+        Assert.Equal(3, reloaded.GetStageStar_Total(0));
+        int Star(int lv, int stage) => reloaded.GetStageStar(0, lv, stage);
+        var locks = new bool[Info.StageLvCount - 1];
+        MenuRules.LevelLocks(3, null, Star, locks);
+        Assert.False(locks[0], "level 1 of stage 3 is locked again after loading");
+        Assert.Equal(1, MenuRules.LevelToSelect(3, null, Star, allLevels: false, chargeStageLock: 4));
+
+        // A poorer run at level 0 afterwards, saved and loaded again, leaves it open.
+        reloaded.CurrentStar_Init(0, 0, 3);
+        reloaded.StageTmpStar[0] = reloaded.StageTmpStar[1] = reloaded.StageTmpStar[2] = false;
+        reloaded.AddStar(0, 0, 3, 1);
+        reloaded.Save_StageStar(0, 0, 3);
+        var again = w.NewModel();
+        again.LoadInfo();
+        Assert.Equal(8, again.GetStageStar(0, 0, 3));
+    }
+
+    [Fact]
     public void Dying_after_a_star_leaves_the_stored_value_alone()
     {
         using var w = new DataWorld();

@@ -253,10 +253,27 @@ public class SaveFileTests
     }
 
     [Theory]
-    [InlineData(0, 0, 0, "ChrStar_0_lv0_block0")]
-    [InlineData(0, 3, 5, "ChrStar_0_lv3_block5")]
-    public void Star_records_are_named_by_character_level_and_block(int chr, int lv, int block, string name) =>
-        Assert.Equal(name, SaveRecordName.StageStar(chr, lv, block));
+    [InlineData("star", 0, 0, 0, "ChrStar_0_lv0_block0")]
+    [InlineData("star", 0, 3, 5, "ChrStar_0_lv3_block5")]
+    [InlineData("star", 0, 2, 4, "ChrStar_0_lv2_block4")]
+    [InlineData("item", 0, 4, 9, "ChrItemInfo_0_4_9")]
+    [InlineData("item", 0, 1, 0, "ChrItemInfo_0_1_0")]
+    [InlineData("equip", 0, 0, 0, "ChrEquipInfo_0")]
+    [InlineData("tuto", 0, 0, 0, "TutoInfo0")]
+    [InlineData("tuto", 1, 0, 0, "TutoInfo1")]
+    public void Records_are_named_by_character_level_and_block_or_kind_and_item(string record, int a, int b, int c, string name)
+    {
+        string made = record switch
+        {
+            "star" => SaveRecordName.StageStar(a, b, c),
+            "item" => SaveRecordName.Inventory(a, b, c),
+            "equip" => SaveRecordName.EquipInfo(a),
+            _ => SaveRecordName.TutoInfo(a),
+        };
+        Assert.Equal(name, made);
+        Assert.Contains(name, SaveRecordName.All()); // a record of the full save, so the cloud string may name it
+        Assert.True(SaveRecordName.IsKnown(name));
+    }
 
     [Fact]
     public void Save_strings_join_with_slashes()

@@ -1,7 +1,8 @@
-using Nightward.Content;
 using System.Text.Json;
+using Nightward.Content;
 using Nightward.Desktop;
 using Nightward.Engine;
+using Nightward.Tests.Harness;
 using Xunit;
 
 namespace Nightward.Tests.Desktop;
@@ -33,7 +34,7 @@ public sealed class HeadlessLoopTests : IDisposable
     [Fact]
     public void Headless_run_exits_one_when_an_error_was_logged()
     {
-        using var host = new GameHost(Headless(10), Paths(_dir), new HeadlessFrontend()) { EchoLog = false };
+        using var host = new GameHost(Headless(10), Paths(_dir), new HeadlessFrontend()) { EchoLog = false, RegisterContent = SharedContent.RegisterAll };
         host.Boot();
         host.Runtime.RegisterScene("Broken", () => Debug.LogError("something broke"));
         host.Runtime.LoadScene("Broken");
@@ -44,7 +45,7 @@ public sealed class HeadlessLoopTests : IDisposable
     [Fact]
     public void Frames_advance_by_a_sixtieth_of_a_second()
     {
-        using var host = new GameHost(Headless(120), Paths(_dir), new HeadlessFrontend()) { EchoLog = false };
+        using var host = new GameHost(Headless(120), Paths(_dir), new HeadlessFrontend()) { EchoLog = false, RegisterContent = SharedContent.RegisterAll };
         host.Boot();
         Assert.Equal(0, host.RunLoop());
         Assert.Equal(120, host.Runtime.Time.FrameCount);
@@ -62,7 +63,7 @@ public sealed class HeadlessLoopTests : IDisposable
         File.WriteAllText(file, script);
         var options = Headless(0);
         options.Scene = StartScene.Name;
-        using var host = new GameHost(options, Paths(_dir), new HeadlessFrontend()) { EchoLog = false };
+        using var host = new GameHost(options, Paths(_dir), new HeadlessFrontend()) { EchoLog = false, RegisterContent = SharedContent.RegisterAll };
         host.Boot();
         Assert.True(host.LoadScript(file));
         Assert.Equal(0, host.RunLoop());
@@ -87,7 +88,7 @@ public sealed class HeadlessLoopTests : IDisposable
     {
         var options = Headless(1);
         options.Language = "ko";
-        using var host = new GameHost(options, Paths(_dir), new HeadlessFrontend()) { EchoLog = false };
+        using var host = new GameHost(options, Paths(_dir), new HeadlessFrontend()) { EchoLog = false, RegisterContent = SharedContent.RegisterAll };
         host.Boot();
         var rt = host.Runtime;
         Assert.Equal(Path.Combine(_dir, "data"), rt.Options.PersistentDataPath);
@@ -102,5 +103,18 @@ public sealed class HeadlessLoopTests : IDisposable
         using var doc = JsonDocument.Parse(line);
         Assert.Equal("stage_start", doc.RootElement.GetProperty("event").GetString());
         Assert.Equal("3", doc.RootElement.GetProperty("params").GetProperty("stage").GetString());
+    }
+
+    [Fact]
+    public void A_stage_scene_with_a_place_starts_the_player_there()
+    {
+        var options = Headless(30);
+        options.Scene = "Stage_3@24,1";
+        using var host = new GameHost(options, Paths(_dir), new HeadlessFrontend()) { EchoLog = false, RegisterContent = SharedContent.RegisterAll };
+        host.Boot();
+        Assert.Equal(0, host.RunLoop());
+        var p = Nightward.Game.Manager.Instance.sc_Player.transform.position;
+        Assert.Equal(24f, p.X, 1);
+        Assert.Equal(1, Nightward.Game.Info.GetFloorNum(p.Y));
     }
 }

@@ -19,12 +19,12 @@ public class ViewFrustumTests
     [InlineData(6.5f, 0f, 10f, 1f, true)]    // just past the right edge, but its sphere reaches in
     public void A_sphere_is_kept_unless_it_lies_wholly_outside_the_view(float x, float y, float z, float r, bool shown)
     {
-        var rt = new Runtime();
+        // The camera object needs a current runtime; the view is that of a camera at the origin looking along +z.
+        _ = new Runtime();
         var cam = new GameObject("cam").AddComponent<Camera>();
         cam.fieldOfView = 40f;
         var frustum = ViewFrustum.Of(cam, 16f / 9f);
         Assert.Equal(shown, frustum.MayShow(new Vector3(x, y, z), r));
-        Assert.NotNull(rt);
     }
 
     [Fact]

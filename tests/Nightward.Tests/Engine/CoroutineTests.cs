@@ -75,11 +75,26 @@ public class CoroutineTests
         Assert.Equal(new[] { "update", "fixed", "update", "resumed" }, runner.Journal);
     }
 
+    public enum Wait { GameSeconds, RealSeconds, FixedStep }
+
+    /// <summary>Frames a wait that never ends is given before the clock runs again.</summary>
+    private const int Never = -1;
+
+    private static object WaitOf(Wait kind, float seconds) => kind switch
+    {
+        Wait.GameSeconds => new WaitForSeconds(seconds),
+        Wait.RealSeconds => new WaitForSecondsRealtime(seconds),
+        _ => WaitForFixedUpdate.Instance,
+    };
+
     [Theory]
-    [InlineData(1f, 60)]
-    [InlineData(0.5f, 120)]
-    [InlineData(2f, 30)]
-    public void WaitForSeconds_counts_game_time(float timeScale, int expectedFrames)
+    [InlineData(Wait.GameSeconds, 1f, 1f, 60)]
+    [InlineData(Wait.GameSeconds, 1f, 0.5f, 120)]
+    [InlineData(Wait.GameSeconds, 1f, 2f, 30)]
+    [InlineData(Wait.GameSeconds, 0.1f, 0f, Never)]
+    [InlineData(Wait.RealSeconds, 0.5f, 0f, 30)]
+    [InlineData(Wait.FixedStep, 0f, 0f, Never)]
+    public void Each_wait_counts_its_own_clock_at_every_time_scale(Wait kind, float seconds, float timeScale, int frames)
     {
         using var h = new RuntimeHarness();
         h.TimeScale = timeScale;
@@ -87,52 +102,24 @@ public class CoroutineTests
         IEnumerator Routine(Runner r)
         {
             startFrame = Time.frameCount;
-            yield return new WaitForSeconds(1f);
+            yield return WaitOf(kind, seconds);
             resumeFrame = Time.frameCount;
         }
         MakeRunner(h, Routine);
-        h.StepFrames(expectedFrames);
+        if (frames == Never)
+        {
+            // Game time and fixed steps stand still: ten seconds change nothing, then the clock runs again.
+            h.StepSeconds(10f);
+            Assert.Equal(-1, resumeFrame);
+            h.TimeScale = 1f;
+            h.StepSeconds(0.2f);
+            Assert.NotEqual(-1, resumeFrame);
+            return;
+        }
+        h.StepFrames(frames);
         Assert.Equal(-1, resumeFrame);
         h.StepFrames(1);
-        Assert.Equal(expectedFrames, resumeFrame - startFrame);
-    }
-
-    [Fact]
-    public void WaitForSeconds_never_resumes_while_time_stands_still()
-    {
-        using var h = new RuntimeHarness();
-        bool resumed = false;
-        IEnumerator Routine(Runner r)
-        {
-            yield return new WaitForSeconds(0.1f);
-            resumed = true;
-        }
-        MakeRunner(h, Routine);
-        h.TimeScale = 0f;
-        h.StepSeconds(10f);
-        Assert.False(resumed);
-        h.TimeScale = 1f;
-        h.StepSeconds(0.2f);
-        Assert.True(resumed);
-    }
-
-    [Fact]
-    public void WaitForSecondsRealtime_runs_at_time_scale_zero()
-    {
-        using var h = new RuntimeHarness();
-        h.TimeScale = 0f;
-        int startFrame = -1, resumeFrame = -1;
-        IEnumerator Routine(Runner r)
-        {
-            startFrame = Time.frameCount;
-            yield return new WaitForSecondsRealtime(0.5f);
-            resumeFrame = Time.frameCount;
-        }
-        MakeRunner(h, Routine);
-        h.StepFrames(30);
-        Assert.Equal(-1, resumeFrame);
-        h.StepFrames(1);
-        Assert.Equal(30, resumeFrame - startFrame);
+        Assert.Equal(frames, resumeFrame - startFrame);
     }
 
     [Fact]
@@ -168,22 +155,6 @@ public class CoroutineTests
         // Frame 1 has no fixed step (0.0167 s < 0.02 s); frame 2 has one.
         h.StepFrames(2);
         Assert.Equal(new[] { "update", "fixed", "resumed", "update" }, runner.Journal);
-    }
-
-    [Fact]
-    public void WaitForFixedUpdate_never_resumes_at_time_scale_zero()
-    {
-        using var h = new RuntimeHarness();
-        h.TimeScale = 0f;
-        bool resumed = false;
-        IEnumerator Routine(Runner r)
-        {
-            yield return WaitForFixedUpdate.Instance;
-            resumed = true;
-        }
-        MakeRunner(h, Routine);
-        h.StepFrames(60);
-        Assert.False(resumed);
     }
 
     [Fact]

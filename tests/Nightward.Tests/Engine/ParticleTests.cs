@@ -150,14 +150,18 @@ public class ParticleTests
     [Fact]
     public void Same_seed_gives_the_same_particles()
     {
-        Vector3 First()
+        Vector3 Fifth(ulong cosmeticSeed)
         {
-            using var h = new RuntimeHarness();
+            using var h = new RuntimeHarness(new HarnessOptions { CosmeticSeed = cosmeticSeed });
             var ps = Burst(h);
             h.StepFrames(3);
             return ps.Particles[5].position;
         }
-        Assert.Equal(First(), First());
+        var first = Fifth(67890);
+        Assert.Equal(first, Fifth(67890));
+        // It has left the emitter, and another cosmetic seed sends it elsewhere.
+        Assert.NotEqual(new Vector3(2, 3, 0), first);
+        Assert.NotEqual(first, Fifth(4242));
     }
 
     [Fact]

@@ -52,7 +52,7 @@ public sealed class RuntimeHarness : IDisposable
         };
         Options.Configure?.Invoke(ro);
         Runtime = new Runtime(ro);
-        if (Options.RegisterContent) Nightward.Content.ContentRegistry.RegisterAll(Runtime);
+        if (Options.RegisterContent) SharedContent.RegisterAll(Runtime);
     }
 
     public HarnessOptions Options { get; }

@@ -166,4 +166,33 @@ public class DisplayTests
         w.M.ui_Img_NpcUpdate();
         Assert.Equal(shown, w.Hud.go_Img_Npc02.activeSelf);
     }
+
+    [Fact]
+    public void The_equipped_guns_are_tinted_by_their_item_number()
+    {
+        using var w = new HudWorld();
+        // Guns 2 and 5, neither owned: the tint is the item's own, not its level's.
+        w.Hud.ui_btn_AttackImg_Update(new[] { 2, 5, 0, 0, -1 });
+        Assert.Equal(Info.GetItemColor(2), w.Hud.img_Btn_Color[0].color);
+        Assert.Equal(Info.GetItemColor(5), w.Hud.img_Btn_Color[1].color);
+    }
+
+    [Fact]
+    public void The_gun_panel_closes_up_to_one_row_while_one_gun_is_carried()
+    {
+        using var w = new HudWorld();
+        var back = w.Hud.img_GunPanel;
+        var pips = w.Hud.img_MagazineList[0].transform;
+        w.Hud.BtnGunAttack2_Active = true;
+        int twoHigh = back.height;
+        float twoPips = pips.position.Y, twoTop = back.transform.position.Y + twoHigh * 0.5f;
+        w.Hud.BtnGunAttack2_Active = false;
+        Assert.False(w.Hud.go_GunRow2.activeSelf);
+        Assert.Equal(twoHigh - (int)ui_InGameInfo.GunRowStep, back.height);
+        Assert.Equal(twoTop, back.transform.position.Y + back.height * 0.5f, 3);
+        Assert.Equal(twoPips + ui_InGameInfo.GunRowStep, pips.position.Y, 3);
+        w.Hud.BtnGunAttack2_Active = true;
+        Assert.Equal(twoHigh, back.height);
+        Assert.Equal(twoPips, pips.position.Y, 3);
+    }
 }

@@ -28,7 +28,9 @@ public class PickupTests
         var star = NewStar(w, Vector3.Zero);
         star.OnFollow(1, zombieGo);
         w.Step(2);
-        Assert.Equal(neck.transform.position, star.transform.position);
+        // It rides over the carrier's head, larger than a star on the floor, so it shows at a glance.
+        Assert.Equal(neck.transform.position + new Vector3(0f, star.RideLift, 0f), star.transform.position);
+        Assert.True(star.RideLift > 0.3f && star.transform.localScale.X > 1.2f);
         zombie.CurrentHp = 0;
         zombieGo.SetActive(false);
         w.Step(2);
@@ -123,5 +125,40 @@ public class PickupTests
         box.Show = true;
         go.SetActive(true);
         Assert.True(go.activeSelf);
+    }
+
+    /// <summary>Widest extent across the screen (world x) of the pickup's boxes under a turned mesh.</summary>
+    private static float ScreenWidth(Transform mesh, float yaw)
+    {
+        mesh.localRotation = MathUtil.Euler(0f, yaw, 0f);
+        var renderers = new List<MeshRenderer>();
+        mesh.gameObject.GetComponentsInChildren(renderers, true);
+        float best = 0f;
+        foreach (var r in renderers)
+        {
+            float lo = float.MaxValue, hi = float.MinValue;
+            for (int c = 0; c < 8; c++)
+            {
+                var corner = new Vector3((c & 1) == 0 ? -0.5f : 0.5f, (c & 2) == 0 ? -0.5f : 0.5f, (c & 4) == 0 ? -0.5f : 0.5f);
+                float x = r.transform.TransformPoint(corner).X;
+                lo = MathF.Min(lo, x);
+                hi = MathF.Max(hi, x);
+            }
+            best = MathF.Max(best, hi - lo);
+        }
+        return best;
+    }
+
+    [Theory]
+    [InlineData(HudTemplates.StageMoney, "mesh_money0")]
+    [InlineData(HudTemplates.StageStar, "Star_New")]
+    public void Coins_and_stars_read_as_such_at_every_turn_never_as_a_thin_edge(string template, string mesh)
+    {
+        using var w = new HudWorld();
+        var go = w.H.Runtime.Resources.Instantiate(template);
+        var t = go.transform.Find(mesh);
+        float face = ScreenWidth(t, 0f);
+        for (float yaw = 0f; yaw < 360f; yaw += 15f)
+            Assert.True(ScreenWidth(t, yaw) >= face * 0.65f, $"at {yaw} degrees only {ScreenWidth(t, yaw):0.00} of {face:0.00} shows");
     }
 }

@@ -39,6 +39,10 @@ public class PlayPathAllocationTests
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 60; i++) Frame();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.True(attach.IconNum >= 0);
+        // The frames measured really had the crate's hammer icon and the door's key icon up.
+        var hammers = w.Icons.go_Icon_HammerList;
+        Assert.InRange(attach.IconNum, 0, hammers.Length - 1);
+        Assert.True(hammers[attach.IconNum].activeSelf);
+        Assert.True(w.Icons.go_Icon_KeyList[slot].activeSelf);
     }
 }

@@ -57,4 +57,20 @@ public class PlayScreenTests
         Assert.InRange(jump.X, 0.85f, 0.98f);
         Assert.Same(controls.Buttons["btn_Hammer"].transform, w.Hud.img_HammerAmount.transform.parent);
     }
+
+    [Fact]
+    public void The_hurt_flash_is_drawn_under_the_display_and_damage_numbers_read_at_play_scale()
+    {
+        using var w = new HudWorld();
+        w.M.ShowDamageBg();
+        w.Step();
+        var flash = w.Hud.go_img_DamageBg.GetComponent<UIWidget>();
+        Assert.True(flash.finalAlpha > 0f);
+        Assert.True(flash.SortKey < w.Hud.Label_HpAmount.SortKey, "the flash covers the counters");
+        Assert.True(flash.SortKey < w.Hud.img_Hp.SortKey);
+        var number = w.H.Runtime.Resources.Instantiate(Nightward.Content.Hud.HudTemplates.Damage).GetComponentInChildren<UILabel>(true);
+        Assert.True(number.fontSize >= 40);
+        Assert.Equal(UILabelEffect.Outline, number.effect);
+        Assert.Equal(1f, number.effectColor.a);
+    }
 }

@@ -18,11 +18,24 @@ public class ShakeAndCurveTests
     public void GetLerp_runs_from_the_first_point_to_the_second(float t, float x, float y, float z) =>
         Assert.Equal(new Vector3(x, y, z), Mj_BezierCurve.GetLerp(A, B, t));
 
-    [Fact]
-    public void BezierCurve_at_half_is_the_mean_of_the_two_half_way_points()
+    // Worked by hand from the two-stage interpolation (a point on each of the two legs, then a point
+    // between those), with A, B, C, D above.
+    [Theory]
+    [InlineData("Curve", 0.5f, 5f, -0.5f, 2.5f)]      // (2, 1, 0) on AB, (8, -2, 5) on CD, half way between
+    [InlineData("Curve", 0.25f, 3f, 0.125f, 0.875f)]  // (1, 0.5, 0) on AB, (9, -1, 3.5) on CD, a quarter of the way
+    [InlineData("Start", 0.5f, 6f, 0.5f, 1f)]         // (2, 1, 0) on AB, then half way to C
+    [InlineData("Start", 0.25f, 3.25f, 0.375f, 0.5f)] // (1, 0.5, 0) on AB, then a quarter of the way to C
+    [InlineData("End", 0.5f, 4f, -1f, 2.5f)]          // half way from A to (8, -2, 5) on CD
+    [InlineData("End", 0.25f, 2.25f, -0.25f, 0.875f)] // a quarter of the way from A to (9, -1, 3.5) on CD
+    public void Curves_pass_through_the_hand_worked_points(string curve, float t, float x, float y, float z)
     {
-        var expected = (Mj_BezierCurve.GetLerp(A, B, 0.5f) + Mj_BezierCurve.GetLerp(C, D, 0.5f)) * 0.5f;
-        Assert.Equal(expected, Mj_BezierCurve.BezierCurve(A, B, C, D, 0.5f));
+        var point = curve switch
+        {
+            "Curve" => Mj_BezierCurve.BezierCurve(A, B, C, D, t),
+            "Start" => Mj_BezierCurve.StartBezier(A, B, C, t),
+            _ => Mj_BezierCurve.EndBezier(A, C, D, t),
+        };
+        Assert.Equal(new Vector3(x, y, z), point);
     }
 
     [Theory]
@@ -39,8 +52,9 @@ public class ShakeAndCurveTests
     [Fact]
     public void StartBezier_bends_toward_its_bend_point_early()
     {
+        // Half way along, the straight path from A to C is at (5, 0, 1); the bent one is pulled up toward B.
         var bent = Mj_BezierCurve.StartBezier(A, B, C, 0.5f);
-        Assert.Equal(Mj_BezierCurve.GetLerp(Mj_BezierCurve.GetLerp(A, B, 0.5f), C, 0.5f), bent);
+        Assert.Equal(new Vector3(6f, 0.5f, 1f), bent);
         Assert.True(bent.Y > Mj_BezierCurve.GetLerp(A, C, 0.5f).Y);
     }
 

@@ -53,11 +53,48 @@ public class SoundRecipeTests
         Assert.InRange(clip.length, 0.04f, 1.5f);
         var (peak, rms, finite) = Measure(clip.Samples);
         Assert.True(finite, name + " has a NaN or infinite sample");
-        Assert.InRange(peak, 0.4f, 0.85f);
+        Assert.InRange(peak, 0.1f, SynthBuffer.EffectCeiling + 0.01f);
         Assert.True(rms > 0.02f, $"{name} is nearly silent (rms {rms})");
         // Starting or stopping away from zero would click.
         Assert.InRange(clip.Samples[0], -0.02f, 0.02f);
         Assert.InRange(clip.Samples[^1], -0.02f, 0.02f);
+    }
+
+    private static readonly string[] Guns = ["Weapon0_Cast", "Weapon1_Cast", "Weapon2_Cast", "Weapon3_Cast", "Weapon4_Cast", "Weapon5_Cast", "Weapon6_Cast"];
+    private static readonly string[] Pickups = ["GetMoney_0", "GetStar_0", "MoneyMul", "ItemGet", "CashBox_Open", "MoneyDeath"];
+
+    private static Dictionary<string, Loudness.Report> MeasureEffects()
+    {
+        var all = new Dictionary<string, Loudness.Report>();
+        foreach (var e in SoundNames.Effects)
+        {
+            var clip = SoundRecipes.BuildEffect(e.Name);
+            all[e.Name] = Loudness.Measure(clip.Samples, clip.SampleRate);
+        }
+        return all;
+    }
+
+    [Fact]
+    public void Effects_are_set_by_loudness_to_within_six_db_of_each_other_and_carry_no_offset()
+    {
+        var all = MeasureEffects();
+        float loudest = float.MinValue, quietest = float.MaxValue;
+        foreach (var (name, r) in all)
+        {
+            loudest = MathF.Max(loudest, r.Lufs);
+            quietest = MathF.Min(quietest, r.Lufs);
+            Assert.True(MathF.Abs(r.Dc) < 0.0005f, $"{name} sits off zero by {r.Dc}");
+        }
+        Assert.True(loudest - quietest <= 6f, $"loudness spreads {loudest - quietest:0.0} dB ({quietest:0.0} to {loudest:0.0} LUFS)");
+    }
+
+    [Fact]
+    public void Guns_are_heavier_than_pickups_and_pickups_are_no_louder_than_any_gun()
+    {
+        var all = MeasureEffects();
+        float quietestGun = float.MaxValue;
+        foreach (var g in Guns) quietestGun = MathF.Min(quietestGun, all[g].Lufs);
+        foreach (var p in Pickups) Assert.True(all[p].Lufs <= quietestGun, $"{p} at {all[p].Lufs:0.0} LUFS is louder than a gun ({quietestGun:0.0})");
     }
 
     [Theory]

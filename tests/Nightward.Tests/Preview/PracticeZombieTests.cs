@@ -1,6 +1,7 @@
 using Nightward.Engine;
 using Nightward.Game;
 using Xunit;
+using static Nightward.Engine.EngineObject;
 
 namespace Nightward.Tests.Preview;
 
@@ -31,16 +32,33 @@ public class PracticeZombieTests
     public void Practice_zombie_never_dies_and_stands_at_full_health(Hit hit)
     {
         using var f = new PreviewFixture();
+        // The bars of a play screen, so that the hits have a bar to show on.
+        Nightward.Content.Hud.HudContent.RegisterAll(f.Rt);
+        new GameObject(HpList.ObjectName).AddComponent<HpList>();
         f.Dummy.SetType((int)EnumList.EQUIPWEAPON.Gun_0, 0);
         var z = f.Dummy.sc_DummyZombie[0];
+        int full = z.Hp;
+        Assert.Equal(full, z.CurrentHp);
+        // The figure keeps shooting too; the bar is read on every frame, so each blow is seen on it.
+        float lowest = 1f;
         for (int i = 0; i < 5; i++)
         {
+            int before = z.HitCount;
             Strike(z, hit);
-            f.StepSeconds(1f);
+            for (int frame = 0; frame < 60; frame++)
+            {
+                f.Step();
+                if (Exists(z.sc_HpBar) && z.sc_HpBar.gameObject.activeSelf) lowest = Math.Min(lowest, z.sc_HpBar.img_Hpbar.fillAmount);
+                Assert.Equal(full, z.CurrentHp);
+            }
+            Assert.True(z.HitCount > before, $"blow {i + 1} did not land");
+            Assert.True(Exists(z.sc_HpBar) && z.sc_HpBar.gameObject.activeSelf, $"no bar after blow {i + 1}");
         }
+        // The bar drops with a blow but never empties.
+        Assert.InRange(lowest, float.Epsilon, 0.9f);
         Assert.True(z.gameObject.activeSelf);
         Assert.True(z.isLife());
-        Assert.Equal(DummyZombie.PracticeHp, z.CurrentHp);
+        Assert.Equal(full, z.Hp);
         Assert.NotEqual(EnumList.UNITACTION.death, z.MainState);
         Assert.Contains(z, f.M.ZombieList);
         Assert.Equal(EnumList.DIR.Left, z.Dir);
@@ -53,7 +71,17 @@ public class PracticeZombieTests
         f.Dummy.SetType((int)EnumList.EQUIPWEAPON.Hammer, 0);
         f.Step();
         var z = f.Dummy.sc_DummyZombie[0];
-        Assert.Equal(DummyZombie.PracticeHp, z.Hp);
-        Assert.Equal(DummyZombie.StunPointName, z.Tm_StunPos.gameObject.name);
+        Assert.Equal(999999, z.Hp);
+        Assert.Equal(999999, z.CurrentHp);
+        // Its stun effects show at the point on its own figure, not at its feet.
+        Assert.Equal("tm_StumPos", z.Tm_StunPos.gameObject.name);
+        Assert.True(z.Tm_StunPos.IsChildOf(z.transform) && z.Tm_StunPos != z.transform);
+
+        // Taken down to one point and sent back to its pool, it comes out whole again.
+        Strike(z, Hit.HugeShot);
+        z.gameObject.SetActive(false);
+        z.CurrentHp = 1;
+        z.gameObject.SetActive(true);
+        Assert.Equal(999999, z.CurrentHp);
     }
 }

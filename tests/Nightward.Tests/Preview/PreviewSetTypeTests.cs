@@ -26,6 +26,7 @@ public class PreviewSetTypeTests
         Assert.Equal(zombies, f.ActiveZombies());
         Assert.Equal(zombies, f.M.ZombieList.Count);
         var attach = f.Dummy.sc_ItemAttach;
+        Assert.Equal(Info.GetInvenItemCount(0), attach.go_DummyItemGunList.Length);
         for (int k = 0; k < attach.go_DummyItemGunList.Length; k++)
             Assert.Equal(k == gunModel, attach.go_DummyItemGunList[k].activeSelf);
         Assert.Equal(hammer, attach.go_DummyHammer.activeSelf);
@@ -43,6 +44,8 @@ public class PreviewSetTypeTests
         f.Dummy.SetType((int)EnumList.EQUIPWEAPON.Hammer, 0);
         var spots = f.Dummy.tm_ZombiePosList[1];
         float x = f.Figure.transform.position.X;
+        Assert.NotEqual(0, spots.childCount);
+        Assert.Equal(spots.childCount, f.ActiveZombies());
         for (int i = 0; i < spots.childCount; i++)
         {
             var z = f.Dummy.sc_DummyZombie[i];

@@ -1,6 +1,7 @@
 using Nightward.Content;
 using Nightward.Content.Scenes;
 using Nightward.Engine;
+using Nightward.Tests.Harness;
 using Xunit;
 
 namespace Nightward.Tests.Stage;
@@ -32,7 +33,7 @@ public class AutoPilotPlaythroughTests
                 SettingsFile = Path.Combine(dir, "config", "settings.json"),
                 StatePath = Path.Combine(dir, "state"),
             });
-            ContentRegistry.RegisterAll(rt);
+            SharedContent.RegisterAll(rt);
             AutoPilot.Forced = true;
             rt.LoadScene("Stage_" + n);
             rt.Step(1f / 60f);

@@ -121,6 +121,17 @@ public class CameraTests
     }
 
     [Fact]
+    public void With_screen_shake_switched_off_the_camera_does_not_shake()
+    {
+        using var r = new Rig();
+        Runtime.Current.Preferences.ScreenShake = false;
+        r.Cam.OnCameraShake((int)EnumList.CAMERASHAKE.verystrong, true);
+        r.F.Step(2);
+        Assert.False(r.Cam.bCameraShake);
+        Assert.Equal(Vector3.Zero, r.Shake.localPosition);
+    }
+
+    [Fact]
     public void Shake_at_time_scale_0_still_ends_after_its_real_duration()
     {
         using var r = new Rig();

@@ -101,6 +101,35 @@ public class SpawnPointTests
     }
 
     [Fact]
+    public void A_star_carrier_is_named_stronger_and_pays_its_star_wherever_it_dies()
+    {
+        var (f, column) = PlayScene();
+        using var _ = f;
+        ZombiePoint Point(bool star)
+        {
+            var go = new GameObject("ZombiePoint");
+            go.SetActive(false);
+            go.transform.SetParent(column.transform, false);
+            if (star) go.AddComponent<Star>().StarNum = 2;
+            var zp = go.AddComponent<ZombiePoint>();
+            go.SetActive(true);
+            return zp;
+        }
+        var carrier = Point(star: true).go_ChildZombie.GetComponent<UnitZombie>();
+        var plain = Point(star: false).go_ChildZombie.GetComponent<UnitZombie>();
+        var riding = Riding();
+        Assert.Single(riding);
+        Assert.True(carrier.bNamed);
+        Assert.False(plain.bNamed);
+        Assert.True(carrier.Hp > plain.Hp, "more health");
+        Assert.True(carrier.Power_Max > plain.Power_Max, "more power");
+        Assert.Same(riding[0].gameObject, carrier.go_Star);
+        carrier.Death();
+        Assert.True(f.Manager.GetStageTmpStar(2));
+        Assert.Empty(Riding());
+    }
+
+    [Fact]
     public void Star_taken_meanwhile_is_not_handed_to_the_next_zombie()
     {
         var (f, column) = PlayScene();

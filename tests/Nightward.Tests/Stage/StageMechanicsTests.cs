@@ -56,6 +56,10 @@ public class StageMechanicsTests
     /// <summary>Walks right with the keys until the player stops, then swings once with the hammer key.</summary>
     private static void WalkIntoAndSwing(StageFixture f, int walkFrames)
     {
+        // A tutorial page on the way would hold the game and eat the swing.
+        var pages = new List<Trigger_Tuto>();
+        EngineObject.FindObjectsOfType(pages);
+        foreach (var t in pages) t.gameObject.SetActive(false);
         f.Rt.Input.QueueKey(KeyCode.RightArrow, true);
         f.Step(walkFrames);
         f.Rt.Input.QueueKey(KeyCode.RightArrow, false);
@@ -124,6 +128,28 @@ public class StageMechanicsTests
         Assert.Equal(EnumList.BTNLIST.TriggetItem_Key, lockObj.IconType);
         Assert.True(RayHits(new Vector3(9.5f, 0.5f, 0f), Vector3.UnitX, out hit));
         Assert.Equal(10f, hit.point.X, 3);
+
+        // The player at the door uses it: without a key it stays shut, with one it opens and the way is clear.
+        var p = f.Manager.sc_Player;
+        p.transform.position = new Vector3(9.85f, 0f, 0f);
+        p.SetUnitPos(p.transform.position);
+        p.SetDIr(EnumList.DIR.Right);
+        f.Step(1);
+        p.TriggerItemAction();
+        Assert.Equal(EnumList.DIR.Up, p.Dir); // it found the lock and turned to it
+        f.Step(10);
+        Assert.False(lockObj.isOpen());
+        Assert.True(RayHits(new Vector3(9.5f, 0.5f, 0f), Vector3.UnitX, out hit) && MathF.Abs(hit.point.X - 10f) < 1e-3f, "the shut lock no longer blocks");
+
+        f.Manager.AddItemKey(EnumList.TRIGGERITEMKEY.Key, 1);
+        Assert.True(lockObj.ItemKeyCheck());
+        p.SetDIr(EnumList.DIR.Right);
+        p.TriggerItemAction();
+        Assert.True(lockObj.isOpen());
+        Assert.Equal(EnumList.DIR.Up, p.Dir);
+        f.Step(10);
+        Assert.True(!RayHits(new Vector3(9.5f, 0.5f, 0f), Vector3.UnitX, out hit) || hit.point.X > 10.3f, $"still blocked at {hit.point.X}");
+        Assert.Equal("", f.Errors());
     }
 
     [Fact]

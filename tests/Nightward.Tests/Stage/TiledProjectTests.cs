@@ -27,6 +27,12 @@ public class TiledProjectTests
         if (Environment.GetEnvironmentVariable("NW_WRITE_TILED") == "1") File.WriteAllText(path, expected);
         Assert.True(File.Exists(path), path + " missing; run the tests with NW_WRITE_TILED=1 to write it");
         Assert.Equal(expected, File.ReadAllText(path));
+        Assert.NotEmpty(StageClasses.All);
+        foreach (var cls in StageClasses.All)
+        {
+            Assert.Contains(cls.Name, expected);
+            foreach (var field in cls.Fields) Assert.Contains(field.Name, expected);
+        }
     }
 
     /// <summary>A bound field's default in the editor is the default of the behaviour built without properties.</summary>
@@ -38,6 +44,7 @@ public class TiledProjectTests
         var root = new GameObject("Probe");
         root.SetActive(false);
         var ctx = new StageBuildContext(map, root.transform);
+        int compared = 0;
         foreach (var cls in StageClasses.All)
         {
             var obj = new TiledObject { Id = 1, Class = cls.Name, Width = 32, Height = 32 };
@@ -70,7 +77,9 @@ public class TiledProjectTests
                     _ => value.ToString(),
                 };
                 Assert.True(field.Default == text, $"{cls.Name}.{field.Name}: editor default {field.Default}, behaviour {text}");
+                compared++;
             }
         }
+        Assert.True(compared > 0, "no bound field was compared");
     }
 }

@@ -88,6 +88,30 @@ public class GachaScreenTests
     }
 
     [Fact]
+    public void Stat_texts_count_the_item_level_with_the_upgrade_level_as_the_upgrade_screen_does()
+    {
+        using var w = new StoreWorld(x => { PastFirstBoxes(x); StoreWorld.Own(0, 0, level: 4); });
+        ListGives(w, 1, 0);
+        w.OpenBox();
+        // Stat level 4: power 10 ~ 15, and 30 more from the item level's milestone.
+        Assert.Equal("40 ~ 45", w.Bar.Label_Stat[0].text);
+        Assert.Equal(up_UpgreadBar.GetStatText(0, 1, 0, 4, 4), w.Bar.Label_Stat[1].text);
+    }
+
+    [Fact]
+    public void The_level_up_display_shows_the_stats_of_the_next_item_level()
+    {
+        using var w = new StoreWorld(x => { PastFirstBoxes(x); StoreWorld.Own(0, 3); });
+        ListGives(w, 1, 3);
+        w.OpenBox();
+        string before = w.Bar.Label_Stat[0].text;
+        w.H.StepUntil(() => w.Gacha.ExitVisible, 400, "the bar stops");
+        w.Seconds(1f);
+        for (int i = 0; i < 2; i++) Assert.Equal(up_UpgreadBar.GetStatText(0, i, 3, 1, 1), w.Bar.Label_Stat[i].text);
+        Assert.NotEqual(before, w.Bar.Label_Stat[0].text);
+    }
+
+    [Fact]
     public void Cash_offers_cost_30_60_90_and_a_new_box_screen_starts_again_at_30()
     {
         using var w = new StoreWorld(x => { PastFirstBoxes(x); StoreWorld.Own(0, 4, level: 3); });

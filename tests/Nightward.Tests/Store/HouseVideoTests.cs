@@ -135,9 +135,41 @@ public class HouseVideoTests
     public void A_network_switched_off_is_never_ready(bool available, bool ready)
     {
         using var h = new RuntimeHarness();
-        var net = new HouseVideoNetwork(new HouseVideoOverlay(), () => h.Runtime, available);
+        var overlay = new HouseVideoOverlay();
+        var net = new HouseVideoNetwork(overlay, () => h.Runtime, available);
+        var results = new List<VideoResult>();
+        net.Closed += results.Add;
+        net.Load();
         Assert.Equal(ready, net.IsReady);
         Assert.Equal(available, net.IsAvailable);
+        // Asked to show anyway, a switched-off network fails at once and puts nothing on the screen.
+        net.Show();
+        Assert.Equal(available, overlay.Active);
+        Assert.Equal(available ? Array.Empty<VideoResult>() : new[] { VideoResult.Failed }, results);
+    }
+
+    [Theory]
+    [InlineData("primary", true, false)]
+    [InlineData("house", false, true)]
+    [InlineData("all", true, true)]
+    public void The_no_video_switch_leaves_its_networks_never_ready(string net, bool primaryOff, bool houseOff)
+    {
+        using var dir = new TempFolder("nightward-no-video");
+        Assert.True(CommandLine.TryParse(new[] { "--headless", "--frames", "30", "--no-video", net, "--data-dir", dir.Path }, out var options, out var error), error);
+        using var host = new GameHost(options, HostPaths.Resolve(options.DataDir, _ => null, dir.Path), new HeadlessFrontend()) { EchoLog = false, RegisterContent = SharedContent.RegisterAll };
+        host.Boot();
+        var platform = host.Runtime.Platform;
+        platform.PrimaryVideo.Load();
+        platform.SecondaryVideo.Load();
+        Assert.Equal(0, host.RunLoop());
+
+        Assert.Equal(!primaryOff, platform.PrimaryVideo.IsAvailable);
+        Assert.Equal(!houseOff, platform.SecondaryVideo.IsAvailable);
+        if (primaryOff) Assert.False(platform.PrimaryVideo.IsReady);
+        if (houseOff) Assert.False(platform.SecondaryVideo.IsReady);
+        else Assert.True(platform.SecondaryVideo.IsReady);
+        Assert.True(host.Runtime.Log.Contains($"video: primary {(primaryOff ? "off" : "on")}, house {(houseOff ? "off" : "on")}"));
+        Assert.False(host.Video.Active);
     }
 
     [Theory]

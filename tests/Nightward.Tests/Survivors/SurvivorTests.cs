@@ -123,4 +123,95 @@ public class SurvivorTests
         Assert.Equal(stageLost, w.M.GetMode() == EnumList.MENU.YouDie);
         if (!stageLost) Assert.False(npc.GetComponent<BoxCollider>().enabled);
     }
+
+    [Fact]
+    public void A_friendly_survivor_aims_its_gun_at_a_zombie_in_reach()
+    {
+        using var w = new SurvivorWorld(playerX: 1.5f);
+        var npc = w.Survivor(1, 2f, active: false);
+        // Gun only: a swing would hide whether the shots land.
+        npc.bHammer_ = false;
+        npc.RandomAttackDist = 1f;
+        npc.SetDIr(EnumList.DIR.Left);
+        var z = w.F.Zombie(new Vector3(3.3f, 0f, 0f));
+        z.Hp = z.CurrentHp = 10000;
+        w.Step();
+        w.M.bNpcActive = true;
+        w.StepSeconds(1f);
+        Assert.True(z.CurrentHp < 10000, "the survivor's shots hurt the zombie");
+    }
+
+    [Theory]
+    [InlineData(1)] // a friendly survivor hands it over when the player reaches it
+    [InlineData(3)] // a hostile one pays it when it falls
+    public void A_star_riding_on_a_survivor_can_be_taken(int num)
+    {
+        using var w = new SurvivorWorld(playerX: 0f);
+        var npc = w.Survivor(num, 3f, active: false);
+        var star = new GameObject("Star").AddComponent<Star>();
+        star.OnFollow(1, npc.gameObject);
+        w.StepSeconds(0.5f);
+        Assert.False(w.M.GetStageTmpStar(1));
+        Assert.True(star.gameObject.activeSelf);
+        if (num == 1) w.PlacePlayer(3f);
+        else npc.DamageKill();
+        w.Step(2);
+        Assert.True(w.M.GetStageTmpStar(1));
+        Assert.False(star.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_fallen_survivor_sinks_onto_the_floor()
+    {
+        using var w = new SurvivorWorld(playerX: 0f);
+        var npc = w.Survivor(3, 2f, active: false, y: 0.8f);
+        npc.DamageKill();
+        float y = npc.transform.position.Y;
+        Assert.True(y > 0.7f);
+        w.StepSeconds(0.5f);
+        Assert.InRange(npc.transform.position.Y, y - 0.55f, y - 0.45f);
+        w.StepSeconds(1f);
+        Assert.Equal(0f, npc.transform.position.Y, 3);
+        Assert.Equal(EnumList.UNITACTION.death, npc.MainState);
+    }
+
+    [Fact]
+    public void A_survivor_shoots_gun_kind_two_whatever_gun_its_template_names()
+    {
+        using var w = new SurvivorWorld(playerX: 1.5f);
+        var go = Nightward.Content.UnitFigures.Survivor("Npc_001", 0);
+        go.SetActive(false);
+        go.GetComponent<UnitNpcInfo>().EquipItem = new[] { 0 };
+        go.transform.position = new Vector3(2f, 0f, 0f);
+        go.SetActive(true);
+        var npc = go.GetComponent<UnitNpc>();
+        npc.bHammer_ = false;
+        npc.RandomAttackDist = 1f;
+        var z = w.F.Zombie(new Vector3(3.3f, 0f, 0f));
+        z.Hp = z.CurrentHp = 10000;
+        w.Step();
+        w.M.bNpcActive = true;
+        // Kind 2 knocks back what it hits; the template's kind 0 would not.
+        int frames = w.F.StepUntil(() => z.bDamageMove, 60);
+        Assert.InRange(frames, 1, 59);
+        Assert.Equal(2, npc.GunNum[0]);
+    }
+
+    [Fact]
+    public void A_survivor_carries_its_weapon_models_from_its_first_activation()
+    {
+        using var w = new SurvivorWorld(playerX: 0f);
+        var npc = w.Survivor(2, 2f, active: false);
+        var attach = npc.GetComponent<ItemAttach>();
+        Assert.NotNull(attach);
+        Assert.True(npc.bNpcInit);
+        var models = (GameObject[])attach.go_WeaponList.Clone();
+        Assert.Equal("item_gun2", models[0].name);
+        Assert.Equal("item_gun1", models[1].name);
+        Assert.Equal("item_hammer0", models[2].name);
+        npc.gameObject.SetActive(false);
+        npc.gameObject.SetActive(true);
+        w.Step();
+        Assert.Equal(models, attach.go_WeaponList);
+    }
 }

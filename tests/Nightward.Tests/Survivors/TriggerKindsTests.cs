@@ -10,7 +10,8 @@ public class TriggerKindsTests
     [Theory]
     [InlineData(0, 0, false)]
     [InlineData(1, 0, true)]   // opens at KeyNum + 1
-    [InlineData(2, 0, false)]
+    [InlineData(2, 0, true)]   // keys gathered while the gate was out of view still open it
+    [InlineData(1, 1, false)]
     [InlineData(2, 1, true)]
     public void Key_gate_opens_at_its_count(int keys, int keyNum, bool open)
     {
@@ -43,6 +44,28 @@ public class TriggerKindsTests
         w.StepSeconds(0.5f);
         Assert.Equal(1, w.M.GetItemKey(EnumList.TRIGGERITEMKEY.Key));
         Assert.False(t.bActive);
+    }
+
+    [Fact]
+    public void Survivor_walking_in_plays_the_triggers_show_on_itself()
+    {
+        using var w = new SurvivorWorld(playerX: -5f);
+        var go = w.Area("Trigger_NpcEventKey", 2f, 0f, 1.5f, -0.1f, 1f, 1f);
+        var t = go.AddComponent<Trigger_NpcEventKey>();
+        t.info_Show = new Info_ShowInfo
+        {
+            Length = 2f,
+            AnimationList = { new ShowData_Animation { StartTime = 0f, EndTime = 1.5f, Ani_Name = "event2" } },
+            EventKey = { new ShowDta_EventKey { StartTime = 0.5f, EndTime = 0.6f, EventKey = EnumList.TRIGGERITEMKEY.Key, Value = 1 } },
+        };
+        go.SetActive(true);
+        var npc = w.Survivor(1, 2f, active: false);
+        w.Step(2);
+        Assert.False(t.bActive);
+        Assert.True(npc.sc_ShowPlay.bShowPlay);
+        Assert.Same(t.info_Show, npc.sc_ShowPlay.ShowData);
+        w.StepSeconds(1f);
+        Assert.Equal(1, w.M.GetItemKey(EnumList.TRIGGERITEMKEY.Key));
     }
 
     [Fact]
@@ -84,6 +107,9 @@ public class TriggerKindsTests
     public void Power_jump_lands_on_its_end_point_and_runs_on_a_little()
     {
         using var w = new SurvivorWorld(playerX: -5f);
+        var ledge = new GameObject("Ledge") { layer = LayerMask.NameToLayer(Info.Layer_BG), tag = Info.Tag_BG_COLL };
+        ledge.transform.position = new Vector3(8f, 1.375f, 0f);
+        ledge.AddComponent<BoxCollider>().size = new Vector3(6f, 0.25f, 1f);
         var go = w.Area("Trigger_PowerJump", 2f, 0f, 1.5f, -0.1f, 1f, 1f);
         var t = go.AddComponent<Trigger_PowerJump>();
         var end = new GameObject("End").transform;
@@ -100,6 +126,34 @@ public class TriggerKindsTests
         w.StepSeconds(0.8f);
         Assert.Equal(7.2f, w.Player.transform.position.X, 2);
         Assert.Equal(1.5f, w.Player.transform.position.Y, 2);
+        // Then the player has the controls again: the pad no longer holds it at the landing point.
+        Assert.True(w.Player.bPlayerCtlState);
+        w.PlacePlayer(9f, 1.5f);
+        w.StepSeconds(0.5f);
+        Assert.Equal(9f, w.Player.transform.position.X, 2);
+        Assert.Equal(1.5f, w.Player.transform.position.Y, 2);
+    }
+
+    [Fact]
+    public void A_pad_switched_off_in_flight_lands_the_player_and_hands_the_controls_back()
+    {
+        using var w = new SurvivorWorld(playerX: -5f);
+        var go = w.Area("Trigger_PowerJump", 2f, 0f, 1.5f, -0.1f, 1f, 1f);
+        var t = go.AddComponent<Trigger_PowerJump>();
+        var end = new GameObject("End").transform;
+        end.SetParent(go.transform, false);
+        end.position = new Vector3(12f, 0f, 0f);
+        t.tm_EndPos = end;
+        go.SetActive(true);
+        w.Step();
+        w.PlacePlayer(2f);
+        w.StepSeconds(0.4f);
+        Assert.True(t.bPowerJump);
+        go.SetActive(false); // the pad's column leaves the window behind the flying player
+        Assert.True(w.Player.bPlayerCtlState);
+        Assert.Equal(13.2f, w.Player.transform.position.X, 2);
+        w.StepSeconds(0.5f);
+        Assert.Equal(13.2f, w.Player.transform.position.X, 1);
     }
 
     [Theory]

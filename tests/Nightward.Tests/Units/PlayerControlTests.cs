@@ -125,7 +125,7 @@ public class PlayerControlTests
     {
         using var f = new UnitFixture();
         f.Ground();
-        StageGeometry.Ladder(f.Stage, 1f, 1.4f, 0f, Info.FloorHeight, climbFromLeft: true);
+        f.LadderBeforeAWall();
         StageGeometry.Floor(f.Stage, 1.4f, 6f, Info.FloorHeight);
         var p = f.StartPlayer(Vector3.Zero);
         f.Hold(KeyCode.D, 40);
@@ -147,7 +147,7 @@ public class PlayerControlTests
     {
         using var f = new UnitFixture();
         f.Ground();
-        StageGeometry.Ladder(f.Stage, 1f, 1.4f, 0f, Info.FloorHeight, climbFromLeft: true);
+        f.LadderBeforeAWall();
         var p = f.StartPlayer(Vector3.Zero);
         f.Hold(KeyCode.D, 40);
         f.Tap(KeyCode.Space);
@@ -173,6 +173,27 @@ public class PlayerControlTests
         float x = box.transform.position.X;
         Assert.Equal(speed, box.MoveCheck(EnumList.DIR.Right));
         Assert.Equal(speed == 0f, box.transform.position.X == x);
+    }
+
+    [Fact]
+    public void Walking_into_a_stage_push_box_pushes_it_along()
+    {
+        using var f = new UnitFixture();
+        f.Ground();
+        int bg = LayerMask.NameToLayer("BG");
+        var box = new GameObject("PushObj") { tag = Info.Tag_BG_COLL_PUSH, layer = bg };
+        box.transform.SetParent(f.Stage, false);
+        box.transform.position = new Vector3(1.2f, 0f, 0f);
+        var c = box.AddComponent<BoxCollider>();
+        c.center = new Vector3(0f, 0.4f, 0f);
+        c.size = new Vector3(0.8f, 0.8f, 1f);
+        box.AddComponent<PushObj>();
+        var p = f.StartPlayer(Vector3.Zero);
+        f.Down(KeyCode.D);
+        f.Step(120);
+        Assert.Equal(EnumList.UNITACTION.push, p.MainState);
+        Assert.True(box.transform.position.X > 1.6f, $"the box stayed at {box.transform.position.X:0.00}");
+        Assert.True(p.UnitPos_x > 0.8f, $"the player stayed at {p.UnitPos_x:0.00}");
     }
 
     [Theory]

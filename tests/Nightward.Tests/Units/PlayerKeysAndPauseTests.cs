@@ -108,7 +108,7 @@ public class LadderLookBackTests
     {
         using var f = new UnitFixture();
         f.Ground();
-        StageGeometry.Ladder(f.Stage, 1f, 1.4f, 0f, Info.FloorHeight, climbFromLeft: true);
+        f.LadderBeforeAWall();
         var p = f.StartPlayer(Vector3.Zero);
         f.Hold(KeyCode.D, 40);
         f.Down(KeyCode.A);

@@ -36,6 +36,16 @@ public sealed class UnitFixture : IDisposable
     /// <summary>A floor under everything (top at 0 from x −20 to 40) unless the test builds its own.</summary>
     public void Ground(float top = 0f, float x0 = -20f, float x1 = 40f) => StageGeometry.Floor(Stage, x0, x1, top, 0.5f);
 
+    /// <summary>
+    /// A ladder at x 1 to 1.4 up to floor 1 with a wall right behind it: the way on is up, so
+    /// walking into it takes hold as the front test says.
+    /// </summary>
+    public void LadderBeforeAWall()
+    {
+        StageGeometry.Ladder(Stage, 1f, 1.4f, 0f, Info.FloorHeight, climbFromLeft: true);
+        StageGeometry.Wall(Stage, 1.4f, 2f, 0f, Info.FloorHeight - 0.2f);
+    }
+
     /// <summary>The player put on the stage by the manager, as a start point does; play starts 0.1 s later.</summary>
     public UnitPlayer StartPlayer(Vector3 pos, bool controls = true)
     {

@@ -34,6 +34,57 @@ public class UpgradeRulesTests
     public void Level_bonus_icons_show_the_stat_the_bonus_goes_to(int kind, int item, string sprite) =>
         Assert.Equal(sprite, up_ItemLvInfo.GetLvBonusImgName(kind, item));
 
+    public static TheoryData<int, int> EveryItemWithMilestones()
+    {
+        var rows = new TheoryData<int, int>();
+        for (int kind = 0; kind < 4; kind++)
+            for (int item = 0; item < Info.GetInvenItemCount(kind); item++) rows.Add(kind, item);
+        return rows;
+    }
+
+    /// <summary>
+    /// The icon of what an entry of an item's stat array does in play: damage, shot delay, health,
+    /// defence, or the effect of the healing and reloading armours and hammers.
+    /// </summary>
+    private static string IconOfEntry(int kind, int item, int entry) => (kind, entry) switch
+    {
+        (0 or 1, 0 or 1) => "img_up_attack0",
+        (0 or 1, 2) => "img_up_speed",
+        (0 or 1, 3) => "img_up_bullet",
+        (2, 0) => "img_up_hp",
+        (2, 1) => "img_up_def",
+        (2, 2) => EffectIcon(((EnumList.ARMORTYPE)item).ToString()),
+        (3, 0 or 1) => "img_up_attack1",
+        (3, 2) => EffectIcon(((EnumList.HAMMERTYPE)item).ToString()),
+        _ => "entry " + entry + " has no icon",
+    };
+
+    private static string EffectIcon(string effect) => effect switch
+    {
+        "AutoHeal" or "Heal" => Nightward.Content.SpriteNames.HealCross,
+        "AutoReload" or "Bullet" => "img_up_bullet",
+        _ => "no effect " + effect,
+    };
+
+    [Theory]
+    [MemberData(nameof(EveryItemWithMilestones))]
+    public void The_level_bonus_icon_is_that_of_the_stat_the_bonus_changes(int kind, int item)
+    {
+        // Each milestone's bonus alone, on an array of zeros: the entries it changes are the stats it raises.
+        foreach (int level in up_ItemLvInfo.LvList)
+        {
+            var stats = up_ItemLvInfo.GetBaseStatToItemLvStat(kind, item, level, new float[5]);
+            int changed = 0;
+            for (int entry = 0; entry < stats.Length; entry++)
+            {
+                if (stats[entry] == 0f) continue;
+                changed++;
+                Assert.Equal(IconOfEntry(kind, item, entry), up_ItemLvInfo.GetLvBonusImgName(kind, item));
+            }
+            Assert.True(changed > 0, $"kind {kind} item {item} level {level}: the bonus changes nothing");
+        }
+    }
+
     [Fact]
     public void Every_picture_the_screen_names_is_drawn()
     {
