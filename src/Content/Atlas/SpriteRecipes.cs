@@ -10,12 +10,13 @@ public static class SpriteRecipes
     private static readonly Action<SpriteAtlas>[] Groups =
     {
         UiSprites.Register, HudIcons.Register, StatIcons.Register, ControlIcons.Register, MenuIcons.Register, GunSprites.Register,
-        ArmorSprites.Register, HammerSprites.Register, ItemSprites.Register, TalkIcons.Register, UpgradeSprites.Register, StoreSprites.Register,
+        ArmorSprites.Register, HammerSprites.Register, ItemSprites.Register, UpgradeSprites.Register, StoreSprites.Register,
     };
 
     /// <summary>
     /// Paints every group, each on its own core (the painters share nothing), then adds the
-    /// pictures in group order, so the atlas is the same as when painted one after another.
+    /// pictures in group order, so the atlas is the same as when painted one after another. The
+    /// talk icons come last: some of them are pictures of the groups before.
     /// </summary>
     public static void RegisterAll(SpriteAtlas atlas)
     {
@@ -27,6 +28,7 @@ public static class SpriteRecipes
         });
         for (int g = 0; g < painted.Length; g++)
             foreach (var image in painted[g].All) atlas.Add(image);
+        TalkIcons.Register(atlas);
     }
 
     /// <summary>All sprites on one picture, for review (see <see cref="Nightward.Content.ContactSheet"/>).</summary>
