@@ -152,6 +152,7 @@ public sealed class GameHost : IDisposable
             if (_options.Dev) LogBoot(rt);
             WriteRequestedShots();
             rt.EndFrame();
+            TrimAfterSceneLoad();
             FramesRun++;
             if (_options.Dev && rt.Time.RealTime >= _nextStats)
             {
@@ -165,6 +166,25 @@ public sealed class GameHost : IDisposable
         if (_options.ScreenshotPath is not null) Shot(_options.ScreenshotPath);
         SavePreferences();
         return rt.Log.ErrorCount > 0 ? 1 : 0;
+    }
+
+    private string _trimmedScene;
+    private int _trimAt = -1;
+
+    /// <summary>
+    /// A scene build leaves a lot of garbage and the collector keeps the memory it grew to: once a
+    /// new scene has run a few frames, one full collection hands what is free back to the system.
+    /// </summary>
+    private void TrimAfterSceneLoad()
+    {
+        string scene = SceneManager.GetActiveSceneName();
+        if (scene != _trimmedScene)
+        {
+            _trimmedScene = scene;
+            _trimAt = FramesRun + 30;
+        }
+        if (FramesRun != _trimAt) return;
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     /// <summary>When the first frame is up and when the menu is, and how much of the way there was work rather than waiting.</summary>

@@ -63,6 +63,7 @@ public sealed class GameFont : IDisposable
         var font = Raylib.LoadFontEx(path, baseSize, codepoints, codepoints.Length);
         if (font.GlyphCount != codepoints.Length || font.BaseSize != baseSize)
             log.Error($"font: {FileName} gave {font.GlyphCount} glyphs at size {font.BaseSize} for {codepoints.Length} code points at {baseSize}");
+        DropGlyphImages(font);
         var texture = font.Texture;
         Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
@@ -71,6 +72,19 @@ public sealed class GameFont : IDisposable
         result.ReportMissing(codepoints, log);
         log.Info($"font: {font.GlyphCount} glyphs at {baseSize} px, atlas {texture.Width}x{texture.Height}");
         return result;
+    }
+
+    /// <summary>
+    /// raylib keeps a picture of every glyph on the CPU for drawing text into images; text is only
+    /// drawn from the atlas texture here, so they go (some megabytes for the full text table).
+    /// </summary>
+    private static unsafe void DropGlyphImages(Font font)
+    {
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            Raylib.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
     }
 
     // A code point the face lacks comes back as an empty glyph: name a few so tofu is found early.
