@@ -45,7 +45,8 @@ for target in "$@"; do
         NIGHTWARD_AUTOPILOT=1 NIGHTWARD_FPS_CAP=0 xvfb dotnet "$game" --data-dir "$work/data" --dev --scene "$target" --script "$work/script" > "$work/game" || true
     fi
     # Only stats taken in the target scene: the menu's come after its scene line.
-    awk '/scene: 1_Menu/ { on = 1 } /scene: Stage_/ { on = 1 } on && /stats:/' "$work/game" | sed 's/^\[ *[0-9]*\] //' > "$work/stats"
+    # Log lines may start with a time and a frame number: keep what follows "stats:".
+    awk '/scene: 1_Menu/ { on = 1 } /scene: Stage_/ { on = 1 } on && /stats:/' "$work/game" | sed 's/^.*stats: /stats: /' > "$work/stats"
     gfps=$(mean 2 "$work/stats")
     calls=$(mean 12 "$work/stats")
     bytes=$(mean 18 "$work/stats")
