@@ -107,7 +107,7 @@ public static class ZombieCrowdScenario
         // Each animator maps a clip's bones the first time it plays it: fight a while first, so
         // every zombie has played its attack, hit and stun clips before the measured frames.
         // A bigger crowd takes longer before every list has grown to its working size.
-        warmup = Math.Max(warmup, Math.Max(1800, zombies * 3));
+        warmup = Math.Max(warmup, Math.Max(1800, zombies * 5));
         for (int i = 0; i < warmup; i++) Frame();
 
         var times = new double[frames];

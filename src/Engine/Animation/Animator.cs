@@ -63,6 +63,8 @@ public sealed class Animator : Component
         {
             _controller = value;
             _trackMap.Clear();
+            Array.Clear(_hotClip);
+            Array.Clear(_hotMap);
             if (value is not null && value.layerCount > _layers.Length) Array.Resize(ref _layers, value.layerCount);
             // Keep playing states, rebound to the new clips.
             for (int l = 0; l < _layers.Length; l++)
@@ -210,7 +212,22 @@ public sealed class Animator : Component
         }
     }
 
+    // The two or three clips a pose blends are asked for several times a frame: they are kept at hand.
+    private readonly AnimationClip[] _hotClip = new AnimationClip[3];
+    private readonly int[][] _hotMap = new int[3][];
+    private int _hotNext;
+
     private int[] TrackMap(AnimationClip clip)
+    {
+        for (int i = 0; i < _hotClip.Length; i++) if (ReferenceEquals(_hotClip[i], clip)) return _hotMap[i];
+        var found = TrackMapSlow(clip);
+        _hotClip[_hotNext] = clip;
+        _hotMap[_hotNext] = found;
+        _hotNext = (_hotNext + 1) % _hotClip.Length;
+        return found;
+    }
+
+    private int[] TrackMapSlow(AnimationClip clip)
     {
         if (_trackMap.TryGetValue(clip, out var map)) return map;
         for (int t = 0; t < clip.tracks.Count; t++) FindBone(clip.tracks[t].bone);
@@ -296,7 +313,7 @@ public sealed class Animator : Component
     /// does not animate ease back toward rest by the same weight (cross-fade into a sparser clip).</summary>
     private void Accumulate(AnimationClip clip, float time, float weight, float resetUntouched = 0f)
     {
-        var map = _trackMap[clip];
+        var map = TrackMap(clip);
         if (resetUntouched > 0f)
         {
             for (int i = 0; i < _bones.Count; i++) _touched[i] = false;
