@@ -22,7 +22,11 @@ public sealed class RaylibRenderer : IDisposable
     private readonly UIShader _uiShader;
     private readonly UIPass _ui;
 
-    public RaylibRenderer(Runtime rt)
+    /// <summary>The code points the font needs: the text tables and the start scene's captions.</summary>
+    public static int[] FontCodepointsOf(Runtime rt) =>
+        FontCodepoints.Collect(Path.Combine(rt.Resources.ContentRoot, "Info"), StartScene.Captions);
+
+    public RaylibRenderer(Runtime rt, int[] codepoints = null, Task<GameFont.Packed> fontPacking = null)
     {
         _shader = new LightingShader();
         if (!_shader.IsValid) rt.Log.Error("render: the lighting shader did not compile; meshes draw unlit");
@@ -30,8 +34,8 @@ public sealed class RaylibRenderer : IDisposable
         _meshPass = new MeshPass(_shader, _meshes, _stats);
         _particles = new ParticlePass(_stats);
         var root = rt.Resources.ContentRoot;
-        var codepoints = FontCodepoints.Collect(Path.Combine(root, "Info"), StartScene.Captions);
-        _font = GameFont.Load(root, codepoints, rt.Log);
+        codepoints ??= FontCodepointsOf(rt);
+        _font = GameFont.Load(root, codepoints, rt.Log, fontPacking);
         _text = new TextDrawer(_font, _stats);
         rt.UI.TextMeasurer = _text.Measurer;
         _uiShader = new UIShader(_font.Font.Texture);
