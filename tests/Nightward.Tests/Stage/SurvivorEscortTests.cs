@@ -1,10 +1,8 @@
-using System.Globalization;
-using System.Numerics;
-using System.Text;
 using Nightward.Content.Stages;
 using Nightward.Engine;
 using Nightward.Game;
 using Xunit;
+using static Nightward.Tests.Stage.FixtureMap;
 
 namespace Nightward.Tests.Stage;
 
@@ -15,48 +13,6 @@ namespace Nightward.Tests.Stage;
 /// </summary>
 public class SurvivorEscortTests
 {
-    /// <summary>A floor from -2 to 20, the start at x 1, the stars and cash boxes every stage has out of the way, and the given objects.</summary>
-    private static string Map(params string[] objects)
-    {
-        var o = new StringBuilder();
-        o.Append(Point(2, "PlayerStartPoint", 1f));
-        o.Append(',').Append(Point(3, "Star", 15f)).Append(',').Append(Point(4, "Star", 16f)).Append(',').Append(Point(5, "Star", 17f));
-        o.Append(',').Append(Point(6, "Trigger_CashBox", 18f)).Append(',').Append(Point(7, "Trigger_CashBox", 19f));
-        foreach (var extra in objects) o.Append(',').Append(extra);
-        return "{\"width\":24,\"height\":9,\"tilewidth\":32,\"tileheight\":32,\"orientation\":\"orthogonal\",\"nextobjectid\":20,\"nextlayerid\":3,\"layers\":[" +
-            "{\"id\":1,\"name\":\"BG_WALL\",\"type\":\"objectgroup\",\"visible\":true,\"opacity\":1,\"objects\":[" +
-            "{\"id\":1,\"name\":\"Ground\",\"type\":\"\",\"x\":0,\"y\":256,\"width\":704,\"height\":16}]}," +
-            "{\"id\":2,\"name\":\"BG_COLL\",\"type\":\"objectgroup\",\"visible\":true,\"opacity\":1,\"objects\":[" + o + "]}]}";
-    }
-
-    private static string X(float x) => ((x + 2f) * 32f).ToString(CultureInfo.InvariantCulture);
-
-    private static string Point(int id, string cls, float x, string props = "") =>
-        "{\"id\":" + id + ",\"name\":\"\",\"type\":\"" + cls + "\",\"x\":" + X(x) + ",\"y\":254.4,\"point\":true,\"width\":0,\"height\":0" +
-        (props.Length > 0 ? ",\"properties\":[" + props + "]" : "") + "}";
-
-    /// <summary>A rectangle standing on the floor from x0, w wide and h high.</summary>
-    private static string Area(int id, string cls, float x0, float w, float h, string props = "") =>
-        "{\"id\":" + id + ",\"name\":\"\",\"type\":\"" + cls + "\",\"x\":" + X(x0) + ",\"y\":" + (256f - h * 32f).ToString(CultureInfo.InvariantCulture) +
-        ",\"width\":" + (w * 32f).ToString(CultureInfo.InvariantCulture) + ",\"height\":" + (h * 32f).ToString(CultureInfo.InvariantCulture) +
-        (props.Length > 0 ? ",\"properties\":[" + props + "]" : "") + "}";
-
-    private static string Str(string name, string value) => "{\"name\":\"" + name + "\",\"type\":\"string\",\"value\":\"" + value + "\"}";
-
-    private static StageFixture Load(string map, int stage)
-    {
-        var f = new StageFixture();
-        f.Rt.RegisterScene("EscortProbe", () => StageScenes.Build(TiledMap.Parse("EscortProbe.tmj", map)));
-        f.LoadStage("EscortProbe", stage);
-        return f;
-    }
-
-    private static void Place(UnitPlayer unit, float x)
-    {
-        unit.transform.position = new Vector3(x, 0f, 0f);
-        unit.SetUnitPos(unit.transform.position);
-    }
-
     [Theory]
     [InlineData(24, false)]
     [InlineData(25, true)]
