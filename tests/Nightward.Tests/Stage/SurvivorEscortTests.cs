@@ -9,7 +9,7 @@ namespace Nightward.Tests.Stage;
 /// <summary>
 /// The survivor's own trigger (a survivor walks in: its event list, its show, and on the timed
 /// escorts a countdown over it), and the key a survivor hands over, which must open a lock through
-/// the key button like any other key.
+/// the key button like any other key; a survivor left behind where the stage is hidden.
 /// </summary>
 public class SurvivorEscortTests
 {
@@ -75,5 +75,44 @@ public class SurvivorEscortTests
         f.Step(10);
         Assert.True(gate.isOpen(), "the key was handed over, but the key button never came up to use it");
         Assert.Equal("", f.Errors());
+    }
+
+    [Fact]
+    public void A_survivor_left_behind_where_the_stage_is_hidden_waits_there_until_it_shows_again()
+    {
+        using var f = Load(Map(40f, Point(10, "NpcPoint", 3f, Int("NpcNum", 1))), 25);
+        var m = f.Manager;
+        m.bNpcActive = true;
+        var npc = m.GetNpc(EnumList.NPCTYPE.All, 0);
+        f.Step(30);
+        // Two columns on: the survivor's column is hidden, and its floor with it.
+        Place(m.sc_Player, 26f);
+        f.Step(5 * 60);
+        Assert.Equal(EnumList.MENU.GamePlay, m.GetMode());
+        Assert.Equal(0f, npc.UnitPos_y, 3);
+        float waitedAt = npc.UnitPos_x;
+        Assert.InRange(waitedAt, 2f, 8f);
+
+        Place(m.sc_Player, 10f);
+        f.Step(3 * 60);
+        Assert.Equal(EnumList.MENU.GamePlay, m.GetMode());
+        Assert.Equal(0f, npc.UnitPos_y, 3);
+        Assert.True(npc.UnitPos_x > waitedAt + 1f, $"the survivor goes on once shown: {waitedAt} -> {npc.UnitPos_x}");
+        Assert.Equal("", f.Errors());
+    }
+
+    [Fact]
+    public void A_zombie_beside_a_survivor_left_where_the_stage_is_hidden_waits_with_it()
+    {
+        using var f = Load(Map(40f, Point(10, "NpcPoint", 3f, Int("NpcNum", 1)), Point(11, "ZombiePoint", 5f, Int("ZombieNum", 0))), 25);
+        var m = f.Manager;
+        m.bNpcActive = true;
+        f.Step(30);
+        Assert.Single(m.ZombieList);
+        var zombie = m.ZombieList[0];
+        Place(m.sc_Player, 26f);
+        f.Step(5 * 60);
+        Assert.True(zombie.gameObject.activeSelf, "the zombie fell out of the stage");
+        Assert.Equal(0f, zombie.UnitPos_y, 3);
     }
 }
