@@ -117,4 +117,23 @@ public sealed class HeadlessLoopTests : IDisposable
         Assert.Equal(24f, p.X, 1);
         Assert.Equal(1, Nightward.Game.Info.GetFloorNum(p.Y));
     }
+
+    [Theory]
+    [InlineData("Stage_3")]
+    [InlineData("Stage_3@24,1")]
+    public void Escape_pauses_a_stage_opened_straight_away(string scene)
+    {
+        var file = Path.Combine(_dir, "pause.txt");
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(file, "2.0 tap ESCAPE\n");
+        var options = Headless(150);
+        options.Scene = scene;
+        using var host = new GameHost(options, Paths(_dir), new HeadlessFrontend()) { EchoLog = false, RegisterContent = SharedContent.RegisterAll };
+        host.Boot();
+        Assert.True(host.LoadScript(file));
+        Assert.Equal(0, host.RunLoop());
+        var pause = Nightward.Game.Manager.Instance.sc_InGamePause;
+        Assert.True(Nightward.Engine.EngineObject.Exists(pause), "no pause panel in the stage");
+        Assert.True(pause.IsOpen());
+    }
 }
