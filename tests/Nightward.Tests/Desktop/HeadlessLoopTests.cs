@@ -136,4 +136,48 @@ public sealed class HeadlessLoopTests : IDisposable
         Assert.True(Nightward.Engine.EngineObject.Exists(pause), "no pause panel in the stage");
         Assert.True(pause.IsOpen());
     }
+
+    /// <summary>A window on a machine without a sound card: it draws nothing here and no device pulls its mix.</summary>
+    private sealed class DeviceLessWindow : IHostFrontend
+    {
+        private readonly MixerAudioOutput _audio = new();
+        public IAudioOutput Audio => _audio;
+        public bool CloseRequested => false;
+        public void Open(Runtime rt, HostOptions options, HostPaths paths) { }
+        public float BeginFrame() => 1f / 60f;
+        public void Render() { }
+        public bool Capture(string path) => false;
+        public string StatsLine() => null;
+        public void Dispose() { }
+    }
+
+    /// <summary>A short effect every frame, one of a few clips in turn, as a fight asks for them.</summary>
+    private sealed class Noise : Behaviour
+    {
+        public AudioClip[] Clips;
+        private int _n;
+
+        public override void Update() => Runtime.Current.Platform.Audio.PlayEffect(Clips[_n++ % Clips.Length], 1f, 1f);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Voices_free_up_as_effects_end_with_or_without_a_window(bool window)
+    {
+        IHostFrontend frontend = window ? new DeviceLessWindow() : new HeadlessFrontend();
+        using var host = new GameHost(Headless(300), Paths(_dir), frontend) { EchoLog = false, RegisterContent = SharedContent.RegisterAll };
+        host.Boot();
+        var clips = new AudioClip[6];
+        for (int i = 0; i < clips.Length; i++) clips[i] = new AudioClip("beep" + i, SynthBuffer.DefaultRate, new float[SynthBuffer.DefaultRate / 10], false);
+        host.Runtime.RegisterScene("Noise", () => new GameObject("Noise").AddComponent<Noise>().Clips = clips);
+        host.Runtime.LoadScene("Noise");
+        Assert.Equal(0, host.RunLoop());
+        var audio = (MixerAudioOutput)host.Runtime.Platform.Audio;
+        var log = new LogSink(new Runtime());
+        audio.Report(log);
+        // Each clip lasts six frames: never more than a handful ring at once.
+        for (int i = 0; i < clips.Length; i++)
+            Assert.Contains(log.Entries, e => e.Message.StartsWith("sound: beep" + i + " asked ", StringComparison.Ordinal) && e.Message.EndsWith(", dropped 0 (clip's voices full) and 0 (mixer full)", StringComparison.Ordinal));
+    }
 }
