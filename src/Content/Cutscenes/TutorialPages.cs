@@ -22,7 +22,7 @@ public static class TutorialPages
 
     private sealed record Page(EnumList.TUTOLIST Slot, int Text, Close Closer, string[] Glyphs, string[] Keys, Pad[] Pads);
 
-    private static readonly Color PadA = Color.Hex(0x5EC85E), PadB = Color.Hex(0xE8504A), PadX = Color.Hex(0x4A8AE8), PadY = Color.Hex(0xF0C030), PadDark = Color.Hex(0x3A4254);
+    private static readonly Color PadA = Color.Hex(0x5EC85E), PadB = Color.Hex(0xE8504A), PadX = Color.Hex(0x4A8AE8), PadDark = Color.Hex(0x3A4254);
 
     private static readonly Page[] Pages =
     {
@@ -32,9 +32,10 @@ public static class TutorialPages
         new(EnumList.TUTOLIST.Attack_L, CutsceneText.PageLeft, Close.Gun,
             new[] { SpriteNames.ControlLeft, SpriteNames.ControlGun1 },
             new[] { "A", "J" }, new[] { new Pad("", PadDark, SpriteNames.ControlLeft), new Pad("X", PadX) }),
+        // A new player carries one gun: the pages teach that one.
         new(EnumList.TUTOLIST.Attack_R, CutsceneText.PageRight, Close.Gun,
-            new[] { SpriteNames.ControlRight, SpriteNames.ControlGun1, SpriteNames.ControlGun2 },
-            new[] { "D", "J", "K" }, new[] { new Pad("", PadDark, SpriteNames.ControlRight), new Pad("X", PadX), new Pad("Y", PadY) }),
+            new[] { SpriteNames.ControlRight, SpriteNames.ControlGun1 },
+            new[] { "D", "J" }, new[] { new Pad("", PadDark, SpriteNames.ControlRight), new Pad("X", PadX) }),
         new(EnumList.TUTOLIST.Hammer, CutsceneText.PageHammer, Close.Hammer,
             new[] { SpriteNames.ControlHammer },
             new[] { "L" }, new[] { new Pad("RB", PadDark) }),
