@@ -57,7 +57,7 @@ public class TutorialPageInputTests
         h.StepFrames(1);
         m.ShowPrologue();
         Assert.True(tuto.PrologueShowing);
-        for (int i = 0; i < CutsceneText.PrologueCount; i++)
+        for (int i = 0; i < TutorialPages.PrologueCount; i++)
         {
             Assert.True(tuto.go_PrologueList[i].activeSelf);
             h.Tap(KeyCode.Return);
