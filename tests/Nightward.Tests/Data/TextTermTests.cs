@@ -1,6 +1,7 @@
 using Nightward.Content;
 using Nightward.Engine;
 using Nightward.Game;
+using Nightward.Tests.Harness;
 using Xunit;
 
 namespace Nightward.Tests.Data;
@@ -56,6 +57,22 @@ public class TextTermTests
         var found = TextLint.Check(rows);
         Assert.Contains(found, f => f.Column == column && f.Word == word);
         Assert.All(found, f => Assert.Equal((TextNum.Loading, nameof(TextNum.Loading), column), (f.TextNum, f.Name, f.Column)));
+    }
+
+    [Fact]
+    public void The_data_readme_lists_every_row_by_its_name_and_English()
+    {
+        using var w = new DataWorld();
+        var table = Resources.Load<Info_TextData>(Info_TextData.ResourcePath);
+        string readme = File.ReadAllText(Path.Combine(HarnessPaths.Content, "Info", "README.md"));
+        var missing = new List<string>();
+        for (int i = 0; i < table.DataList.Count; i++)
+        {
+            int n = i + Info_TextData.FirstTextNum;
+            string line = $"| {n} | {TextLint.NameOf(n)} | {table.DataList[i].English.Replace("|", "\\|", StringComparison.Ordinal)} |";
+            if (!readme.Contains(line, StringComparison.Ordinal)) missing.Add(line);
+        }
+        Assert.True(missing.Count == 0, "content/Info/README.md lacks the rows\n" + string.Join("\n", missing));
     }
 
     [Fact]
