@@ -204,4 +204,6 @@ public static class TextNum
     /// <summary>The map hints' buttons.</summary>
     public const int GoToStage1 = 190;
     public const int GoToStage2 = 191;
+    /// <summary>The d-pad's name before an arrow in key labels.</summary>
+    public const int DPad = 192;
 }

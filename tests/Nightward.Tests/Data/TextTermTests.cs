@@ -75,6 +75,20 @@ public class TextTermTests
         Assert.True(missing.Count == 0, "content/Info/README.md lacks the rows\n" + string.Join("\n", missing));
     }
 
+    [Theory]
+    [InlineData(0, "D-pad ←")]
+    [InlineData(1, "방향패드 ←")]
+    [InlineData(2, "十字键 ←")]
+    [InlineData(3, "十字鍵 ←")]
+    [InlineData(4, "十字キー ←")]
+    public void Key_labels_name_the_d_pad_in_the_game_language_and_arrow_keys_by_their_arrows(int language, string dpadLeft)
+    {
+        using var w = new DataWorld();
+        Manager.Instance.Text_LanguageNum = language;
+        Assert.Equal(dpadLeft, KeyLabel.Of(KeyCode.GamepadDPadLeft));
+        Assert.Equal("↓", KeyLabel.Of(KeyCode.DownArrow));
+    }
+
     [Fact]
     public void The_loading_screen_says_what_the_table_says()
     {
