@@ -1,7 +1,7 @@
 using System.Numerics;
+using Nightward.Content.Stages;
 using Nightward.Engine;
 using Nightward.Game;
-using Nightward.Content.Stages;
 using static Nightward.Content.Cutscenes.CutsceneSet;
 
 namespace Nightward.Content.Cutscenes;

@@ -35,6 +35,7 @@ public sealed class AutoPilotRoute
     private readonly LifeObj[] _pieceObj;
     private readonly Trigger_Wall[] _pieceWall;
     private readonly NW_EventBoom[] _pieceBoom;
+    private readonly Trigger_EventKey[] _pieceGate;
     private readonly bool[] _useful;
     private readonly List<Star> _stars = new(8);
     private readonly List<LifeObj> _cashBoxes = new(4);
@@ -77,6 +78,7 @@ public sealed class AutoPilotRoute
         _pieceObj = new LifeObj[g.Pieces.Count];
         _pieceWall = new Trigger_Wall[g.Pieces.Count];
         _pieceBoom = new NW_EventBoom[g.Pieces.Count];
+        _pieceGate = new Trigger_EventKey[g.Pieces.Count];
         _useful = new bool[g.Pieces.Count];
     }
 
@@ -122,6 +124,13 @@ public sealed class AutoPilotRoute
         {
             int id = IdOf(w.gameObject.name);
             for (int p = 0; p < _g.Pieces.Count; p++) if (_g.Pieces[p].ObjectId == id) _pieceWall[p] = w;
+        }
+        var gates = new List<Trigger_EventKey>(4);
+        EngineObject.FindObjectsOfType(gates, includeInactive: true);
+        foreach (var gate in gates)
+        {
+            int id = IdOf(gate.gameObject.name);
+            for (int p = 0; p < _g.Pieces.Count; p++) if (_g.Pieces[p].ObjectId == id) _pieceGate[p] = gate;
         }
         var keys = new List<Trigger_IngameEventKey>(4);
         EngineObject.FindObjectsOfType(keys, includeInactive: true);
@@ -169,6 +178,7 @@ public sealed class AutoPilotRoute
             if (o is not null) open = !EngineObject.Exists(o) || o.bDeath || o.isOpen() || !o.gameObject.activeSelf;
             else if (w is not null) open = !EngineObject.Exists(w) || !w.bWall;
             else if (_pieceBoom[p] is { } boom) open = !EngineObject.Exists(boom) || Fallen(boom);
+            else if (_pieceGate[p] is { } gate) open = !EngineObject.Exists(gate) || gate.coll_Box is null || !gate.coll_Box.enabled;
             if (open != piece.Open) _g.SetOpen(piece, open);
             if (open) stamp += 1 << (p % 20);
         }
@@ -561,37 +571,37 @@ public sealed class AutoPilotRoute
         switch (Goal)
         {
             case GoalKind.Open:
-            {
-                float px = (Piece.X0 + Piece.X1) * 0.5f;
-                // Breakable floors and ceilings are struck from right over or under them; the rest
-                // from just beside, since a swing looks into the screen at the player's own x.
-                if (Piece.Touch is not null)
                 {
-                    // Setting a collapse off is walking into it.
-                    Action = Act.Walk;
-                    TargetX = px;
-                    Facing = Math.Sign(px - pos.X);
+                    float px = (Piece.X0 + Piece.X1) * 0.5f;
+                    // Breakable floors and ceilings are struck from right over or under them; the rest
+                    // from just beside, since a swing looks into the screen at the player's own x.
+                    if (Piece.Touch is not null)
+                    {
+                        // Setting a collapse off is walking into it.
+                        Action = Act.Walk;
+                        TargetX = px;
+                        Facing = Math.Sign(px - pos.X);
+                        break;
+                    }
+                    bool overhead = Piece.Class is "LifeObj_HammerDown" or "LifeObj_HammerUp";
+                    float side = px < pos.X ? 1f : -1f;
+                    float stand = overhead ? px : px + side * ((Piece.X1 - Piece.X0) * 0.5f + StrikeGap);
+                    if (!Approach(stand, pos)) break;
+                    Facing = px < pos.X ? -1 : 1;
+                    TargetX = pos.X;
+                    Action = Piece.NeedsKey ? Act.Key : Act.Swing;
                     break;
                 }
-                bool overhead = Piece.Class is "LifeObj_HammerDown" or "LifeObj_HammerUp";
-                float side = px < pos.X ? 1f : -1f;
-                float stand = overhead ? px : px + side * ((Piece.X1 - Piece.X0) * 0.5f + StrikeGap);
-                if (!Approach(stand, pos)) break;
-                Facing = px < pos.X ? -1 : 1;
-                TargetX = pos.X;
-                Action = Piece.NeedsKey ? Act.Key : Act.Swing;
-                break;
-            }
             case GoalKind.CashBox:
-            {
-                float bx = box is null ? pos.X : box.transform.position.X;
-                if (!Approach(bx + (bx < pos.X ? 1f : -1f) * StrikeGap, pos)) break;
-                Facing = bx < pos.X ? -1 : 1;
-                TargetX = pos.X;
-                Action = Act.Swing;
-                PieceObject = box;
-                break;
-            }
+                {
+                    float bx = box is null ? pos.X : box.transform.position.X;
+                    if (!Approach(bx + (bx < pos.X ? 1f : -1f) * StrikeGap, pos)) break;
+                    Facing = bx < pos.X ? -1 : 1;
+                    TargetX = pos.X;
+                    Action = Act.Swing;
+                    PieceObject = box;
+                    break;
+                }
             case GoalKind.Explore:
                 // As far as the way goes: wait there for something to change (a survivor, an event).
                 Action = Act.None;

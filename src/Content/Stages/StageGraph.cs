@@ -44,10 +44,12 @@ public sealed class StageGraph
         public bool Open;
         public float X0, Y0, X1, Y1;
         public readonly List<int> Cells = new();
-        public bool NeedsKey => Class is "LifeObj_Key" or "Trigger_Wall";
+        public bool NeedsKey => Class is "LifeObj_Key" or "Trigger_Wall" or "Trigger_EventKey";
+        /// <summary>Keys of <see cref="KeyKind"/> a gate lifts for (a lock or key wall wants one).</summary>
+        public int KeyCount = 1;
         /// <summary>A collapse: its pieces fall once a unit touches this rectangle of cells.</summary>
         public Area? Touch;
-        public int KeyNeeded => Class == "Trigger_Wall" ? KeyKind : 0;
+        public int KeyNeeded => Class is "Trigger_Wall" or "Trigger_EventKey" ? KeyKind : 0;
     }
 
     /// <summary>A rectangle of cells: a key area (with the keys of each kind it hands out) or a jump pad (with its landing cell).</summary>
@@ -159,6 +161,9 @@ public sealed class StageGraph
                 case "LifeObj_HammerUp":
                     if (cy >= y + Body && cy <= y + Body + 1 && Math.Abs(cx - x) <= 1) return true;
                     break;
+                // A gate lifts by itself once enough keys are held, wherever the player is.
+                case "Trigger_EventKey":
+                    return keys is not null && keys[p.KeyKind] >= p.KeyCount;
                 case "LifeObj_Key":
                 case "Trigger_Wall":
                     if (keys is not null && keys[p.KeyNeeded] > 0 && cy >= y && cy < y + Body && Math.Abs(cx - x) <= HammerReach) return true;
@@ -343,9 +348,14 @@ public sealed class StageGraph
             var (x0, y0, x1, y1) = Box(ctx, o);
             p = new Piece
             {
-                Id = g.Pieces.Count + 1, ObjectId = o.Id, Class = o.Class,
+                Id = g.Pieces.Count + 1,
+                ObjectId = o.Id,
+                Class = o.Class,
                 Gives = KeysOf(StringProp(o, "Info_EventList")),
-                X0 = x0, Y0 = y0, X1 = x1, Y1 = y1,
+                X0 = x0,
+                Y0 = y0,
+                X1 = x1,
+                Y1 = y1,
             };
             if (o.Class == "NW_EventBoom") p.Touch = new Area(o.Id, CellX(x0), CellY(y0), CellX(x1), CellY(y1), null, 0, 0);
             g.Pieces.Add(p);
@@ -398,6 +408,13 @@ public sealed class StageGraph
                         var wall = PieceFor(o);
                         wall.KeyKind = Math.Clamp(IntProp(o, "Type", 1), 0, 2);
                         Mark(o, false, wall);
+                        break;
+                    // A gate stands until the count of its key kind reaches its number.
+                    case "Trigger_EventKey":
+                        var gate = PieceFor(o);
+                        gate.KeyKind = Math.Clamp(IntProp(o, "Key", 0), 0, 2);
+                        gate.KeyCount = IntProp(o, "KeyNum", 0) + 1;
+                        Mark(o, false, gate);
                         break;
                     // Areas that hand out keys when the player walks in: event-key triggers, collapses whose
                     // event list gives keys, and the survivor scene of the key-giving stages with its show.

@@ -22,7 +22,8 @@ public class Trigger_EventKey : Behaviour
     {
         if (bState) return;
         var m = Manager.Peek();
-        if (m is null || m.GetItemKey(Key) != KeyNum + 1) return;
+        // At least, not exactly: a gate whose column was hidden while its key came in must still open.
+        if (m is null || m.GetItemKey(Key) < KeyNum + 1) return;
         Sound.Instance.Play(ActionSound);
         bState = true;
         if (sc_Ani is not null && !string.IsNullOrEmpty(AniName)) sc_Ani.Play(AniName);

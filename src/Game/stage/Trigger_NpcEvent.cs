@@ -6,7 +6,9 @@ namespace Nightward.Game;
 /// <summary>
 /// A scripted survivor that is no unit: a figure owned by the trigger that plays a short scene of
 /// certain stages when the player reaches it. <see cref="bCheck"/> is set only once per build, so a
-/// scene played does not come back when the column is shown again.
+/// scene played does not come back when the column is shown again. The key-giving scene's later
+/// steps wait while its column is hidden and go on when it is shown again: a player who walks off
+/// before the key is handed over must still get it.
 /// </summary>
 public class Trigger_NpcEvent : TriggerBase
 {
@@ -19,11 +21,26 @@ public class Trigger_NpcEvent : TriggerBase
     public bool bCheck = true;
     public float DelayEvent;
 
+    private static readonly float[] LaterDelay = { 13f, 3f, 13f };
+    private float _touchedAt = -1f;
+    private int _stepsDone;
+    private bool _rejoined;
+
     public override void OnEnable()
     {
         if (EngineObject.Exists(go_Npc)) go_Npc.transform.localPosition = System.Numerics.Vector3.Zero;
         Area_Init();
         StartStep();
+        if (_touchedAt >= 0f && !_rejoined) ResumeLater();
+    }
+
+    /// <summary>Back in view after the touch: the figure is still there and the steps not yet run go on.</summary>
+    private void ResumeLater()
+    {
+        if (EngineObject.Exists(go_Npc)) go_Npc.SetActive(true);
+        float elapsed = Time.time - _touchedAt;
+        for (int i = 0; i < LaterDelay.Length; i++)
+            if ((_stepsDone & (1 << i)) == 0) StartCoroutine(IE_Later(MathF.Max(0f, LaterDelay[i] - elapsed), i));
     }
 
     private static bool PortraitStage(int stage) => stage == 15 || stage == 33;
@@ -75,12 +92,9 @@ public class Trigger_NpcEvent : TriggerBase
             pools?.Show_ObjectPool("fx_GetChr", transform.position);
             if (EngineObject.Exists(go_Npc)) go_Npc.SetActive(true);
             if (info_Show is not null && EngineObject.Exists(sc_ShowPlay)) sc_ShowPlay.OnShowPlay(info_Show);
+            _touchedAt = Time.time;
             if (isActiveAndEnabled)
-            {
-                StartCoroutine(IE_Later(13f, 0));
-                StartCoroutine(IE_Later(3f, 1));
-                StartCoroutine(IE_Later(13f, 2));
-            }
+                for (int i = 0; i < LaterDelay.Length; i++) StartCoroutine(IE_Later(LaterDelay[i], i));
         }
     }
 
@@ -90,6 +104,7 @@ public class Trigger_NpcEvent : TriggerBase
         yield return new WaitForSeconds(delay);
         var m = Manager.Peek();
         if (m is null || !gameObject.activeInHierarchy || !m.isGamePlay()) yield break;
+        _stepsDone |= 1 << step;
         switch (step)
         {
             case 0: m.AddItemKey(EnumList.TRIGGERITEMKEY.Key, 1); break;
@@ -109,6 +124,7 @@ public class Trigger_NpcEvent : TriggerBase
         Sound.Instance.Play(Sound.SOUNDMENU.SpeechBubbleOpen);
         if (EngineObject.Exists(go_Npc)) go_Npc.SetActive(false);
         bTriggerNpcHide = false;
+        _rejoined = true;
         m.sc_Ui_InGameInfo?.ui_Img_NpcActive(true);
         int floor = Info.GetFloorNum(head.Y);
         Singleton<PoolManager>.Peek()?.Show_ObjectPool("fx_GetChr", new System.Numerics.Vector3(head.X, floor * 1.5f, head.Z));

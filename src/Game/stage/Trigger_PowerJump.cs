@@ -27,6 +27,28 @@ public class Trigger_PowerJump : Behaviour
         TriggerArea.FromCollider(GetComponent<BoxCollider>(), transform.position, out StartPos, out EndPos);
     }
 
+    /// <summary>
+    /// A long jump carries the player out of the pad's column, which then switches off: finish the
+    /// flight at once rather than leave the player hanging where the curve stopped.
+    /// </summary>
+    public override void OnDisable()
+    {
+        if (!bPowerJump && !bLerp) return;
+        var m = Manager.Peek();
+        if (m is null || !EngineObject.Exists(m.sc_Player)) return;
+        var e = EngineObject.Exists(tm_EndPos) ? tm_EndPos.position : transform.position;
+        Place(m.sc_Player, e + new Vector3(1.2f, 0f, 0f));
+        Land(m.sc_Player);
+    }
+
+    private void Land(UnitPlayer player)
+    {
+        bPowerJump = bLerp = false;
+        player.bPlayerCtlState = true;
+        player.MainStateChange(EnumList.UNITACTION.idle, EnumList.ANIMATIONLIST.baseAni);
+        player.PlayAnimation(EnumList.UNITACTION.idle);
+    }
+
     public override void Update()
     {
         var m = Manager.Peek();
@@ -62,13 +84,7 @@ public class Trigger_PowerJump : Behaviour
         {
             LerpTime += Time.deltaTime * LerpTimeMul;
             Place(player, Vector3.Lerp(e, e + new Vector3(1.2f, 0f, 0f), MathUtil.Clamp01(LerpTime)));
-            if (LerpTime >= 1f)
-            {
-                bLerp = false;
-                player.bPlayerCtlState = true;
-                player.MainStateChange(EnumList.UNITACTION.idle, EnumList.ANIMATIONLIST.baseAni);
-                player.PlayAnimation(EnumList.UNITACTION.idle);
-            }
+            if (LerpTime >= 1f) Land(player);
         }
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Nightward.Engine;
 using Nightward.Game;
+using Nightward.Tests.Harness;
 using Xunit;
 using BASE = Nightward.Game.EnumList.BASEINFOTYPE;
 
@@ -11,7 +12,7 @@ namespace Nightward.Tests.Menu;
 public class MenuRulesInSceneTests
 {
     /// <summary>A save past the first cutscene: stages up to <paramref name="max"/> open, <paramref name="watched"/> cutscenes seen.</summary>
-    private static MenuWorld World(int max, int watched, Action more = null) => new(() =>
+    private static MenuWorld World(int max, int watched, Action more = null, string contentRoot = null) => new(() =>
     {
         var m = Manager.Instance;
         m.SetBaseInfo(BASE.Max_0_Stage, max, false);
@@ -21,7 +22,7 @@ public class MenuRulesInSceneTests
         FileSaveLoad.SetTuto(EnumList.TUTOLIST.StageSelect1, true);
         FileSaveLoad.SetTuto(EnumList.TUTOLIST.StageSelect0, true);
         more?.Invoke();
-    });
+    }, contentRoot: contentRoot);
 
     private static void Stars(int lv, int stage, int value)
     {
@@ -49,10 +50,34 @@ public class MenuRulesInSceneTests
         Assert.Equal((int)Menu_MeshStageNum.STATE.Lock, w.Menu.MeshCutsceneNum[2].State);
     }
 
+    /// <summary>The repository's content with the stage maps after <paramref name="last"/> left out (linked, not copied).</summary>
+    private static TempFolder ContentWithMapsUpTo(int last)
+    {
+        var dir = new TempFolder("nightward-content");
+        var content = HarnessPaths.Content;
+        foreach (var entry in Directory.EnumerateFileSystemEntries(content))
+        {
+            string name = Path.GetFileName(entry);
+            if (name == "stages") continue;
+            if (Directory.Exists(entry)) Directory.CreateSymbolicLink(dir.File(name), entry);
+            else File.CreateSymbolicLink(dir.File(name), entry);
+        }
+        Directory.CreateDirectory(dir.File("stages"));
+        foreach (var entry in Directory.EnumerateFileSystemEntries(Path.Combine(content, "stages")))
+        {
+            string name = Path.GetFileName(entry);
+            if (name.StartsWith("Stage_", StringComparison.Ordinal) && int.Parse(Path.GetFileNameWithoutExtension(name).AsSpan(6)) > last) continue;
+            if (Directory.Exists(entry)) Directory.CreateSymbolicLink(dir.File(Path.Combine("stages", name)), entry);
+            else File.CreateSymbolicLink(dir.File(Path.Combine("stages", name)), entry);
+        }
+        return dir;
+    }
+
     [Fact]
     public void A_stage_without_a_map_stays_locked_and_is_logged_once()
     {
-        using var w = World(max: 12, watched: 5);
+        using var content = ContentWithMapsUpTo(9);
+        using var w = World(max: 12, watched: 5, contentRoot: content.Path);
         Assert.Equal((int)Menu_MeshStageNum.STATE.None, w.MarkerState(9));
         Assert.Equal((int)Menu_MeshStageNum.STATE.Lock, w.MarkerState(10));
         w.Menu.SelectStage(2);
@@ -77,6 +102,25 @@ public class MenuRulesInSceneTests
         btn.SetState((int)Menu_MeshStageNum.STATE.None);
         Assert.Equal(Color.black.r, btn.img_Bg.color.r);
         Assert.Equal(Color.white, btn.Label_Num.color);
+    }
+
+    [Fact]
+    public void The_ending_stands_between_the_last_stage_and_the_bonus_and_leaves_every_cutscene_watched()
+    {
+        using var w = World(max: 40, watched: 10);
+        var ending = w.Menu.MeshCutsceneNum[10];
+        Assert.Equal(40, ending.Cutscene_StageUnLockNum);
+        Assert.Equal((int)Menu_MeshStageNum.STATE.Cutscene, ending.State);
+        Assert.Equal((int)Menu_MeshStageNum.STATE.Lock, w.MarkerState(40));
+        w.Menu.ShowCutscene(10, 40);
+        w.Menu.btn_SceneClose();
+        w.Step(2);
+        Assert.Equal(11, w.M.GetMaxCutsceneNum());
+        for (int i = 0; i < w.Menu.MeshCutsceneNum.Count; i++)
+            Assert.Equal((int)Menu_MeshStageNum.STATE.Cutscene, w.Menu.MeshCutsceneNum[i].State);
+        // No stage of the last block is held back by a cutscene any more, the bonus included.
+        for (int i = 30; i <= 40; i++) Assert.NotEqual((int)Menu_MeshStageNum.STATE.Lock, w.MarkerState(i));
+        Assert.Equal(1f, w.Menu.MeshStageNum[40].sc_ui_StageBtn.sc_Panel.alpha);
     }
 
     [Theory]

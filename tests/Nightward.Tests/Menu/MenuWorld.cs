@@ -11,9 +11,9 @@ public sealed class MenuWorld : IDisposable
 {
     private readonly TempFolder _settings = new("nightward-menu-settings");
 
-    public MenuWorld(Action before = null, bool demo = false)
+    public MenuWorld(Action before = null, bool demo = false, string contentRoot = null)
     {
-        H = new RuntimeHarness(new HarnessOptions { RegisterContent = true, SettingsFolder = _settings.Path, DemoBuild = demo });
+        H = new RuntimeHarness(new HarnessOptions { RegisterContent = true, SettingsFolder = _settings.Path, DemoBuild = demo, ContentRoot = contentRoot });
         H.Runtime.LoadScene(ContentRegistry.FirstScene);
         H.StepUntil(() => H.Runtime.ActiveScene == "0_Loading", 200, "loading");
         H.StepUntil(() => PoolManager.Instance.CreateEnd(), 300, "pools");

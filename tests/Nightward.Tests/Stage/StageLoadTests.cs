@@ -42,17 +42,18 @@ public class StageLoadTests
             Assert.Equal("BG_Coll@" + StageBlocks.GetParentNum(c.transform.position.X), c.transform.parent.name);
     }
 
+    /// <summary>Every stage map in content/stages, by scene name.</summary>
+    public static IEnumerable<object[]> StageMaps()
+    {
+        foreach (var m in StageValidatorTests.Maps())
+        {
+            var file = (string)m[0];
+            if (file.StartsWith("Stage_", StringComparison.Ordinal)) yield return new object[] { Path.GetFileNameWithoutExtension(file) };
+        }
+    }
+
     [Theory]
-    [InlineData("Stage_0")]
-    [InlineData("Stage_1")]
-    [InlineData("Stage_2")]
-    [InlineData("Stage_3")]
-    [InlineData("Stage_4")]
-    [InlineData("Stage_5")]
-    [InlineData("Stage_6")]
-    [InlineData("Stage_7")]
-    [InlineData("Stage_8")]
-    [InlineData("Stage_9")]
+    [MemberData(nameof(StageMaps))]
     public void Stage_scene_builds_without_a_log_error_and_plays(string scene)
     {
         using var f = new StageFixture();
@@ -63,7 +64,8 @@ public class StageLoadTests
         Assert.Equal(3, check.StarList.Count(s => s is not null));
         Assert.True(check.CashBoxList.Count >= 2);
         Assert.Equal(1, check.CashBoxList.Count(b => b.Show));
-        Assert.Equal(2, check.ShowNum);
+        // The first column window stands on the start (most stages start in column 2).
+        Assert.Equal(StageBlocks.GetParentNum(f.Manager.sc_Player.transform.position.X), check.ShowNum);
         Assert.NotNull(f.Manager.sc_Camera);
         Assert.True(check.ZombieCount > 0);
         // The player stands where the start point is, and the start point has gone.

@@ -77,4 +77,55 @@ public class StageValidatorTests
         if (open) Assert.True(faults.Count == 0, string.Join("\n", faults));
         else Assert.Contains(faults, x => x.Contains("object 13 (StageEnd) cannot be reached"));
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_pile_that_collapses_when_touched_opens_the_way_the_touch_can_reach(bool touchable)
+    {
+        // The lock of the no-key fixture (object 6, x 6 to 6.3) made into a falling piece of a collapse
+        // touched from x 4.5 to 5.5, or from beyond the pile, where the player cannot get first.
+        var json = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(TiledProjectTests.RepoContent(), "..", "tests", "fixtures", "Validator_NoKey.tmj")));
+        var layers = json["layers"].AsArray();
+        System.Text.Json.Nodes.JsonNode lockObj = null;
+        foreach (var layer in layers)
+            foreach (var o in layer["objects"].AsArray())
+                if ((int)o["id"] == 6) lockObj = o;
+        lockObj.Parent.AsArray().Remove(lockObj);
+        lockObj["type"] = "";
+        lockObj["properties"] = new System.Text.Json.Nodes.JsonArray();
+        foreach (var layer in layers)
+        {
+            if ((string)layer["name"] == "BG_WALL") layer["objects"].AsArray().Add(lockObj);
+            if ((string)layer["name"] != "BG_COLL") continue;
+            float x = touchable ? 4.5f : 8.5f;
+            layer["objects"].AsArray().Add(System.Text.Json.Nodes.JsonNode.Parse(
+                "{\"id\":13,\"name\":\"\",\"type\":\"NW_EventBoom\",\"x\":" + ((x + 2f) * 32f).ToString(System.Globalization.CultureInfo.InvariantCulture) +
+                ",\"y\":217.6,\"width\":32,\"height\":38.4,\"properties\":[{\"name\":\"Pieces\",\"type\":\"string\",\"value\":\"6\"}]}"));
+        }
+        json["nextobjectid"] = 14;
+        using var f = new StageFixture();
+        var faults = StageValidator.Validate(TiledMap.Parse("Stage_17.tmj", json.ToJsonString()));
+        if (touchable) Assert.True(faults.Count == 0, string.Join("\n", faults));
+        else Assert.Contains(faults, x => x.Contains("object 12 (StageEnd) cannot be reached"));
+    }
+
+    [Theory]
+    [InlineData(0, true)]   // lifts at one key: the crate's
+    [InlineData(1, false)]  // wants two, and the map has one
+    public void A_gate_stands_until_enough_keys_are_held(int keyNum, bool open)
+    {
+        var json = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(TiledProjectTests.RepoContent(), "..", "tests", "fixtures", "Validator_Key.tmj")));
+        foreach (var layer in json["layers"].AsArray())
+            foreach (var o in layer["objects"].AsArray())
+            {
+                if ((int)o["id"] != 7) continue;
+                o["type"] = "Trigger_EventKey";
+                o["properties"] = new System.Text.Json.Nodes.JsonArray(new System.Text.Json.Nodes.JsonObject { ["name"] = "KeyNum", ["type"] = "int", ["value"] = keyNum });
+            }
+        using var f = new StageFixture();
+        var faults = StageValidator.Validate(TiledMap.Parse("Stage_17.tmj", json.ToJsonString()));
+        if (open) Assert.True(faults.Count == 0, string.Join("\n", faults));
+        else Assert.Contains(faults, x => x.Contains("object 13 (StageEnd) cannot be reached"));
+    }
 }

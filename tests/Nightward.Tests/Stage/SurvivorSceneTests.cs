@@ -102,4 +102,26 @@ public class SurvivorSceneTests
         }
         Assert.Equal("", f.Errors());
     }
+
+    [Fact]
+    public void A_key_giving_scene_left_before_the_key_hands_it_over_when_its_column_comes_back()
+    {
+        var (f, t) = Load(18);
+        using var _ = f;
+        PlacePlayer(f, 5.5f);
+        f.Step(3 * 60);
+        Assert.Equal(1, Keys(f)); // the show's
+        t.gameObject.SetActive(false); // the player walks off and the scene's column is hidden
+        f.Step(15 * 60);
+        Assert.Equal(1, Keys(f));
+        t.gameObject.SetActive(true);
+        Assert.True(t.go_Npc.activeSelf); // Tom is still at the lock
+        f.Step(3);
+        Assert.Equal(2, Keys(f));
+        Assert.True(t.bTriggerNpcHide);
+        PlacePlayer(f, 7f);
+        f.Step(2);
+        Assert.False(t.go_Npc.activeSelf);
+        Assert.True(Portrait(f));
+    }
 }

@@ -10,7 +10,8 @@ public class TriggerKindsTests
     [Theory]
     [InlineData(0, 0, false)]
     [InlineData(1, 0, true)]   // opens at KeyNum + 1
-    [InlineData(2, 0, false)]
+    [InlineData(2, 0, true)]   // keys gathered while the gate was out of view still open it
+    [InlineData(1, 1, false)]
     [InlineData(2, 1, true)]
     public void Key_gate_opens_at_its_count(int keys, int keyNum, bool open)
     {
@@ -131,6 +132,28 @@ public class TriggerKindsTests
         w.StepSeconds(0.5f);
         Assert.Equal(9f, w.Player.transform.position.X, 2);
         Assert.Equal(1.5f, w.Player.transform.position.Y, 2);
+    }
+
+    [Fact]
+    public void A_pad_switched_off_in_flight_lands_the_player_and_hands_the_controls_back()
+    {
+        using var w = new SurvivorWorld(playerX: -5f);
+        var go = w.Area("Trigger_PowerJump", 2f, 0f, 1.5f, -0.1f, 1f, 1f);
+        var t = go.AddComponent<Trigger_PowerJump>();
+        var end = new GameObject("End").transform;
+        end.SetParent(go.transform, false);
+        end.position = new Vector3(12f, 0f, 0f);
+        t.tm_EndPos = end;
+        go.SetActive(true);
+        w.Step();
+        w.PlacePlayer(2f);
+        w.StepSeconds(0.4f);
+        Assert.True(t.bPowerJump);
+        go.SetActive(false); // the pad's column leaves the window behind the flying player
+        Assert.True(w.Player.bPlayerCtlState);
+        Assert.Equal(13.2f, w.Player.transform.position.X, 2);
+        w.StepSeconds(0.5f);
+        Assert.Equal(13.2f, w.Player.transform.position.X, 1);
     }
 
     [Theory]
