@@ -20,6 +20,11 @@ public static class Program
             ConsoleOutput.Out(CommandLine.Usage);
             return 0;
         }
+        if (options.ShowVersion)
+        {
+            ConsoleOutput.Out(BuildInfo.VersionLine + "\n");
+            return 0;
+        }
         GameHost host = null;
         void OnUnhandled(object sender, UnhandledExceptionEventArgs e)
         {

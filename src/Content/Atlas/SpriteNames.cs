@@ -33,6 +33,8 @@ public static class SpriteNames
     public const string ControlLeft = "ctl_left";
     public const string ControlRight = "ctl_right";
     public const string ControlJump = "ctl_jump";
+    /// <summary>A d-pad down arrow: drop from a ladder or ledge.</summary>
+    public const string ControlDown = "ctl_down";
     public const string ControlGun1 = "ctl_gun1";
     public const string ControlGun2 = "ctl_gun2";
     public const string ControlHammer = "ctl_hammer";

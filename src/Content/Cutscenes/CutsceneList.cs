@@ -1,7 +1,7 @@
 using System.Numerics;
+using Nightward.Content.Stages;
 using Nightward.Engine;
 using Nightward.Game;
-using Nightward.Content.Stages;
 using static Nightward.Content.Cutscenes.CutsceneSet;
 
 namespace Nightward.Content.Cutscenes;
@@ -121,7 +121,7 @@ public static class CutsceneList
         show.ShowTime = s.Length;
         show.Ending = s.Ending;
         var caption = root.AddComponent<CutsceneCaption>();
-        caption.CaptionOffset = CutsceneText.Caption0 + s.Caption;
+        caption.CaptionText = TextNum.Caption0 + s.Caption;
 
         foreach (var a in s.Actors) AddActor(t, a, cam);
         return root;

@@ -26,10 +26,23 @@ public struct FigurePose
     {
         var p = new FigurePose
         {
-            HipY = hy, HipX = hx, Pelvis = pel, Spine = sp, Neck = nk, NeckTurn = turn, SpineTurn = spTurn,
-            LArm = la, LFore = lf, RArm = ra, RFore = rf,
-            LThigh = lt, LCalf = lc, RThigh = rt, RCalf = rc,
-            LArmOut = lOut, RArmOut = rOut,
+            HipY = hy,
+            HipX = hx,
+            Pelvis = pel,
+            Spine = sp,
+            Neck = nk,
+            NeckTurn = turn,
+            SpineTurn = spTurn,
+            LArm = la,
+            LFore = lf,
+            RArm = ra,
+            RFore = rf,
+            LThigh = lt,
+            LCalf = lc,
+            RThigh = rt,
+            RCalf = rc,
+            LArmOut = lOut,
+            RArmOut = rOut,
         };
         p.LFoot = lo ?? -(pel + lt + lc);
         p.RFoot = ro ?? -(pel + rt + rc);

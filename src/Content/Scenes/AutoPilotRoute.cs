@@ -571,37 +571,37 @@ public sealed class AutoPilotRoute
         switch (Goal)
         {
             case GoalKind.Open:
-            {
-                float px = (Piece.X0 + Piece.X1) * 0.5f;
-                // Breakable floors and ceilings are struck from right over or under them; the rest
-                // from just beside, since a swing looks into the screen at the player's own x.
-                if (Piece.Touch is not null)
                 {
-                    // Setting a collapse off is walking into it.
-                    Action = Act.Walk;
-                    TargetX = px;
-                    Facing = Math.Sign(px - pos.X);
+                    float px = (Piece.X0 + Piece.X1) * 0.5f;
+                    // Breakable floors and ceilings are struck from right over or under them; the rest
+                    // from just beside, since a swing looks into the screen at the player's own x.
+                    if (Piece.Touch is not null)
+                    {
+                        // Setting a collapse off is walking into it.
+                        Action = Act.Walk;
+                        TargetX = px;
+                        Facing = Math.Sign(px - pos.X);
+                        break;
+                    }
+                    bool overhead = Piece.Class is "LifeObj_HammerDown" or "LifeObj_HammerUp";
+                    float side = px < pos.X ? 1f : -1f;
+                    float stand = overhead ? px : px + side * ((Piece.X1 - Piece.X0) * 0.5f + StrikeGap);
+                    if (!Approach(stand, pos)) break;
+                    Facing = px < pos.X ? -1 : 1;
+                    TargetX = pos.X;
+                    Action = Piece.NeedsKey ? Act.Key : Act.Swing;
                     break;
                 }
-                bool overhead = Piece.Class is "LifeObj_HammerDown" or "LifeObj_HammerUp";
-                float side = px < pos.X ? 1f : -1f;
-                float stand = overhead ? px : px + side * ((Piece.X1 - Piece.X0) * 0.5f + StrikeGap);
-                if (!Approach(stand, pos)) break;
-                Facing = px < pos.X ? -1 : 1;
-                TargetX = pos.X;
-                Action = Piece.NeedsKey ? Act.Key : Act.Swing;
-                break;
-            }
             case GoalKind.CashBox:
-            {
-                float bx = box is null ? pos.X : box.transform.position.X;
-                if (!Approach(bx + (bx < pos.X ? 1f : -1f) * StrikeGap, pos)) break;
-                Facing = bx < pos.X ? -1 : 1;
-                TargetX = pos.X;
-                Action = Act.Swing;
-                PieceObject = box;
-                break;
-            }
+                {
+                    float bx = box is null ? pos.X : box.transform.position.X;
+                    if (!Approach(bx + (bx < pos.X ? 1f : -1f) * StrikeGap, pos)) break;
+                    Facing = bx < pos.X ? -1 : 1;
+                    TargetX = pos.X;
+                    Action = Act.Swing;
+                    PieceObject = box;
+                    break;
+                }
             case GoalKind.Explore:
                 // As far as the way goes: wait there for something to change (a survivor, an event).
                 Action = Act.None;

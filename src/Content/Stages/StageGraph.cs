@@ -348,9 +348,14 @@ public sealed class StageGraph
             var (x0, y0, x1, y1) = Box(ctx, o);
             p = new Piece
             {
-                Id = g.Pieces.Count + 1, ObjectId = o.Id, Class = o.Class,
+                Id = g.Pieces.Count + 1,
+                ObjectId = o.Id,
+                Class = o.Class,
                 Gives = KeysOf(StringProp(o, "Info_EventList")),
-                X0 = x0, Y0 = y0, X1 = x1, Y1 = y1,
+                X0 = x0,
+                Y0 = y0,
+                X1 = x1,
+                Y1 = y1,
             };
             if (o.Class == "NW_EventBoom") p.Touch = new Area(o.Id, CellX(x0), CellY(y0), CellX(x1), CellY(y1), null, 0, 0);
             g.Pieces.Add(p);

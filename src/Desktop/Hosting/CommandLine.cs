@@ -12,6 +12,7 @@ public static class CommandLine
     public const string Usage =
         "Usage: Nightward [options]\n" +
         "  --help               show this text\n" +
+        "  --version            print the version and exit\n" +
         "  --data-dir DIR       keep saves, settings and logs under DIR/data, DIR/config, DIR/state\n" +
         "  --lang CODE          interface language of this run: en, ko, zh-Hans, zh-Hant, ja\n" +
         "  --demo               build without game services\n" +
@@ -40,6 +41,9 @@ public static class CommandLine
                 case "--help":
                 case "-h":
                     options.ShowHelp = true;
+                    break;
+                case "--version":
+                    options.ShowVersion = true;
                     break;
                 case "--demo": options.Demo = true; break;
                 case "--dev": options.Dev = true; break;

@@ -78,7 +78,7 @@ public sealed class GameHost : IDisposable
             CosmeticSeed = Seed ^ 0x9E3779B97F4A7C15UL,
         };
         Runtime = new Runtime(options);
-        _logWriter = new LogWriter(Runtime.Log, logProblem is null ? _paths.LogFile : null, EchoLog, platform.Clock);
+        _logWriter = new LogWriter(Runtime.Log, logProblem is null ? _paths.LogFile : null, EchoLog, platform.Clock, BuildInfo.LogHeader);
         if (logProblem is not null || !_logWriter.HasFile)
             Runtime.Log.Warning("log: " + (logProblem ?? "the log file cannot be opened (" + _logWriter.FileProblem + ")") + "; logging to standard error");
         platform.Analytics = new JsonLinesAnalytics(_paths.AnalyticsFile, platform.Clock, Runtime.Log);

@@ -4,6 +4,7 @@ namespace Nightward.Desktop;
 public sealed class HostOptions
 {
     public bool ShowHelp;
+    public bool ShowVersion;
     public string DataDir;
     public string Language;
     public bool Demo;

@@ -1,8 +1,8 @@
 namespace Nightward.Desktop;
 
 /// <summary>
-/// Where the host keeps its files: the XDG base directories by default, or one folder given with
-/// --data-dir holding data/, config/ and state/.
+/// Where the host keeps its files: each platform's own folders by default (the XDG base
+/// directories on Linux), or one folder given with --data-dir holding data/, config/ and state/.
 /// </summary>
 public sealed class HostPaths
 {
@@ -15,10 +15,13 @@ public sealed class HostPaths
     public string LogFile => Path.Combine(StatePath, "nightward.log");
     public string AnalyticsFile => Path.Combine(StatePath, "analytics.jsonl");
 
-    /// <param name="dataDir">The --data-dir folder, or null for the XDG folders.</param>
+    /// <param name="dataDir">The --data-dir folder, or null for the platform's own folders.</param>
     /// <param name="environment">Reads an environment variable (null or empty when unset).</param>
     /// <param name="home">The user's home folder.</param>
-    public static HostPaths Resolve(string dataDir, Func<string, string> environment, string home)
+    public static HostPaths Resolve(string dataDir, Func<string, string> environment, string home) =>
+        Resolve(dataDir, environment, home, CurrentPlatform);
+
+    public static HostPaths Resolve(string dataDir, Func<string, string> environment, string home, HostPlatform platform)
     {
         if (!string.IsNullOrEmpty(dataDir))
         {
@@ -30,24 +33,62 @@ public sealed class HostPaths
                 StatePath = Path.Combine(root, "state"),
             };
         }
-        return new HostPaths
+        switch (platform)
         {
-            DataPath = Path.Combine(Base(environment, "XDG_DATA_HOME", home, ".local/share"), "nightward"),
-            ConfigPath = Path.Combine(Base(environment, "XDG_CONFIG_HOME", home, ".config"), "nightward"),
-            StatePath = Path.Combine(Base(environment, "XDG_STATE_HOME", home, ".local/state"), "nightward"),
-        };
+            case HostPlatform.Windows:
+                {
+                    // Saves and settings roam with the user's profile; logs and screenshots stay on the machine.
+                    var roaming = WindowsBase(environment, "APPDATA", home, @"AppData\Roaming");
+                    var local = WindowsBase(environment, "LOCALAPPDATA", home, @"AppData\Local");
+                    return new HostPaths
+                    {
+                        DataPath = WindowsJoin(roaming, @"Nightward\Data"),
+                        ConfigPath = WindowsJoin(roaming, @"Nightward\Config"),
+                        StatePath = WindowsJoin(local, @"Nightward\Logs"),
+                    };
+                }
+            case HostPlatform.MacOS:
+                {
+                    var support = Path.Combine(home, "Library", "Application Support", "Nightward");
+                    return new HostPaths
+                    {
+                        DataPath = Path.Combine(support, "Data"),
+                        ConfigPath = Path.Combine(support, "Config"),
+                        StatePath = Path.Combine(home, "Library", "Logs", "Nightward"),
+                    };
+                }
+            default:
+                return new HostPaths
+                {
+                    DataPath = Path.Combine(XdgBase(environment, "XDG_DATA_HOME", home, ".local/share"), "nightward"),
+                    ConfigPath = Path.Combine(XdgBase(environment, "XDG_CONFIG_HOME", home, ".config"), "nightward"),
+                    StatePath = Path.Combine(XdgBase(environment, "XDG_STATE_HOME", home, ".local/state"), "nightward"),
+                };
+        }
     }
+
+    public static HostPlatform CurrentPlatform =>
+        OperatingSystem.IsWindows() ? HostPlatform.Windows : OperatingSystem.IsMacOS() ? HostPlatform.MacOS : HostPlatform.Linux;
 
     public static HostPaths FromEnvironment(string dataDir) =>
         Resolve(dataDir, Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
 
     // The XDG rules ignore a value that is not an absolute path.
-    private static string Base(Func<string, string> environment, string variable, string home, string fallback)
+    private static string XdgBase(Func<string, string> environment, string variable, string home, string fallback)
     {
         var v = environment(variable);
         if (!string.IsNullOrEmpty(v) && Path.IsPathRooted(v)) return v;
         return Path.Combine(home, fallback);
     }
+
+    // Built with backslashes by hand so the Windows layout can be checked on any machine.
+    private static string WindowsBase(Func<string, string> environment, string variable, string home, string fallback)
+    {
+        var v = environment(variable);
+        return string.IsNullOrEmpty(v) ? WindowsJoin(home, fallback) : v;
+    }
+
+    private static string WindowsJoin(string a, string b) => a.TrimEnd('\\', '/') + "\\" + b;
 
     public void CreateAll()
     {

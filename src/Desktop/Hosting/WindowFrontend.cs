@@ -77,6 +77,7 @@ public sealed class WindowFrontend : IHostFrontend
         rt.Screen.FullScreen = _fullscreen;
         rt.Screen.SetSurface(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _renderer = new RaylibRenderer(rt);
+        WindowIcon.Apply(rt.Resources.ContentRoot, rt.Log);
         _audio = new RaylibAudioOutput(rt.Log);
         Raylib.SetTraceLogLevel(options.Dev ? TraceLogLevel.Info : TraceLogLevel.Warning);
         _statsSince = Raylib.GetTime();

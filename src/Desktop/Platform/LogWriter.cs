@@ -5,7 +5,7 @@ namespace Nightward.Desktop;
 
 /// <summary>
 /// Echoes every log line to the console and appends it to state/nightward.log, each line with the
-/// wall-clock time and the frame. The previous run's log is kept beside it as nightward.log.1.
+/// wall-clock time and the frame; the first line names the build. The previous run's log is kept beside it as nightward.log.1.
 /// Without a usable log file every line goes to standard error instead, so nothing is lost.
 /// </summary>
 public sealed class LogWriter : IDisposable
@@ -23,7 +23,8 @@ public sealed class LogWriter : IDisposable
     public string FileProblem { get; }
     public bool HasFile => _file is not null;
 
-    public LogWriter(LogSink sink, string logFile, bool echoToConsole, IClock clock = null)
+    /// <param name="header">The first line of the file (the build and the machine), before any logged line.</param>
+    public LogWriter(LogSink sink, string logFile, bool echoToConsole, IClock clock = null, string header = null)
     {
         _sink = sink;
         _clock = clock ?? new SystemClock();
@@ -41,7 +42,8 @@ public sealed class LogWriter : IDisposable
                 FileProblem = ex.Message;
             }
         }
-        // Lines written while the runtime was being built (a damaged settings file) come first.
+        if (header is not null) OnWritten(new LogEntry(LogLevel.Info, header, 0));
+        // Lines written while the runtime was being built (a damaged settings file) come next.
         for (int i = 0; i < sink.Entries.Count; i++) OnWritten(sink.Entries[i]);
         sink.Written += OnWritten;
     }

@@ -291,6 +291,9 @@ public class ui_InGameInfo : Behaviour
 
     // ---- intro banner ----
 
+    /// <summary>Whether the banner names the bonus stage instead of a number.</summary>
+    public static bool IsBonusBanner(int currentStage) => currentStage >= 40;
+
     public void OnFade_OutandIn(float x, float y, float z, int level, int stage)
     {
         if (EngineObject.Exists(go_BlackScreen))
@@ -305,7 +308,7 @@ public class ui_InGameInfo : Behaviour
         }
         string lv = level >= 0 && level <= 3 ? HudText.Get(TextNum.Level0 + level) : "";
         int current = Mgr?.GetCurrentStageNum() ?? stage;
-        string st = current >= 40 ? HudText.Get(TextNum.Bonus) : NumberText.Get(stage + 1);
+        string st = IsBonusBanner(current) ? HudText.Get(TextNum.Bonus) : NumberText.Get(stage + 1);
         for (int i = 0; i < Label_FadeOut_Lv.Length; i++) if (Label_FadeOut_Lv[i] is not null) Label_FadeOut_Lv[i].text = lv;
         for (int i = 0; i < Label_FadeOut_Stage.Length; i++) if (Label_FadeOut_Stage[i] is not null) Label_FadeOut_Stage[i].text = st;
         SetFadeAlpha(1f);

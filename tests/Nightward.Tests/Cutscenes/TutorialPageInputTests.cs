@@ -73,6 +73,31 @@ public class TutorialPageInputTests
         }
     }
 
+    [Theory]
+    [InlineData(EnumList.TUTOLIST.Prologue, "ctl_left ctl_right")]
+    [InlineData(EnumList.TUTOLIST.Attack_L, "ctl_left")]
+    [InlineData(EnumList.TUTOLIST.Attack_R, "ctl_right")]
+    [InlineData(EnumList.TUTOLIST.Jump, "ctl_down")]
+    [InlineData(EnumList.TUTOLIST.Hammer, "")]
+    public void A_page_draws_the_d_pad_arrows_its_gamepad_line_names(EnumList.TUTOLIST page, string arrows)
+    {
+        using var h = new RuntimeHarness(new HarnessOptions { RegisterContent = true });
+        h.Runtime.MakeCurrent();
+        var tuto = TutorialPages.Attach(null, 1);
+        var atlas = new SpriteAtlas();
+        Nightward.Content.SpriteRecipes.RegisterAll(atlas);
+        var drawn = new List<string>();
+        var sprites = new List<UISprite>();
+        tuto.go_TutoList[(int)page].GetComponentsInChildren(sprites, includeInactive: true);
+        foreach (var s in sprites)
+            if (s.transform.parent.name.StartsWith("Pad_Dpad", StringComparison.Ordinal))
+            {
+                Assert.True(atlas.Has(s.spriteName), s.spriteName + " is not drawn");
+                drawn.Add(s.spriteName);
+            }
+        Assert.Equal(arrows, string.Join(" ", drawn));
+    }
+
     [Fact]
     public void The_prologue_turns_its_pages_with_enter_and_gives_the_game_back()
     {
@@ -83,7 +108,7 @@ public class TutorialPageInputTests
         h.StepFrames(1);
         m.ShowPrologue();
         Assert.True(tuto.PrologueShowing);
-        for (int i = 0; i < CutsceneText.PrologueCount; i++)
+        for (int i = 0; i < TutorialPages.PrologueCount; i++)
         {
             Assert.True(tuto.go_PrologueList[i].activeSelf);
             h.Tap(KeyCode.Return);

@@ -1,4 +1,5 @@
 using Nightward.Desktop;
+using Nightward.Tests.Harness;
 using Xunit;
 
 namespace Nightward.Tests.Desktop;
@@ -73,6 +74,27 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void Version_prints_the_build_props_version_and_exits_zero()
+    {
+        Assert.Equal(0, Program.Run(new[] { "--version" }, _ => throw new InvalidOperationException("must not boot"), echoLog: false));
+        var props = System.Xml.Linq.XDocument.Load(Path.Combine(HarnessPaths.RepoRoot, "Directory.Build.props"));
+        var version = props.Descendants("Version").Single().Value;
+        Assert.Equal(version, BuildInfo.Version);
+        Assert.StartsWith("Nightward " + version, BuildInfo.VersionLine);
+        Assert.StartsWith(BuildInfo.VersionLine + ", .NET ", BuildInfo.LogHeader);
+    }
+
+    [Theory]
+    [InlineData("0.1.0+0123456789abcdef0123456789abcdef01234567", "0.1.0", "0123456")]
+    [InlineData("0.1.0", "0.1.0", null)]
+    [InlineData("1.0.0-rc.1+", "1.0.0-rc.1", null)]
+    [InlineData("2.0.0+abc", "2.0.0", "abc")]
+    public void The_informational_version_splits_into_version_and_short_commit(string informational, string version, string commit)
+    {
+        Assert.Equal((version, commit), BuildInfo.Split(informational));
+    }
+
+    [Fact]
     public void Data_dir_holds_data_config_and_state()
     {
         var p = HostPaths.Resolve("/srv/nw", _ => "/ignored", "/home/u");
@@ -91,11 +113,39 @@ public class CommandLineTests
     public void Without_data_dir_the_xdg_folders_are_used(string data, string config, string state, string expectData, string expectConfig, string expectState)
     {
         var env = new Dictionary<string, string> { ["XDG_DATA_HOME"] = data, ["XDG_CONFIG_HOME"] = config, ["XDG_STATE_HOME"] = state };
-        var p = HostPaths.Resolve(null, k => env.GetValueOrDefault(k), "/home/u");
+        var p = HostPaths.Resolve(null, k => env.GetValueOrDefault(k), "/home/u", HostPlatform.Linux);
         Assert.Equal(expectData, p.DataPath);
         Assert.Equal(expectConfig, p.ConfigPath);
         Assert.Equal(expectState, p.StatePath);
         Assert.Equal(Path.Combine(expectConfig, "settings.json"), p.SettingsFile);
+    }
+
+    [Theory]
+    [InlineData(HostPlatform.Windows, @"C:\Users\u\AppData\Roaming\Nightward\Data", @"C:\Users\u\AppData\Roaming\Nightward\Config", @"C:\Users\u\AppData\Local\Nightward\Logs")]
+    [InlineData(HostPlatform.MacOS, "/Users/u/Library/Application Support/Nightward/Data", "/Users/u/Library/Application Support/Nightward/Config", "/Users/u/Library/Logs/Nightward")]
+    public void Without_data_dir_each_platform_uses_its_own_folders(HostPlatform platform, string expectData, string expectConfig, string expectState)
+    {
+        // XDG variables left over in the environment do not apply off Linux.
+        var env = new Dictionary<string, string>
+        {
+            ["XDG_DATA_HOME"] = "/x/data",
+            ["XDG_CONFIG_HOME"] = "/x/conf",
+            ["APPDATA"] = platform == HostPlatform.Windows ? @"C:\Users\u\AppData\Roaming" : null,
+            ["LOCALAPPDATA"] = platform == HostPlatform.Windows ? @"C:\Users\u\AppData\Local\" : null,
+        };
+        string home = platform == HostPlatform.Windows ? @"C:\Users\nobody" : "/Users/u";
+        var p = HostPaths.Resolve(null, k => env.GetValueOrDefault(k), home, platform);
+        Assert.Equal(expectData, p.DataPath);
+        Assert.Equal(expectConfig, p.ConfigPath);
+        Assert.Equal(expectState, p.StatePath);
+    }
+
+    [Fact]
+    public void Without_app_data_variables_windows_falls_back_to_the_profile()
+    {
+        var p = HostPaths.Resolve(null, _ => null, @"C:\Users\u", HostPlatform.Windows);
+        Assert.Equal(@"C:\Users\u\AppData\Roaming\Nightward\Data", p.DataPath);
+        Assert.Equal(@"C:\Users\u\AppData\Local\Nightward\Logs", p.StatePath);
     }
 
     [Theory]

@@ -1,5 +1,5 @@
-using Nightward.Content;
 using System.Text.Json;
+using Nightward.Content;
 using Nightward.Desktop;
 using Nightward.Engine;
 using Nightward.Tests.Harness;

@@ -92,6 +92,17 @@ public sealed class HostStartTests : IDisposable
         Assert.All(log, l => Assert.Matches(@"^\d{4}-\d\d-\d\d \d\d:\d\d:\d\d\.\d{3} \[ *\d+\] ", l));
     }
 
+    [Fact]
+    public void The_log_opens_with_the_version_even_after_a_damaged_settings_file()
+    {
+        Directory.CreateDirectory(Path.Combine(_dir.Path, "config"));
+        File.WriteAllText(Path.Combine(_dir.Path, "config", "settings.json"), "{ not json");
+        Program.Run(new[] { "--headless", "--frames", "3", "--data-dir", _dir.Path, "--seed", "5" }, Paths, echoLog: false);
+        var log = File.ReadAllLines(Path.Combine(_dir.Path, "state", "nightward.log"));
+        Assert.EndsWith("] " + BuildInfo.LogHeader, log[0]);
+        Assert.Contains(log.Skip(1), l => l.Contains("settings.json"));
+    }
+
     private sealed class BrokenFrontend : IHostFrontend
     {
         private int _frames;

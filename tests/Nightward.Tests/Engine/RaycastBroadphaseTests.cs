@@ -83,7 +83,9 @@ public class RaycastBroadphaseTests
                 var c = boxes[r.Range(0, boxes.Count)];
                 switch (r.Range(0, 8))
                 {
-                    case 0: case 1: case 2:
+                    case 0:
+                    case 1:
+                    case 2:
                         c.transform.localPosition += new Vector3(r.Range(-3f, 3f), r.Range(-0.5f, 0.5f), 0);
                         break;
                     case 3: c.gameObject.SetActive(!c.gameObject.activeSelf); break;

@@ -16,28 +16,28 @@ public class StageObjectMarkerTests
         switch (kind)
         {
             case Holder.Door:
-            {
-                var go = w.Object("LifeObj_Door", new Vector3(x, 0f, 0f));
-                go.SetActive(false);
-                go.AddComponent<LifeObj>();
-                go.SetActive(true);
-                return go;
-            }
+                {
+                    var go = w.Object("LifeObj_Door", new Vector3(x, 0f, 0f));
+                    go.SetActive(false);
+                    go.AddComponent<LifeObj>();
+                    go.SetActive(true);
+                    return go;
+                }
             case Holder.PushBox:
-            {
-                var go = w.Object("PushBox", new Vector3(x, 0f, 0f));
-                go.SetActive(false);
-                go.AddComponent<BoxCollider>();
-                go.AddComponent<PushObj>();
-                go.SetActive(true);
-                return go;
-            }
+                {
+                    var go = w.Object("PushBox", new Vector3(x, 0f, 0f));
+                    go.SetActive(false);
+                    go.AddComponent<BoxCollider>();
+                    go.AddComponent<PushObj>();
+                    go.SetActive(true);
+                    return go;
+                }
             default:
-            {
-                var go = CombatItems.Mine("Item_Mine_0");
-                go.GetComponent<Item_Mine>().ShowMine(1, 2, 1, new Vector3(x, 0f, 0f));
-                return go;
-            }
+                {
+                    var go = CombatItems.Mine("Item_Mine_0");
+                    go.GetComponent<Item_Mine>().ShowMine(1, 2, 1, new Vector3(x, 0f, 0f));
+                    return go;
+                }
         }
     }
 

@@ -5,7 +5,7 @@ using Nightward.Engine;
 
 namespace Nightward.Tests.Media;
 
-/// <summary>Minimal PNG and WAV writers so sprites and clips can be looked at and listened to outside the tests.</summary>
+/// <summary>Minimal PNG and WAV writers so sprites and clips can be looked at and listened to outside the tests, and a PNG reader for committed pictures.</summary>
 internal static class MediaFiles
 {
     /// <summary>Folder for previews; set NIGHTWARD_MEDIA_OUT to keep them somewhere else.</summary>
@@ -44,6 +44,63 @@ internal static class MediaFiles
         WriteChunk(png, "IEND", []);
         return png.ToArray();
     }
+
+    /// <summary>Reads an 8-bit RGBA, non-interlaced PNG (what <see cref="EncodePng"/> writes, or any tool that keeps that format).</summary>
+    public static (int Width, int Height, byte[] Rgba) DecodePng(byte[] png)
+    {
+        int width = 0, height = 0;
+        using var packed = new MemoryStream();
+        for (int at = 8; at + 8 <= png.Length;)
+        {
+            int length = (int)ReadBigEndian(png, at);
+            string type = Encoding.ASCII.GetString(png, at + 4, 4);
+            if (type == "IHDR")
+            {
+                width = (int)ReadBigEndian(png, at + 8);
+                height = (int)ReadBigEndian(png, at + 12);
+                if (png[at + 16] != 8 || png[at + 17] != 6 || png[at + 20] != 0)
+                    throw new InvalidDataException("not an 8-bit RGBA non-interlaced PNG");
+            }
+            else if (type == "IDAT") packed.Write(png, at + 8, length);
+            at += 12 + length;
+        }
+        packed.Position = 0;
+        using var raw = new MemoryStream();
+        using (var z = new ZLibStream(packed, CompressionMode.Decompress)) z.CopyTo(raw);
+        var rows = raw.ToArray();
+        int stride = width * 4;
+        var rgba = new byte[stride * height];
+        for (int y = 0; y < height; y++)
+        {
+            int filter = rows[y * (stride + 1)];
+            for (int x = 0; x < stride; x++)
+            {
+                int a = x >= 4 ? rgba[y * stride + x - 4] : 0;
+                int b = y > 0 ? rgba[(y - 1) * stride + x] : 0;
+                int c = x >= 4 && y > 0 ? rgba[(y - 1) * stride + x - 4] : 0;
+                int predicted = filter switch
+                {
+                    0 => 0,
+                    1 => a,
+                    2 => b,
+                    3 => (a + b) / 2,
+                    4 => Paeth(a, b, c),
+                    _ => throw new InvalidDataException("unknown PNG filter " + filter),
+                };
+                rgba[y * stride + x] = (byte)(rows[y * (stride + 1) + 1 + x] + predicted);
+            }
+        }
+        return (width, height, rgba);
+    }
+
+    private static int Paeth(int a, int b, int c)
+    {
+        int p = a + b - c, pa = Math.Abs(p - a), pb = Math.Abs(p - b), pc = Math.Abs(p - c);
+        return pa <= pb && pa <= pc ? a : pb <= pc ? b : c;
+    }
+
+    private static uint ReadBigEndian(byte[] buffer, int offset) =>
+        (uint)(buffer[offset] << 24 | buffer[offset + 1] << 16 | buffer[offset + 2] << 8 | buffer[offset + 3]);
 
     public static string SavePng(SpriteImage image, string fileName)
     {

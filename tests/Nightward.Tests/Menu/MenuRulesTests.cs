@@ -14,7 +14,10 @@ public class MenuRulesTests
 
     private static StageLevel Levels(bool l0, bool l1, bool l2, bool l3) => new()
     {
-        Lv0 = new[] { l0 }, Lv1 = new[] { l1 }, Lv2 = new[] { l2 }, Lv3 = new[] { l3 },
+        Lv0 = new[] { l0 },
+        Lv1 = new[] { l1 },
+        Lv2 = new[] { l2 },
+        Lv3 = new[] { l3 },
     };
 
     [Theory]
