@@ -70,4 +70,10 @@ public static class SpriteNames
 
     /// <summary>Picture inside a speech bubble for a talk kind by its name ("Daughter", "Arrow_Up"...).</summary>
     public static string Talk(string kind) => "talk_" + kind;
+
+    /// <summary>The companions whose faces the play screen's portrait shows.</summary>
+    public const string OldMan = "OldMan", Nurse = "Nurse";
+
+    /// <summary>A companion's face for the play screen's portrait.</summary>
+    public static string Portrait(string who) => "portrait_" + who;
 }

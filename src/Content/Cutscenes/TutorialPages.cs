@@ -24,7 +24,7 @@ public static class TutorialPages
 
     public const int PrologueCount = 3;
 
-    private static readonly Color PadA = Color.Hex(0x5EC85E), PadB = Color.Hex(0xE8504A), PadX = Color.Hex(0x4A8AE8), PadY = Color.Hex(0xF0C030), PadDark = Color.Hex(0x3A4254);
+    private static readonly Color PadA = Color.Hex(0x5EC85E), PadB = Color.Hex(0xE8504A), PadX = Color.Hex(0x4A8AE8), PadDark = Color.Hex(0x3A4254);
 
     private static readonly Page[] Pages =
     {
@@ -34,9 +34,10 @@ public static class TutorialPages
         new(EnumList.TUTOLIST.Attack_L, (TextNum.PageLeft, TextNum.PageLeftKeys, TextNum.PageLeftPad), Close.Gun,
             new[] { SpriteNames.ControlLeft, SpriteNames.ControlGun1 },
             new[] { "A", "J" }, new[] { new Pad("", PadDark, SpriteNames.ControlLeft), new Pad("X", PadX) }),
+        // A new player carries one gun: the pages teach that one.
         new(EnumList.TUTOLIST.Attack_R, (TextNum.PageRight, TextNum.PageRightKeys, TextNum.PageRightPad), Close.Gun,
-            new[] { SpriteNames.ControlRight, SpriteNames.ControlGun1, SpriteNames.ControlGun2 },
-            new[] { "D", "J", "K" }, new[] { new Pad("", PadDark, SpriteNames.ControlRight), new Pad("X", PadX), new Pad("Y", PadY) }),
+            new[] { SpriteNames.ControlRight, SpriteNames.ControlGun1 },
+            new[] { "D", "J" }, new[] { new Pad("", PadDark, SpriteNames.ControlRight), new Pad("X", PadX) }),
         new(EnumList.TUTOLIST.Hammer, (TextNum.PageHammer, TextNum.PageHammerKeys, TextNum.PageHammerPad), Close.Hammer,
             new[] { SpriteNames.ControlHammer },
             new[] { "L" }, new[] { new Pad("RB", PadDark) }),

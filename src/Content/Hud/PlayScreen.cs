@@ -185,7 +185,8 @@ public static class PlayScreen
         // Survivor portrait under the hit points.
         var npc = Node(topLeft, "Img_Npc02", new Vector2(62f, -214f));
         Sprite(npc.transform, "Frame", SpriteNames.ButtonRound, Vector2.Zero, 80, 80, 1, UiPalette.SteelDark);
-        Sprite(npc.transform, "Face", SpriteNames.Talk("Woman"), Vector2.Zero, 62, 62, 2);
+        info.img_NpcFace = Sprite(npc.transform, "Face", SpriteNames.Portrait(SpriteNames.OldMan), Vector2.Zero, 62, 62, 2);
+        info.NpcFaceNames = new[] { SpriteNames.Portrait(SpriteNames.OldMan), SpriteNames.Portrait(SpriteNames.Nurse) };
         info.go_Img_Npc02 = npc;
         npc.SetActive(false);
 

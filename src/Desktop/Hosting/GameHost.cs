@@ -144,6 +144,7 @@ public sealed class GameHost : IDisposable
             rt.Tick(dt);
             ApplyPreferences();
             _frontend.Render();
+            (_frontend.Audio as MixerAudioOutput)?.EndFrame(dt);
             WriteRequestedShots();
             rt.EndFrame();
             FramesRun++;

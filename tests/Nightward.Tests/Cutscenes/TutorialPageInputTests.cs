@@ -48,6 +48,32 @@ public class TutorialPageInputTests
     }
 
     [Theory]
+    [InlineData(EnumList.TUTOLIST.Prologue)]
+    [InlineData(EnumList.TUTOLIST.Attack_L)]
+    [InlineData(EnumList.TUTOLIST.Attack_R)]
+    [InlineData(EnumList.TUTOLIST.Hammer)]
+    [InlineData(EnumList.TUTOLIST.Jump)]
+    [InlineData(EnumList.TUTOLIST.CashBox)]
+    public void No_page_teaches_the_second_gun_a_new_player_does_not_carry(EnumList.TUTOLIST page)
+    {
+        using var h = new RuntimeHarness(new HarnessOptions { RegisterContent = true });
+        h.Runtime.MakeCurrent();
+        var m = Manager.Instance;
+        var tuto = TutorialPages.Attach(null, 1);
+        var parts = new List<Transform>();
+        tuto.go_TutoList[(int)page].GetComponentsInChildren(parts, true);
+        foreach (var t in parts)
+        {
+            Assert.NotEqual("Key_K_Lip", t.name);
+            Assert.NotEqual("Pad_Y", t.name);
+            var sprite = t.GetComponent<UISprite>();
+            if (sprite is not null) Assert.NotEqual(Nightward.Content.SpriteNames.ControlGun2, sprite.spriteName);
+            var label = t.GetComponent<UILabel>();
+            if (label is not null) Assert.DoesNotContain("second gun", label.text, StringComparison.OrdinalIgnoreCase);
+        }
+    }
+
+    [Theory]
     [InlineData(EnumList.TUTOLIST.Prologue, "ctl_left ctl_right")]
     [InlineData(EnumList.TUTOLIST.Attack_L, "ctl_left")]
     [InlineData(EnumList.TUTOLIST.Attack_R, "ctl_right")]
