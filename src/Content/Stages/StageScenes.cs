@@ -111,7 +111,15 @@ public static class StageScenes
         var inv = System.Globalization.CultureInfo.InvariantCulture;
         int n = name == TestStage ? 0 : int.Parse(name.AsSpan(6), inv);
         Boot.DirectStart.LoadSave();
-        Manager.Instance.SetCurrentStageNum(n);
+        var m = Manager.Instance;
+        // The boot builds the pause panel under its persistent root; without the boot, so does this.
+        if (!EngineObject.Exists(m.sc_InGamePause))
+        {
+            var root = new GameObject("0_Persistent");
+            EngineObject.DontDestroyOnLoad(root);
+            PauseMenuBuilder.Build(root.transform, m);
+        }
+        m.SetCurrentStageNum(n);
         var check = Build(name);
         var parts = at?.Split(',');
         if (parts is not { Length: 2 } || !float.TryParse(parts[0], System.Globalization.NumberStyles.Float, inv, out float x) || !int.TryParse(parts[1], inv, out int floor)) return;

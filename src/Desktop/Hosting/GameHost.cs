@@ -150,6 +150,7 @@ public sealed class GameHost : IDisposable
             ApplyPreferences();
             _frontend.Render();
             if (_options.Dev) LogBoot(rt);
+            (_frontend.Audio as MixerAudioOutput)?.EndFrame(dt);
             WriteRequestedShots();
             rt.EndFrame();
             TrimAfterSceneLoad();

@@ -261,7 +261,7 @@ public sealed class PlayerHammer
         var origin = new Vector3(p.X + (u.Dir == EnumList.DIR.Right ? -0.1f : 0.1f), aimY, p.Z);
         if (!Runtime.Current.Physics.Raycast(origin, new Vector3(0f, 0f, 1f), out u.RayHit, 10f, Info.CollType_Bg)) return false;
         var obj = u.RayHit.gameObject.GetComponentInParent<LifeObj>();
-        // An opened door keeps its target behind the play plane; swinging at it again would only stall the player.
+        // Opening drops an object's strike target; one without it must not stall the player either.
         if (obj is null || obj.isOpen()) return false;
         var a = u.sc_UnitAnimation;
         switch (obj.Type)

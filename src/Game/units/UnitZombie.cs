@@ -217,7 +217,7 @@ public class UnitZombie : UnitBase
         }
     }
 
-    /// <summary>False when the zombie rests this frame: its target is beyond the window, or it was left far behind.</summary>
+    /// <summary>False when the zombie rests this frame: its target is beyond the window, it stands where the stage is hidden, or it was left far behind.</summary>
     public bool UpdateStop_Check(Manager m)
     {
         if (isClimb(MainState)) return true;
@@ -226,6 +226,8 @@ public class UnitZombie : UnitBase
             gameObject.SetActive(false);
             return false;
         }
+        // Where the stage is hidden there is no floor; a survivor waiting there keeps it in reach.
+        if (Exists(m.sc_MapCombineCheck) && !m.sc_MapCombineCheck.IsShown(UnitPos_x)) return false;
         return TargetX >= UnitPos_x - Info.ZombieUpdateStopDist && TargetX <= UnitPos_x + Info.ZombieUpdateStopDist;
     }
 
