@@ -50,12 +50,24 @@ public static class StageScenes
 
     public static void Register(Runtime rt)
     {
+        // The maps are read and checked side by side (a check only reads); registering keeps stage order.
+        var faults = new string[StageCount];
+        var present = new bool[StageCount];
+        for (int i = 0; i < StageCount; i++) present[i] = MapExists(rt, "Stage_" + i);
+        Parallel.For(0, StageCount, i =>
+        {
+            if (!present[i]) return;
+            var before = Runtime.HasCurrent ? Runtime.Current : null;
+            try { faults[i] = MapFault(rt, "Stage_" + i); }
+            // A worker thread must not keep the runtime as its current one.
+            finally { Runtime.Current = before; }
+        });
         for (int i = 0; i < StageCount; i++)
         {
             string name = "Stage_" + i;
-            if (!MapExists(rt, name)) continue;
+            if (!present[i]) continue;
             // A map that would not load is not offered: its marker stays locked and the game goes on.
-            string fault = MapFault(rt, name);
+            string fault = faults[i];
             if (fault is not null)
             {
                 rt.Log.Error(fault + " (stage not opened)");
