@@ -34,8 +34,8 @@ public static class Program
         try
         {
             // One runtime for the process: its sounds can be made on the other cores from the start.
-        if (!options.Headless) Nightward.Content.SoundRecipes.Prefetch();
-        var paths = resolvePaths(options.DataDir);
+            if (!options.Headless) Nightward.Content.SoundRecipes.Prefetch();
+            var paths = resolvePaths(options.DataDir);
             IHostFrontend frontend = options.Headless ? new HeadlessFrontend() : new WindowFrontend();
             using (host = new GameHost(options, paths, frontend) { EchoLog = echoLog })
             {
