@@ -57,15 +57,22 @@ public static class PlaytestScenario
             var times = new List<double>(MaxFrames);
             using var sampler = new AllocationSampler();
             long bytes0 = GC.GetAllocatedBytesForCurrentThread();
+            long bytesEnd = 0;
+            int playFrames = 0;
             for (int i = 0; i < MaxFrames; i++)
             {
+                long before = GC.GetAllocatedBytesForCurrentThread();
                 long t0 = Stopwatch.GetTimestamp();
                 rt.Step(dt);
                 times.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
                 pilot ??= EngineObject.FindObjectOfType<AutoPilot>();
+                // The frame that ends the stage (saving, the end panel) is not play: bytes stop before it.
+                bytesEnd = before;
                 if (pilot is not null && pilot.Outcome != "playing") break;
+                bytesEnd = GC.GetAllocatedBytesForCurrentThread();
+                playFrames++;
             }
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - bytes0;
+            long bytes = bytesEnd - bytes0;
             top = sampler.Top(5);
             // Where a stage that did not end left the autopilot: its last few lines.
             var sb = new System.Text.StringBuilder();
@@ -76,7 +83,7 @@ public static class PlaytestScenario
             var sorted = times.ToArray();
             Array.Sort(sorted);
             return new Result(pilot?.Outcome ?? "no pilot", pilot?.PlaySeconds ?? 0f, times.Count, times.Average(),
-                sorted[Math.Min(sorted.Length - 1, (int)(0.95 * sorted.Length))], sorted[^1], bytes / (double)times.Count);
+                sorted[Math.Min(sorted.Length - 1, (int)(0.95 * sorted.Length))], sorted[^1], bytes / (double)Math.Max(1, playFrames));
         }
         finally
         {

@@ -25,6 +25,7 @@ public static class Program
                     frames = f; i++; break;
                 case "--warmup" when i + 1 < args.Length && int.TryParse(args[i + 1], out var w) && w >= 0:
                     warmup = w; i++; break;
+                case "--zombies" when i + 1 < args.Length: return ZombieCrowdScenario.PrintAll(args[i + 1], frames, warmup);
                 case "--playtest":
                     playtest = true; break;
                 case "--from" when i + 1 < args.Length && int.TryParse(args[i + 1], out var a) && a >= 0:

@@ -33,6 +33,8 @@ public static class Program
         AppDomain.CurrentDomain.UnhandledException += OnUnhandled;
         try
         {
+            // One runtime for the process: its sounds can be made on the other cores from the start.
+            if (!options.Headless) Nightward.Content.SoundRecipes.Prefetch();
             var paths = resolvePaths(options.DataDir);
             IHostFrontend frontend = options.Headless ? new HeadlessFrontend() : new WindowFrontend();
             using (host = new GameHost(options, paths, frontend) { EchoLog = echoLog })

@@ -408,7 +408,7 @@ def stage32():
     s.zombie(0, 14.5, 1)
     s.zombie(0, 19.5, 3)
     s.cash(0, 21.0)
-    s.rect("BG_OBJ", 21.9, fy(0) + 1.0, 22.4, fy(0) + 1.25, name="Lintel", color="#4a5478")
+    s.door(0, 22.0, cover=(22.3, 34.0))
     s.zombie(0, 27.0, 2)
     s.coins(0, 23.0, 32.0, step=1.0)
     s.door(0, 34.0)

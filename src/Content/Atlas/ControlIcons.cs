@@ -10,6 +10,7 @@ internal static class ControlIcons
         IconPainter.Add(atlas, IconPainter.Glyph(96, c => Arrow(c, false)), SpriteNames.ControlLeft);
         IconPainter.Add(atlas, IconPainter.Glyph(96, c => Arrow(c, true)), SpriteNames.ControlRight);
         IconPainter.Add(atlas, IconPainter.Glyph(96, Jump), SpriteNames.ControlJump);
+        IconPainter.Add(atlas, IconPainter.Glyph(96, Down), SpriteNames.ControlDown);
         IconPainter.Add(atlas, IconPainter.Glyph(96, c => { Pistol(c); DigitOne(c); }), SpriteNames.ControlGun1);
         IconPainter.Add(atlas, IconPainter.Glyph(96, c => { Pistol(c); DigitTwo(c); }), SpriteNames.ControlGun2);
         IconPainter.Add(atlas, IconPainter.Glyph(96, Hammer), SpriteNames.ControlHammer);
@@ -34,6 +35,14 @@ internal static class ControlIcons
         c.FillPolygon([64, 14, 100, 52, 78, 52, 78, 88, 50, 88, 50, 52, 28, 52], Color.white);
         c.Inflate = grow;
         c.FillRoundedRect(26, 100, 76, 12, 6, Color.white);
+    }
+
+    private static void Down(Canvas c)
+    {
+        float grow = c.Inflate;
+        c.Inflate = grow + 4f;
+        c.FillPolygon([64, 104, 100, 66, 78, 66, 78, 26, 50, 26, 50, 66, 28, 66], Color.white);
+        c.Inflate = grow;
     }
 
     private static void Pistol(Canvas c)

@@ -33,6 +33,8 @@ public static class SpriteNames
     public const string ControlLeft = "ctl_left";
     public const string ControlRight = "ctl_right";
     public const string ControlJump = "ctl_jump";
+    /// <summary>A d-pad down arrow: drop from a ladder or ledge.</summary>
+    public const string ControlDown = "ctl_down";
     public const string ControlGun1 = "ctl_gun1";
     public const string ControlGun2 = "ctl_gun2";
     public const string ControlHammer = "ctl_hammer";
@@ -68,4 +70,10 @@ public static class SpriteNames
 
     /// <summary>Picture inside a speech bubble for a talk kind by its name ("Daughter", "Arrow_Up"...).</summary>
     public static string Talk(string kind) => "talk_" + kind;
+
+    /// <summary>The companions whose faces the play screen's portrait shows.</summary>
+    public const string OldMan = "OldMan", Nurse = "Nurse";
+
+    /// <summary>A companion's face for the play screen's portrait.</summary>
+    public static string Portrait(string who) => "portrait_" + who;
 }

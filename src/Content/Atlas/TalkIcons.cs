@@ -3,8 +3,8 @@ using Nightward.Engine;
 namespace Nightward.Content;
 
 /// <summary>
-/// Pictures shown inside speech bubbles, one per talk kind ("talk_" + kind name), and the
-/// signs of the item keys a stage hands out.
+/// Pictures shown inside speech bubbles, one per talk kind ("talk_" + kind name), the signs of
+/// the item keys a stage hands out, and the faces of the companions for the play screen's portrait.
 /// </summary>
 internal static class TalkIcons
 {
@@ -27,6 +27,8 @@ internal static class TalkIcons
         IconPainter.Add(atlas, IconPainter.Outlined(96, Question), Talk("QuestionMark"));
         IconPainter.Add(atlas, IconPainter.Outlined(96, Apple, AppleShine), Talk("Food"));
         IconPainter.Add(atlas, IconPainter.Outlined(96, SmileFace, SmileMarks), Talk("Smile"));
+        IconPainter.Add(atlas, IconPainter.Outlined(96, OldMan, OldManFace), SpriteNames.Portrait(SpriteNames.OldMan));
+        IconPainter.Add(atlas, IconPainter.Outlined(96, Nurse, NurseFace), SpriteNames.Portrait(SpriteNames.Nurse));
         Share(atlas, SpriteNames.HealCross, Talk("Heal"));
         Share(atlas, SpriteNames.Hammer(0), Talk("Hammer"));
     }
@@ -74,6 +76,49 @@ internal static class TalkIcons
         c.FillRoundedRect(18, 30, 92, 92, 40, HairDark);
         Head(c);
         c.FillArc(64, 62, 42, 0, -95, 150, HairDark);
+    }
+
+    // Old Tom: weathered, bald on top with white tufts over the ears, a heavy white moustache.
+    private static readonly Color TomSkin = Color.Hex(0xDDA882);
+    private static readonly Color TomShade = Color.Hex(0xB97F5C);
+    private static readonly Color TomHair = Color.Hex(0xE4E4E0);
+
+    private static void OldMan(Canvas c)
+    {
+        c.FillEllipse(26, 70, 12, 18, TomHair);
+        c.FillEllipse(102, 70, 12, 18, TomHair);
+        c.FillCircle(64, 66, 40, Paint.Vertical(26, TomSkin, 106, TomShade));
+    }
+
+    private static void OldManFace(Canvas c)
+    {
+        c.Line(42, 48, 58, 50, 3, TomShade);
+        c.Line(70, 50, 86, 48, 3, TomShade);
+        c.Line(42, 60, 56, 58, 6, TomHair);
+        c.Line(72, 58, 86, 60, 6, TomHair);
+        c.FillCircle(50, 68, 5, UiPalette.Outline);
+        c.FillCircle(78, 68, 5, UiPalette.Outline);
+        c.FillEllipse(54, 88, 13, 7, TomHair);
+        c.FillEllipse(74, 88, 13, 7, TomHair);
+        c.FillArc(64, 94, 8, 4, 110, 140, UiPalette.Outline);
+    }
+
+    // Ana: dark hair pinned up under a white nurse's cap with a red cross.
+    private static readonly Color AnaHair = Color.Hex(0x2E2018);
+
+    private static void Nurse(Canvas c)
+    {
+        c.FillRoundedRect(22, 40, 84, 66, 30, AnaHair);
+        Head(c);
+        c.FillArc(64, 64, 42, 0, -80, 160, AnaHair);
+        c.FillPolygon([34, 34, 94, 34, 86, 8, 42, 8], UiPalette.White);
+    }
+
+    private static void NurseFace(Canvas c)
+    {
+        c.FillRect(60, 12, 8, 20, UiPalette.Red);
+        c.FillRect(54, 18, 20, 8, UiPalette.Red);
+        Eyes(c);
     }
 
     private static void Daddy(Canvas c)

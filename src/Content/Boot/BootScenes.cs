@@ -10,7 +10,7 @@ public static class BootScenes
     public const string StartScene = "Start";
 
     /// <summary>Loading captions, one per language in language-number order.</summary>
-    public static readonly string[] LoadingCaptions = { "Loading...", "불러오는 중...", "加载中...", "載入中...", "読み込み中..." };
+    public static readonly string[] LoadingCaptions = { "Loading...", "불러오는 중…", "加载中…", "載入中…", "読み込み中…" };
 
     public static void Register(Runtime rt)
     {

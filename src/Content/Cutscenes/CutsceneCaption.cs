@@ -1,6 +1,7 @@
 using System.Numerics;
 using Nightward.Content.Hud;
 using Nightward.Engine;
+using Nightward.Game;
 using static Nightward.Content.Hud.HudWidgets;
 
 namespace Nightward.Content.Cutscenes;
@@ -11,7 +12,8 @@ namespace Nightward.Content.Cutscenes;
 /// </summary>
 public sealed class CutsceneCaption : Behaviour
 {
-    public int CaptionOffset;
+    /// <summary>Text number of the line: <see cref="TextNum.Caption0"/> + the cutscene's caption.</summary>
+    public int CaptionText;
     public Transform Parent;
 
     private GameObject _shown;
@@ -23,7 +25,7 @@ public sealed class CutsceneCaption : Behaviour
         var back = Sprite(_shown.transform, "Back", SpriteNames.Panel, Vector2.Zero, 900, 64, 50);
         back.type = UISpriteType.Sliced;
         back.color = new Color(1f, 1f, 1f, 0.85f);
-        Caption(_shown.transform, "Text", CutsceneText.Num(CaptionOffset), Vector2.Zero, 30, 860, 51, UiPalette.White);
+        Caption(_shown.transform, "Text", CaptionText, Vector2.Zero, 30, 860, 51, UiPalette.White);
         var fade = Fade(_shown, 0f, 1f, 0.6f);
         fade.ResetToBeginning();
         fade.PlayForward();

@@ -121,7 +121,7 @@ public static class CutsceneList
         show.ShowTime = s.Length;
         show.Ending = s.Ending;
         var caption = root.AddComponent<CutsceneCaption>();
-        caption.CaptionOffset = CutsceneText.Caption0 + s.Caption;
+        caption.CaptionText = TextNum.Caption0 + s.Caption;
 
         foreach (var a in s.Actors) AddActor(t, a, cam);
         return root;

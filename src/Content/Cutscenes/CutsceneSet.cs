@@ -87,8 +87,8 @@ internal static class CutsceneSet
     {
         Who.Father => UnitFigures.PlayerLook,
         Who.Daughter => new FigureRig.Palette(Color.Hex(0xF0C8A4), Color.Hex(0xE8487A), Color.Hex(0x7A4AA8), Color.Hex(0xF2F2F2), Color.Hex(0xFFE06A), Color.Hex(0xC0702A)),
-        Who.Nurse => new FigureRig.Palette(Color.Hex(0xD9A27A), Color.Hex(0xE9F2F4), Color.Hex(0x3E8FA0), Color.Hex(0x2A2A2A), Color.Hex(0xE23A3A), Color.Hex(0x2A1C14)),
-        Who.OldMan => new FigureRig.Palette(Color.Hex(0xC98E66), Color.Hex(0x6A7A3A), Color.Hex(0x5A4A3A), Color.Hex(0x2A2A2A), Color.Hex(0xD8C89A), Color.Hex(0xD8D8D8)),
+        Who.Nurse => UnitFigures.NurseLook,
+        Who.OldMan => UnitFigures.OldManLook,
         Who.Woman => UnitFigures.SurvivorLooks[0],
         Who.BigZombie => UnitFigures.ZombieLook with { Shirt = Color.Hex(0x5A3A3A), Accent = Color.Hex(0xC7832E) },
         _ => UnitFigures.ZombieLook,

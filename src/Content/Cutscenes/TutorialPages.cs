@@ -20,28 +20,31 @@ public static class TutorialPages
 
     private readonly record struct Pad(string Text, Color Color, string Glyph = null);
 
-    private sealed record Page(EnumList.TUTOLIST Slot, int Text, Close Closer, string[] Glyphs, string[] Keys, Pad[] Pads);
+    private sealed record Page(EnumList.TUTOLIST Slot, (int Title, int Keys, int Pad) Text, Close Closer, string[] Glyphs, string[] Keys, Pad[] Pads);
 
-    private static readonly Color PadA = Color.Hex(0x5EC85E), PadB = Color.Hex(0xE8504A), PadX = Color.Hex(0x4A8AE8), PadY = Color.Hex(0xF0C030), PadDark = Color.Hex(0x3A4254);
+    public const int PrologueCount = 3;
+
+    private static readonly Color PadA = Color.Hex(0x5EC85E), PadB = Color.Hex(0xE8504A), PadX = Color.Hex(0x4A8AE8), PadDark = Color.Hex(0x3A4254);
 
     private static readonly Page[] Pages =
     {
-        new(EnumList.TUTOLIST.Prologue, CutsceneText.PageMove, Close.Gun,
+        new(EnumList.TUTOLIST.Prologue, (TextNum.PageMove, TextNum.PageMoveKeys, TextNum.PageMovePad), Close.Gun,
             new[] { SpriteNames.ControlLeft, SpriteNames.ControlRight, SpriteNames.ControlGun1 },
             new[] { "A", "D", "J" }, new[] { new Pad("", PadDark, SpriteNames.ControlLeft), new Pad("", PadDark, SpriteNames.ControlRight), new Pad("X", PadX) }),
-        new(EnumList.TUTOLIST.Attack_L, CutsceneText.PageLeft, Close.Gun,
+        new(EnumList.TUTOLIST.Attack_L, (TextNum.PageLeft, TextNum.PageLeftKeys, TextNum.PageLeftPad), Close.Gun,
             new[] { SpriteNames.ControlLeft, SpriteNames.ControlGun1 },
             new[] { "A", "J" }, new[] { new Pad("", PadDark, SpriteNames.ControlLeft), new Pad("X", PadX) }),
-        new(EnumList.TUTOLIST.Attack_R, CutsceneText.PageRight, Close.Gun,
-            new[] { SpriteNames.ControlRight, SpriteNames.ControlGun1, SpriteNames.ControlGun2 },
-            new[] { "D", "J", "K" }, new[] { new Pad("", PadDark, SpriteNames.ControlRight), new Pad("X", PadX), new Pad("Y", PadY) }),
-        new(EnumList.TUTOLIST.Hammer, CutsceneText.PageHammer, Close.Hammer,
+        // A new player carries one gun: the pages teach that one.
+        new(EnumList.TUTOLIST.Attack_R, (TextNum.PageRight, TextNum.PageRightKeys, TextNum.PageRightPad), Close.Gun,
+            new[] { SpriteNames.ControlRight, SpriteNames.ControlGun1 },
+            new[] { "D", "J" }, new[] { new Pad("", PadDark, SpriteNames.ControlRight), new Pad("X", PadX) }),
+        new(EnumList.TUTOLIST.Hammer, (TextNum.PageHammer, TextNum.PageHammerKeys, TextNum.PageHammerPad), Close.Hammer,
             new[] { SpriteNames.ControlHammer },
             new[] { "L" }, new[] { new Pad("RB", PadDark) }),
-        new(EnumList.TUTOLIST.Jump, CutsceneText.PageJump, Close.Plain,
+        new(EnumList.TUTOLIST.Jump, (TextNum.PageJump, TextNum.PageJumpKeys, TextNum.PageJumpPad), Close.Plain,
             new[] { SpriteNames.ControlJump },
-            new[] { "W", "Space", "S" }, new[] { new Pad("A", PadA), new Pad("", PadDark, SpriteNames.ControlJump) }),
-        new(EnumList.TUTOLIST.CashBox, CutsceneText.PageCashBox, Close.Plain,
+            new[] { "W", "Space", "S" }, new[] { new Pad("A", PadA), new Pad("", PadDark, SpriteNames.ControlDown) }),
+        new(EnumList.TUTOLIST.CashBox, (TextNum.PageCashBox, TextNum.PageCashBoxKeys, TextNum.PageCashBoxPad), Close.Plain,
             new[] { SpriteNames.ControlHammer, SpriteNames.ControlItem, SpriteNames.ControlKey },
             new[] { "L", "I", "E" }, new[] { new Pad("RB", PadDark), new Pad("LB", PadDark), new Pad("B", PadB) }),
     };
@@ -76,7 +79,7 @@ public static class TutorialPages
         var panel = Panel(page.transform, "Panel", new Vector2(0f, 10f), 860, 470, 2);
         Pop(panel.gameObject, 0.25f);
         var t = panel.transform;
-        Caption(t, "Title", CutsceneText.Num(p.Text), new Vector2(0f, 190f), 42, 780, 5, UiPalette.Gold);
+        Caption(t, "Title", p.Text.Title, new Vector2(0f, 190f), 42, 780, 5, UiPalette.Gold);
 
         // The on-screen buttons as they look in play.
         float gx = -(p.Glyphs.Length - 1) * 55f;
@@ -86,18 +89,18 @@ public static class TutorialPages
             Sprite(b.transform, "Glyph", p.Glyphs[i], Vector2.Zero, 56, 56, 5);
         }
 
-        Caption(t, "KeyboardHead", CutsceneText.Num(CutsceneText.Keyboard), new Vector2(-400f, 10f), 22, 200, 5, UiPalette.SteelLight, UITextAlign.Left);
+        Caption(t, "KeyboardHead", TextNum.Keyboard, new Vector2(-400f, 10f), 22, 200, 5, UiPalette.SteelLight, UITextAlign.Left);
         float kx = -170f;
         for (int i = 0; i < p.Keys.Length; i++) kx = Keycap(t, p.Keys[i], kx, 10f) + 12f;
-        Line(t, "KeyboardLine", CutsceneText.Num(p.Text + 1), -40f);
+        Line(t, "KeyboardLine", p.Text.Keys, -40f);
 
-        Caption(t, "GamepadHead", CutsceneText.Num(CutsceneText.Gamepad), new Vector2(-400f, -95f), 22, 200, 5, UiPalette.SteelLight, UITextAlign.Left);
+        Caption(t, "GamepadHead", TextNum.Gamepad, new Vector2(-400f, -95f), 22, 200, 5, UiPalette.SteelLight, UITextAlign.Left);
         float px = -170f;
         for (int i = 0; i < p.Pads.Length; i++) px = PadButton(t, p.Pads[i], px, -95f) + 12f;
-        Line(t, "GamepadLine", CutsceneText.Num(p.Text + 2), -145f);
+        Line(t, "GamepadLine", p.Text.Pad, -145f);
 
         var ok = Button(t, "btn_CloseTuto", new Vector2(0f, -205f), 520, 56, 6, UiPalette.ButtonTop, close, CloseKeys);
-        Caption(ok.transform, "Label", CutsceneText.Num(CutsceneText.GoOn), Vector2.Zero, 24, 500, 7);
+        Caption(ok.transform, "Label", TextNum.PageGoOn, Vector2.Zero, 24, 500, 7);
         page.SetActive(false);
         return page;
     }
@@ -136,16 +139,16 @@ public static class TutorialPages
         Rect(bg.transform, "Cover", Vector2.Zero, 2600, 1600, 10, new Color(0.01f, 0.015f, 0.04f, 0.94f));
         var next = Button(bg.transform, "btn_NextPrologue", new Vector2(0f, -270f), 300, 68, 30, UiPalette.ButtonTop, tuto.btn_NextPrologue,
             KeyCode.Return, KeyCode.GamepadA, KeyCode.Space);
-        Caption(next.transform, "Label", CutsceneText.Num(CutsceneText.Next), Vector2.Zero, 30, 280, 31);
+        Caption(next.transform, "Label", TextNum.PrologueNext, Vector2.Zero, 30, 280, 31);
         string[] pictures = { SpriteNames.Talk(nameof(EnumList.TALK.Daddy)), SpriteNames.Talk(nameof(EnumList.TALK.Daughter)), SpriteNames.ControlHammer };
-        var pages = new GameObject[CutsceneText.PrologueCount];
+        var pages = new GameObject[PrologueCount];
         for (int i = 0; i < pages.Length; i++)
         {
             float y = 170f - 150f * i;
             var page = Node(bg.transform, "Prologue_" + i, new Vector2(0f, y));
             var pic = Sprite(page.transform, "Picture", SpriteNames.ButtonRound, new Vector2(-470f, 0f), 110, 110, 20, UiPalette.PanelLightTop);
             Sprite(pic.transform, "Img", pictures[i], Vector2.Zero, 78, 78, 21);
-            var l = Caption(page.transform, "Text", CutsceneText.Num(CutsceneText.Prologue0 + i), new Vector2(60f, 0f), 32, 900, 21, UiPalette.White);
+            var l = Caption(page.transform, "Text", TextNum.Prologue0 + i, new Vector2(60f, 0f), 32, 900, 21, UiPalette.White);
             l.multiLine = true;
             l.height = 90;
             Fade(page, 0f, 1f, 0.6f).ignoreTimeScale = true;

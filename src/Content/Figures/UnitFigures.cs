@@ -17,10 +17,18 @@ public static class UnitFigures
     public static readonly FigureRig.Palette PlayerLook = new(
         Skin: Color.Hex(0xE3B58E), Shirt: Color.Hex(0xF07A22), Pants: Color.Hex(0x2C3A58), Shoes: Color.Hex(0x1E1E24), Accent: Color.Hex(0xFFD447), Hair: Color.Hex(0x3A2418));
 
+    /// <summary>Ana the nurse in her whites, the same in play and in the cutscenes.</summary>
+    public static readonly FigureRig.Palette NurseLook = new(
+        Skin: Color.Hex(0xD9A27A), Shirt: Color.Hex(0xE9F2F4), Pants: Color.Hex(0x3E8FA0), Shoes: Color.Hex(0x2A2A2A), Accent: Color.Hex(0xE23A3A), Hair: Color.Hex(0x2A1C14));
+
+    /// <summary>Old Tom in his olive work shirt.</summary>
+    public static readonly FigureRig.Palette OldManLook = new(
+        Skin: Color.Hex(0xC98E66), Shirt: Color.Hex(0x6A7A3A), Pants: Color.Hex(0x5A4A3A), Shoes: Color.Hex(0x2A2A2A), Accent: Color.Hex(0xD8C89A), Hair: Color.Hex(0xD8D8D8));
+
     public static readonly FigureRig.Palette[] SurvivorLooks =
     {
         new(Color.Hex(0xD9A27A), Color.Hex(0x3E7CB1), Color.Hex(0x4A4A52), Color.Hex(0x2A2A2A), Color.Hex(0xEEEEEE), Color.Hex(0x6B4A2A)),
-        new(Color.Hex(0xC98E66), Color.Hex(0x6A9A3A), Color.Hex(0x3A3550), Color.Hex(0x2A2A2A), Color.Hex(0xF2F2C0), Color.Hex(0x1E1A18)),
+        NurseLook,
         new(Color.Hex(0xE8C09C), Color.Hex(0xB03A6E), Color.Hex(0x2E3B55), Color.Hex(0x2A2A2A), Color.Hex(0xFFE0F0), Color.Hex(0xA8642A)),
     };
 
@@ -31,7 +39,7 @@ public static class UnitFigures
     {
         // Npc_001: the mechanic in the blue jacket who follows the player with a pistol.
         new(false, EnumList.DIR.Follow, 1.9f, 2, true, Array.Empty<EnumList.ZOMBIETYPE>(), Color.Hex(0x2A2A2E)),
-        // Npc_002: the nurse in green who walks her own way and only swings a pipe.
+        // Npc_002: Ana the nurse, who walks her own way and only swings a pipe.
         new(false, EnumList.DIR.Right, 1.7f, -1, true, Array.Empty<EnumList.ZOMBIETYPE>(), Color.Hex(0xB8B8C0)),
         // Npc_003: the looter in the magenta hoodie who hunts everyone and hits harder.
         new(true, EnumList.DIR.None, 1.4f, 2, true, new[] { EnumList.ZOMBIETYPE.Power_0_5 }, Color.Hex(0x8A1E1E)),

@@ -22,8 +22,6 @@ public static class HudTemplates
     public const string StageStar = "Prefab/Stage/Star";
     public const string StageMoney = "Prefab/Stage/Money";
     public const string StageEndArea = "Prefab/Stage/StageEnd";
-    /// <summary>Text number of the end area's sign.</summary>
-    public const int ExitText = 116;
 
     public static void Register(Runtime rt)
     {
@@ -220,7 +218,7 @@ public static class HudTemplates
         sign.transform.SetParent(go.transform, false);
         sign.transform.localPosition = new Vector3(0f, 1.55f, 0.2f);
         var t = sign.AddComponent<TextMesh>();
-        t.text = HudText.Get(ExitText);
+        t.text = HudText.Get(TextNum.Exit);
         t.color = Color.Hex(0x60F090);
         t.characterSize = 0.3f;
         go.AddComponent<StageEnd>();

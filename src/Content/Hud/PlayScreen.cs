@@ -185,7 +185,8 @@ public static class PlayScreen
         // Survivor portrait under the hit points.
         var npc = Node(topLeft, "Img_Npc02", new Vector2(62f, -214f));
         Sprite(npc.transform, "Frame", SpriteNames.ButtonRound, Vector2.Zero, 80, 80, 1, UiPalette.SteelDark);
-        Sprite(npc.transform, "Face", SpriteNames.Talk("Woman"), Vector2.Zero, 62, 62, 2);
+        info.img_NpcFace = Sprite(npc.transform, "Face", SpriteNames.Portrait(SpriteNames.OldMan), Vector2.Zero, 62, 62, 2);
+        info.NpcFaceNames = new[] { SpriteNames.Portrait(SpriteNames.OldMan), SpriteNames.Portrait(SpriteNames.Nurse) };
         info.go_Img_Npc02 = npc;
         npc.SetActive(false);
 
@@ -280,18 +281,22 @@ public static class PlayScreen
         var banner = Node(hud, "FadeOut", Vector2.Zero);
         var ft = Follow(banner, EnumList.FOLLOWTYPE.Pos);
         info.sc_ft_FadeOut = ft;
-        // Above the player's head but below the star row at the top.
-        var body = Node(banner.transform, "Body", new Vector2(0f, 150f));
+        // Just over the player's head, well below the star row at the top: the stage line first,
+        // the level name under it, so the level never reads as a caption of the stars.
+        var body = Node(banner.transform, "Body", new Vector2(0f, 165f));
         Pop(body, 0.45f);
+        var layout = banner.AddComponent<IntroBannerLayout>();
         for (int k = 0; k < 2; k++)
         {
             var off = k == 0 ? new Vector2(3f, -3f) : Vector2.Zero;
             var tint = k == 0 ? new Color(0f, 0f, 0f, 0.6f) : UiPalette.Gold;
-            info.Label_FadeOut_Lv[k] = Label(body.transform, "FadeOut_Lv" + k, "", new Vector2(0f, 34f) + off, 30, 420, 20 + k, tint);
+            info.Label_FadeOut_Lv[k] = Label(body.transform, "FadeOut_Lv" + k, "", IntroBannerLayout.LevelAt + off, 30, 420, 20 + k, tint);
             var stageTint = k == 0 ? new Color(0f, 0f, 0f, 0.6f) : UiPalette.White;
-            info.Label_FadeOut_Stage[k] = Label(body.transform, "FadeOut_Stage" + k, "", new Vector2(24f, -12f) + off, 52, 200, 20 + k, stageTint, UITextAlign.Left);
+            info.Label_FadeOut_Stage[k] = Label(body.transform, "FadeOut_Stage" + k, "", IntroBannerLayout.NumberAt + off, 52, IntroBannerLayout.NumberWidth, 20 + k, stageTint, UITextAlign.Left);
+            layout.Shadow[k] = off;
         }
-        Caption(body.transform, "FadeOut_Caption", TextNum.Stage, new Vector2(12f, -12f), 52, 320, 21, UiPalette.White, UITextAlign.Right);
+        layout.Label_Stage = info.Label_FadeOut_Stage;
+        layout.Label_Caption = Caption(body.transform, "FadeOut_Caption", TextNum.Stage, IntroBannerLayout.CaptionAt, 52, 320, 21, UiPalette.White, UITextAlign.Right);
         banner.SetActive(false);
     }
 

@@ -138,7 +138,7 @@ internal static class GachaPanel
         var b = Button(cx.tm_Btn, "btn_OnExp", Vector2.Zero, 190, 52, 6, cx.btn_OnExp, Color.Hex(0x3E8E5A));
         b.navigable = true;
         cx.btn_Exp = b;
-        Text(b.transform, "Caption", StoreText.OneMoreExp, new Vector2(0, 11), 18, 170, 8);
+        Text(b.transform, "Caption", TextNum.OneMoreExp, new Vector2(0, 11), 18, 170, 8);
         var cost = Node(b.transform, "Price", new Vector2(0, -11));
         Sprite(cost, "Icon", SpriteNames.Cash, new Vector2(-30, 0), 20, 20, 8);
         cx.Label_Price = Text(cost, "Label_Price", -1, new Vector2(12, 0), 20, 60, 8);

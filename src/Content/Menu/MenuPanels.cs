@@ -105,8 +105,8 @@ internal static class MenuPanels
         // The map's keys, under its buttons.
         KeyHintLine.Build(ui, new Vector2(0, -346), TextNum.MapKeys, TextNum.MapPad, 6, 16);
 
-        var easy = Button(ui, "btn_RiruzeDizav_EasyMode", new Vector2(-90, 250), 160, 52, 4, menu.btn_RiruzeDizav_EasyMode, Color.Hex(0x7A4A9B), MenuText.Easy, 22);
-        var reset = Button(ui, "btn_RiruzeDizav_Reset", new Vector2(90, 250), 160, 52, 4, menu.btn_RiruzeDizav_Reset, Color.Hex(0x9B4A4A), MenuText.Reset, 22);
+        var easy = Button(ui, "btn_RiruzeDizav_EasyMode", new Vector2(-90, 250), 160, 52, 4, menu.btn_RiruzeDizav_EasyMode, Color.Hex(0x7A4A9B), TextNum.DemoEasy, 22);
+        var reset = Button(ui, "btn_RiruzeDizav_Reset", new Vector2(90, 250), 160, 52, 4, menu.btn_RiruzeDizav_Reset, Color.Hex(0x9B4A4A), TextNum.DemoReset, 22);
         menu.go_RiruzeDizav = new[] { easy.transform.parent.gameObject, reset.transform.parent.gameObject };
         for (int i = 0; i < menu.go_RiruzeDizav.Length; i++) menu.go_RiruzeDizav[i].SetActive(demo);
     }
@@ -123,7 +123,7 @@ internal static class MenuPanels
     {
         var bar = Node(parent, "btn_Cutscene@0", new Vector2(0, 310));
         Sprite(bar, "Back", SpriteNames.Panel, Vector2.Zero, 420, 60, 0, sliced: true);
-        Text(bar, "Label", MenuText.Story, Vector2.Zero, 30, 380, 2).color = Gold;
+        Text(bar, "Label", TextNum.Story, Vector2.Zero, 30, 380, 2).color = Gold;
         var close = Button(parent, "btn_Cutscene@1", new Vector2(0, -280), 280, 80, 4, menu.btn_SceneClose, null, TextNum.Close, 32);
         var ending = Button(parent, "btn_Cutscene@2", new Vector2(0, -280), 280, 80, 4, menu.btn_SceneClose, StartFace, TextNum.Close, 32);
         menu.go_btn_Cutscene = new[] { bar.gameObject, close.transform.parent.gameObject, ending.transform.parent.gameObject };
@@ -135,21 +135,21 @@ internal static class MenuPanels
     public static void Hints(Transform parent, Nightward.Game.Menu menu)
     {
         var list = new GameObject[6];
-        list[0] = Hint(parent, 0, MenuText.HintItemBox, new Vector2(-330, -160), out var h0);
+        list[0] = Hint(parent, 0, TextNum.HintItemBox, new Vector2(-330, -160), out var h0);
         var b0 = Button(h0, "btn_TutoGetItemBox", new Vector2(0, -40), 200, 52, 6, menu.btn_TutoGetItemBox, null, TextNum.ItemBox, 22);
         // Beside the Start button, clear of the stage panel above it and the side buttons on the left.
-        list[1] = Hint(parent, 1, MenuText.HintStart, new Vector2(165, -262), out _, width: 300, height: 90);
+        list[1] = Hint(parent, 1, TextNum.HintStart, new Vector2(165, -262), out _, width: 300, height: 90);
         // Above the Upgrade button, kept inside the left edge of a 1280-wide screen.
-        list[2] = Hint(parent, 2, MenuText.HintUpgrade, new Vector2(-415, -185), out _, height: 90);
-        list[3] = Hint(parent, 3, MenuText.HintUnlock, new Vector2(140, 60), out var h3);
+        list[2] = Hint(parent, 2, TextNum.HintUpgrade, new Vector2(-415, -185), out _, height: 90);
+        list[3] = Hint(parent, 3, TextNum.HintUnlock, new Vector2(140, 60), out var h3);
         UIButton b3 = null;
         b3 = Button(h3, "Tuto_LockOff", new Vector2(0, -40), 200, 52, 6, () => menu.Tuto_LockOff(b3.transform.parent.gameObject), Color.Hex(0x3E8E5A), TextNum.Unlock, 22);
-        list[4] = Hint(parent, 4, MenuText.HintStage1, new Vector2(0, 120), out var h4, width: 520);
+        list[4] = Hint(parent, 4, TextNum.HintStage1, new Vector2(0, 120), out var h4, width: 520);
         UIButton b4 = null;
-        b4 = Button(h4, "Tuto_SelectStage@0", new Vector2(0, -40), 200, 52, 6, () => menu.Tuto_SelectStage(b4.transform.parent.gameObject), StartFace, TextNum.SelectStage, 22);
-        list[5] = Hint(parent, 5, MenuText.HintStage2, new Vector2(0, 120), out var h5);
+        b4 = Button(h4, "Tuto_SelectStage@0", new Vector2(0, -40), 200, 52, 6, () => menu.Tuto_SelectStage(b4.transform.parent.gameObject), StartFace, TextNum.GoToStage1, 22);
+        list[5] = Hint(parent, 5, TextNum.HintStage2, new Vector2(0, 120), out var h5);
         UIButton b5 = null;
-        b5 = Button(h5, "Tuto_SelectStage@1", new Vector2(0, -40), 200, 52, 6, () => menu.Tuto_SelectStage(b5.transform.parent.gameObject), StartFace, TextNum.SelectStage, 22);
+        b5 = Button(h5, "Tuto_SelectStage@1", new Vector2(0, -40), 200, 52, 6, () => menu.Tuto_SelectStage(b5.transform.parent.gameObject), StartFace, TextNum.GoToStage2, 22);
         for (int i = 0; i < list.Length; i++) list[i].SetActive(false);
         menu.go_TutoList = list;
     }

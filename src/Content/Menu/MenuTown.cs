@@ -5,8 +5,9 @@ namespace Nightward.Content.Menu;
 
 /// <summary>
 /// The town under the map: dark blocks of houses along the road that links the stages, lit
-/// windows and street lamps, a river, trees. Two merged meshes: the shaded town and the glowing
-/// lights, so the whole map is two draws.
+/// windows and street lamps, a river, trees. Merged per square chunk of the map, one mesh for
+/// the shaded town and one for the glowing lights in each, so the camera draws only the few
+/// chunks it sees and the rest costs nothing.
 /// </summary>
 public sealed class MenuTown
 {
@@ -30,11 +31,19 @@ public sealed class MenuTown
 
     private void Fill(RandomStream random)
     {
-        var root = _chunkParent.gameObject;
-        var shade = new MeshBuilder();
+        var shade = _shade;
         var glow = _glow;
-        Box(shade, new Vector3(35f, -0.1f, -5f), new Vector3(90f, 0.2f, 50f), Ground);
-        Box(shade, new Vector3(35f, -0.02f, 6f), new Vector3(90f, 0.06f, 3f), River);
+        // Ground and river are cut at the chunk lines, so each chunk holds its own piece.
+        for (float x = -10f; x < 80f; x = NextLine(x))
+        {
+            float x1 = MathF.Min(80f, NextLine(x));
+            for (float z = -30f; z < 20f; z = NextLine(z))
+            {
+                float z1 = MathF.Min(20f, NextLine(z));
+                Box(shade, new Vector3((x + x1) * 0.5f, -0.1f, (z + z1) * 0.5f), new Vector3(x1 - x, 0.2f, z1 - z), Ground);
+            }
+            Box(shade, new Vector3((x + x1) * 0.5f, -0.02f, 6f), new Vector3(x1 - x, 0.06f, 3f), River);
+        }
         for (int i = 0; i < 40; i++)
         {
             var a = MenuLayout.StagePos(i);
@@ -65,9 +74,12 @@ public sealed class MenuTown
             Box(glow, p + new Vector3(0f, 0.95f, 0f), new Vector3(0.18f, 0.12f, 0.18f), Lamp);
             Box(glow, p + new Vector3(0f, 0.01f, 0f), new Vector3(0.9f, 0.01f, 0.9f), new Color(0.55f, 0.45f, 0.25f, 1f));
         }
-        Flush(root.transform, "TownMesh", shade, TownMaterial);
-        Flush(root.transform, "TownLights", glow, LightMaterial);
+        foreach (var (key, b) in _chunks)
+            Flush(_chunkParent, (key.glow ? "TownLights_" : "TownMesh_") + key.x + "_" + key.z, b, key.glow ? LightMaterial : TownMaterial);
+        _chunks.Clear();
     }
+
+    private static float NextLine(float v) => (MathF.Floor(v / ChunkSize) + 1f) * ChunkSize;
 
     private static bool NearRoad(Vector3 p, float r)
     {
@@ -114,20 +126,29 @@ public sealed class MenuTown
         Box(shade, at + new Vector3(0f, 0.4f + s * 0.5f, 0f), new Vector3(s, s, s), Tree);
     }
 
+    /// <summary>Side of a chunk in world units: a screen of map covers about two by two of them.</summary>
+    public const float ChunkSize = 24f;
+
     private readonly Material TownMaterial = new("MenuTown") { color = Color.white };
     private readonly Material LightMaterial = new("MenuLights") { color = Color.white, unlit = true };
     private readonly Transform _chunkParent;
+    // Stand-ins that say which kind a box is; its chunk's own builder receives it.
+    private readonly MeshBuilder _shade = new();
     private readonly MeshBuilder _glow = new();
+    private readonly Dictionary<(int x, int z, bool glow), MeshBuilder> _chunks = new();
 
     private MenuTown(Transform parent) => _chunkParent = parent;
 
-    /// <summary>Meshes hold at most 65,535 vertices: a builder past 60,000 is cut into a chunk of its own.</summary>
     private void Box(MeshBuilder b, Vector3 center, Vector3 size, Color c)
         => AddBox(b, Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(center), c);
 
-    private void AddBox(MeshBuilder b, Matrix4x4 m, Color c)
+    /// <summary>Meshes hold at most 65,535 vertices: a chunk past 60,000 is cut into a mesh of its own.</summary>
+    private void AddBox(MeshBuilder kind, Matrix4x4 m, Color c)
     {
-        if (b.VertexCount > 60000) Flush(_chunkParent, "TownChunk", b, b == _glow ? LightMaterial : TownMaterial);
+        var at = m.Translation;
+        var key = ((int)MathF.Floor(at.X / ChunkSize), (int)MathF.Floor(at.Z / ChunkSize), kind == _glow);
+        if (!_chunks.TryGetValue(key, out var b)) _chunks[key] = b = new MeshBuilder();
+        if (b.VertexCount > 60000) Flush(_chunkParent, "TownChunk", b, key.Item3 ? LightMaterial : TownMaterial);
         b.AddBox(m, c);
     }
 

@@ -36,7 +36,7 @@ internal static class StorePanel
         var focus = new UIButton[4];
 
         var pack = Entry(screen, 0, StoreSprites.AllLevels, TextNum.UnlockAllLevels, lines, entries);
-        var detail = Text(pack, "Detail", StoreText.AllLevelsForGood, new Vector2(0, -35), 20, 230, 3);
+        var detail = Text(pack, "Detail", TextNum.AllLevelsForGood, new Vector2(0, -35), 20, 230, 3);
         var buy = Button(pack, "btn_BuyHell", new Vector2(0, -110), 200, 60, 4, store.btn_BuyHell, StartFace);
         PriceTag(buy.transform, SpriteNames.Cash, Store_Main.AllLevelsPrice.ToString(System.Globalization.CultureInfo.InvariantCulture));
         focus[0] = buy;
@@ -44,15 +44,15 @@ internal static class StorePanel
         var video = Entry(screen, 1, SpriteNames.VideoIcon, TextNum.WatchVideo, lines, entries);
         Reward(video, new Vector2(-50, -30), SpriteNames.Coin, "+" + UILabel.FormatNumber(Store_Main.StoreAdMoney));
         Reward(video, new Vector2(60, -30), SpriteNames.Cash, "+" + Store_Main.StoreAdCash);
-        var watch = Button(video, "btn_StoreAd", new Vector2(0, -110), 200, 60, 4, store.btn_StoreAd, Color.Hex(0x3E8E5A), TextNum.Open, 26);
+        var watch = Button(video, "btn_StoreAd", new Vector2(0, -110), 200, 60, 4, store.btn_StoreAd, Color.Hex(0x3E8E5A), TextNum.StoreWatch, 26);
         store.Label_AdTime = Text(video, "Label_AdTime", -1, new Vector2(0, -160), 24, 200, 3);
         store.go_img_AdTime = Notice(video, new Vector2(0, -160));
         focus[1] = watch;
 
         var free = Entry(screen, 2, StoreSprites.CoinPile, TextNum.FreeMoney, lines, entries);
         Reward(free, new Vector2(0, -30), SpriteNames.Coin, "+" + UILabel.FormatNumber(Store_Main.FreeMoneyReward));
-        Text(free, "Every", StoreText.Every15Minutes, new Vector2(0, -62), 18, 220, 3).color = Color.Hex(0xC9D3E3);
-        var take = Button(free, "btn_FreeMoney", new Vector2(0, -110), 200, 60, 4, store.btn_FreeMoney, Color.Hex(0x3E8E5A), TextNum.Open, 26);
+        Text(free, "Every", TextNum.Every15Minutes, new Vector2(0, -62), 18, 220, 3).color = Color.Hex(0xC9D3E3);
+        var take = Button(free, "btn_FreeMoney", new Vector2(0, -110), 200, 60, 4, store.btn_FreeMoney, Color.Hex(0x3E8E5A), TextNum.StoreClaim, 26);
         store.Label_FreeTime = Text(free, "Label_FreeTime", -1, new Vector2(0, -160), 24, 200, 3);
         store.go_FreeAlarm = Notice(free, new Vector2(0, -160));
         focus[2] = take;
@@ -100,7 +100,7 @@ internal static class StorePanel
 
     private static GameObject Notice(Transform parent, Vector2 pos)
     {
-        var l = Text(parent, "Notice", StoreText.Ready, pos, 24, 200, 4);
+        var l = Text(parent, "Notice", TextNum.FreeMoneyReady, pos, 24, 200, 4);
         l.color = Color.Hex(0x7FF0A0);
         var pulse = l.gameObject.AddComponent<TweenScale>();
         pulse.from = new Vector3(0.95f, 0.95f, 1f);

@@ -32,6 +32,8 @@ public static class PlayControls
         var half = rt.UI.VirtualSize * 0.5f;
         float left = -half.X, right = half.X, bottom = -half.Y, top = half.Y;
 
+        // Keys press buttons in the order they were made: the moves before the jump, so a jump
+        // pressed in the same frame as a move already goes that way.
         var moveLeft = Add(c, rt, t, "btn_MoveLeft", SpriteNames.ControlLeft, "<", new Vector2(left + 110, bottom + 110), 132, keys, KeyBindings.ACTION.MoveLeft, EnumList.BTNLIST.btn_MoveLeft);
         var moveRight = Add(c, rt, t, "btn_MoveRight", SpriteNames.ControlRight, ">", new Vector2(left + 260, bottom + 110), 132, keys, KeyBindings.ACTION.MoveRight, EnumList.BTNLIST.btn_MoveRight);
         // Letting go of a move button points the jump back where the player faces (climb on, not off).

@@ -70,8 +70,8 @@ internal static class OptionsPages
         p.sc_Controls = c;
         const float top = 160f;
         float[] columns = { -90f, 40f, 170f, 320f };
-        Text(win, "Keyboard", CutsceneText.Num(CutsceneText.Keyboard), new Vector2(40f, top + 38f), 22, 380, 4).color = Caption;
-        Text(win, "Gamepad", CutsceneText.Num(CutsceneText.Gamepad), new Vector2(columns[3], top + 38f), 22, 170, 4).color = Caption;
+        Text(win, "Keyboard", TextNum.Keyboard, new Vector2(40f, top + 38f), 22, 380, 4).color = Caption;
+        Text(win, "Gamepad", TextNum.Gamepad, new Vector2(columns[3], top + 38f), 22, 170, 4).color = Caption;
         int n = KeyBindings.ActionCount * KeyBindings.SlotCount;
         c.btn_Cell = new UIButton[n];
         c.Label_Cell = new UILabel[n];

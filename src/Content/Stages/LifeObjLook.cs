@@ -20,7 +20,7 @@ public static class LifeObjLook
     /// reaches past the face: wider for walls and boxes, taller for floors and ceilings struck
     /// from on or under them.
     /// </summary>
-    private static void AddStrikeBox(GameObject go, EnumList.LIFEOBJTYPE type, Vector2 size)
+    private static BoxCollider AddStrikeBox(GameObject go, EnumList.LIFEOBJTYPE type, Vector2 size)
     {
         const float reach = 1.4f;
         var box = go.AddComponent<BoxCollider>();
@@ -39,6 +39,7 @@ public static class LifeObjLook
                 box.size = new Vector3(size.X + 1.2f, size.Y, 0.4f);
                 break;
         }
+        return box;
     }
 
     private static GameObject Build(StageBuildContext ctx, TiledObject o, Vector3 pos, Vector2 size, EnumList.LIFEOBJTYPE type)
@@ -95,6 +96,7 @@ public static class LifeObjLook
             var keyColl = go.AddComponent<BoxCollider>();
             keyColl.center = new Vector3(0f, size.Y * 0.5f, 0.6f);
             keyColl.size = new Vector3(size.X + 1.2f, size.Y, 0.4f);
+            life.coll_StrikeBox = new[] { keyColl };
             var hideGo = ctx.New("HideBox", Info.Tag_BG_COLL, StagePieces.BgLayer, go.transform);
             hideGo.transform.localPosition = Vector3.Zero;
             var hide = hideGo.AddComponent<BoxCollider>();
@@ -108,7 +110,7 @@ public static class LifeObjLook
             own.center = new Vector3(0f, size.Y * 0.5f, 0f);
             own.size = new Vector3(size.X, size.Y, 1f);
             hides.Add(own);
-            AddStrikeBox(go, type, size);
+            life.coll_StrikeBox = new[] { AddStrikeBox(go, type, size) };
         }
         AddReferenced(ctx, o, go, "coll_HideBox", (ref_, c, s) =>
         {

@@ -144,6 +144,7 @@ public static class StageObjects
         target.size = new Vector3(1.6f, 1f, 0.4f);
         var life = go.AddComponent<LifeObj>();
         life.Type = EnumList.LIFEOBJTYPE.MoveBox;
+        life.coll_StrikeBox = new[] { target };
         life.sc_Animation = LifeObjLook.Animation(go, "Panel", new Vector3(0f, 0f, 0f), false);
         life.Info_EventList = Resources.Load<IngameEventList>(StageEvents.CashBox);
         life.fx_Open_name = "fx_Cash_Hit01";

@@ -50,12 +50,24 @@ public static class StageScenes
 
     public static void Register(Runtime rt)
     {
+        // The maps are read and checked side by side (a check only reads); registering keeps stage order.
+        var faults = new string[StageCount];
+        var present = new bool[StageCount];
+        for (int i = 0; i < StageCount; i++) present[i] = MapExists(rt, "Stage_" + i);
+        Parallel.For(0, StageCount, i =>
+        {
+            if (!present[i]) return;
+            var before = Runtime.HasCurrent ? Runtime.Current : null;
+            try { faults[i] = MapFault(rt, "Stage_" + i); }
+            // A worker thread must not keep the runtime as its current one.
+            finally { Runtime.Current = before; }
+        });
         for (int i = 0; i < StageCount; i++)
         {
             string name = "Stage_" + i;
-            if (!MapExists(rt, name)) continue;
+            if (!present[i]) continue;
             // A map that would not load is not offered: its marker stays locked and the game goes on.
-            string fault = MapFault(rt, name);
+            string fault = faults[i];
             if (fault is not null)
             {
                 rt.Log.Error(fault + " (stage not opened)");
@@ -99,7 +111,15 @@ public static class StageScenes
         var inv = System.Globalization.CultureInfo.InvariantCulture;
         int n = name == TestStage ? 0 : int.Parse(name.AsSpan(6), inv);
         Boot.DirectStart.LoadSave();
-        Manager.Instance.SetCurrentStageNum(n);
+        var m = Manager.Instance;
+        // The boot builds the pause panel under its persistent root; without the boot, so does this.
+        if (!EngineObject.Exists(m.sc_InGamePause))
+        {
+            var root = new GameObject("0_Persistent");
+            EngineObject.DontDestroyOnLoad(root);
+            PauseMenuBuilder.Build(root.transform, m);
+        }
+        m.SetCurrentStageNum(n);
         var check = Build(name);
         var parts = at?.Split(',');
         if (parts is not { Length: 2 } || !float.TryParse(parts[0], System.Globalization.NumberStyles.Float, inv, out float x) || !int.TryParse(parts[1], inv, out int floor)) return;

@@ -71,7 +71,7 @@ internal static class UpgradeItemPanels
         fill.color = Color.Hex(0x6FD0FF);
         info.img_ExpBar = fill;
         info.Label_Exp = Text(node, "Label_Exp", -1, new Vector2(left + 470, top - 38), 18, 90, 4);
-        Text(node, "Caption_Bonus", UpgradeText.LevelBonuses, new Vector2(0, top - 88), 24, w - 40, 3).color = Muted;
+        Text(node, "Caption_Bonus", TextNum.LevelBonuses, new Vector2(0, top - 88), 24, w - 40, 3).color = Muted;
 
         for (int i = 0; i < 4; i++)
         {
@@ -92,7 +92,7 @@ internal static class UpgradeItemPanels
     {
         float cx = (860 + L.RightRight) * 0.5f;
         Sprite(ui, "HintBack", SpriteNames.Panel, At(cx, 662), (int)(L.RightRight - 860), 96, 1, sliced: true);
-        Text(ui, "HintKeys", UpgradeText.HintKeys, At(cx, 644), 17, 384, 3).color = Muted;
-        Text(ui, "HintPad", UpgradeText.HintPad, At(cx, 680), 17, 384, 3).color = Muted;
+        Text(ui, "HintKeys", TextNum.UpgradeKeys, At(cx, 644), 17, 384, 3).color = Muted;
+        Text(ui, "HintPad", TextNum.UpgradePad, At(cx, 680), 17, 384, 3).color = Muted;
     }
 }

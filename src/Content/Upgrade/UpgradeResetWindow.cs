@@ -19,7 +19,7 @@ internal static class UpgradeResetWindow
         const int W = 780, H = 500;
         Sprite(root, "Back", SpriteNames.PanelLight, Vector2.Zero, W, H, 1, sliced: true);
         Text(root, "Title", TextNum.ResetStars, new Vector2(0, 208), 34, 520, 3).color = Gold;
-        Text(root, "Caption", UpgradeText.ResetChoose, new Vector2(0, 166), 20, 640, 3).color = Muted;
+        Text(root, "Caption", TextNum.StarResetChoose, new Vector2(0, 166), 20, 640, 3).color = Muted;
 
         for (int c = 0; c < up_Reset.CategoryCount; c++)
         {
@@ -44,7 +44,7 @@ internal static class UpgradeResetWindow
             var hint = Button(tuto, "Tuto@" + c, Vector2.Zero, 172, 58, 10, null, Color.Hex(0xFFF2C0));
             hint.GetComponent<UISprite>().spriteName = SpriteNames.Bubble;
             hint.onClick += () => reset.btn_ShowTuto(hint.gameObject);
-            var hintText = Paragraph(hint.transform, "Label", UpgradeText.ResetHint, Vector2.Zero, 16, 150, 48, 11);
+            var hintText = Paragraph(hint.transform, "Label", TextNum.StarResetHint, Vector2.Zero, 16, 150, 48, 11);
             hintText.color = Color.Hex(0x1B2233);
             hintText.effect = UILabelEffect.None;
             reset.go_TutoList[c] = tuto.gameObject;
@@ -61,7 +61,7 @@ internal static class UpgradeResetWindow
         Text(ft, "Label", TextNum.FreeReset, new Vector2(20, 14), 24, 220, 6);
         reset.Label_Time = Text(ft, "Label_Time", -1, new Vector2(20, -16), 22, 200, 6);
         reset.Label_Time.color = Gold;
-        var ready = Text(ft, "Ready", UpgradeText.Ready, new Vector2(20, -16), 22, 200, 6);
+        var ready = Text(ft, "Ready", TextNum.FreeResetReady, new Vector2(20, -16), 22, 200, 6);
         ready.color = Good;
         reset.go_FreeReady = ready.gameObject;
 

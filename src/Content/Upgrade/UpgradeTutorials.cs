@@ -14,24 +14,24 @@ internal static class UpgradeTutorials
 
         var p0 = Node(parent, "Tuto_Upgread@0", Vector2.Zero);
         BlockingCover(p0, "Cover", new Color(0.02f, 0.03f, 0.07f, 0.55f), 0);
-        Card(p0, UpgradeText.Tuto0, new Vector2(0, 20), 600, 230);
+        Card(p0, TextNum.UpgradeTuto0, new Vector2(0, 20), 600, 230);
         Button(p0, "btn_Ok", new Vector2(0, -55), 200, 56, 4, up.Tuto_Upgread_btn0, UpFace);
-        Label(p0, UpgradeText.Ok, new Vector2(0, -55));
+        Label(p0, TextNum.Ok, new Vector2(0, -55));
         panels[0] = p0.gameObject;
 
         // Points at the first bar's glowing button; the screen stays usable under it.
         var p1 = Node(parent, "Tuto_Upgread@1", Vector2.Zero);
         var at = At(430, 436);
-        Card(p1, UpgradeText.Tuto1, at + new Vector2(-40, 8), 520, 100, small: true);
+        Card(p1, TextNum.UpgradeTuto1, at + new Vector2(-40, 8), 520, 100, small: true);
         var skip = Button(p1, "btn_Skip", at + new Vector2(160, -24), 120, 36, 4, up.Tuto_Upgread_GoMap);
-        Text(skip.transform, "Label", UpgradeText.Skip, Vector2.Zero, 18, 100, 6);
+        Text(skip.transform, "Label", TextNum.UpgradeSkip, Vector2.Zero, 18, 100, 6);
         panels[1] = p1.gameObject;
 
         var p2 = Node(parent, "Tuto_Upgread@2", Vector2.Zero);
         BlockingCover(p2, "Cover", new Color(0.02f, 0.03f, 0.07f, 0.55f), 0);
-        Card(p2, UpgradeText.Tuto2, new Vector2(0, 20), 600, 230);
+        Card(p2, TextNum.UpgradeTuto2, new Vector2(0, 20), 600, 230);
         Button(p2, "btn_Ok", new Vector2(0, -55), 200, 56, 4, up.CloseTutoPanel, UpFace);
-        Label(p2, UpgradeText.Ok, new Vector2(0, -55));
+        Label(p2, TextNum.Ok, new Vector2(0, -55));
         panels[2] = p2.gameObject;
 
         for (int i = 0; i < panels.Length; i++) panels[i].SetActive(false);

@@ -6,9 +6,10 @@ namespace Nightward.Desktop;
 
 /// <summary>
 /// The game's sound through one <see cref="SoundMixer"/>, counting for each clip how often it was
-/// asked for and how often a voice limit dropped it. Without a device (headless runs) the host
-/// advances the mix by the frame time, so a run still measures its peaks and drops; at the end
-/// the counts go to the log, one line per clip.
+/// asked for and how often a voice limit dropped it. A device pulls the mix on its own thread;
+/// without one (headless runs, a window on a machine with no sound card) the host's frames run it
+/// on by their time (<see cref="EndFrame"/>), so voices still end and free up, and a run still
+/// measures its peaks and drops; at the end the counts go to the log, one line per clip.
 /// </summary>
 public class MixerAudioOutput : IAudioOutput
 {
@@ -67,6 +68,12 @@ public class MixerAudioOutput : IAudioOutput
             case MixStart.ClipFull: counts.ClipFull++; break;
             case MixStart.MixerFull: counts.MixerFull++; break;
         }
+    }
+
+    /// <summary>The end of a host frame that covered <paramref name="seconds"/>: runs the mix on when no device pulls it.</summary>
+    public void EndFrame(double seconds)
+    {
+        if (!IsAvailable) Advance(seconds);
     }
 
     /// <summary>Runs the mix on by <paramref name="seconds"/> into nowhere (no device to pull it).</summary>

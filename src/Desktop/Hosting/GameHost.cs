@@ -18,6 +18,9 @@ namespace Nightward.Desktop;
 public sealed class GameHost : IDisposable
 {
     private const double StatsIntervalSeconds = 5.0;
+    /// <summary>What the loading sequence waits on purpose: 1 s, one pool a frame (59 at 60 fps), 1.5 s.</summary>
+    public const double BootWaitSeconds = 1.0 + 59 / 60.0 + 1.5;
+    public const string MenuScene = "1_Menu";
 
     private readonly HostOptions _options;
     private readonly HostPaths _paths;
@@ -27,6 +30,8 @@ public sealed class GameHost : IDisposable
     private double _scriptClock;
     private double _nextStats = StatsIntervalSeconds;
     private HouseVideoOverlay _video;
+    private readonly System.Diagnostics.Stopwatch _sinceStart = System.Diagnostics.Stopwatch.StartNew();
+    private bool _menuSeen;
     private PreferencesFile _preferences;
     private int _preferencesApplied = int.MinValue, _preferencesSaved;
     private double _saveAt = -1;
@@ -144,8 +149,11 @@ public sealed class GameHost : IDisposable
             rt.Tick(dt);
             ApplyPreferences();
             _frontend.Render();
+            if (_options.Dev) LogBoot(rt);
+            (_frontend.Audio as MixerAudioOutput)?.EndFrame(dt);
             WriteRequestedShots();
             rt.EndFrame();
+            TrimAfterSceneLoad();
             FramesRun++;
             if (_options.Dev && rt.Time.RealTime >= _nextStats)
             {
@@ -159,6 +167,37 @@ public sealed class GameHost : IDisposable
         if (_options.ScreenshotPath is not null) Shot(_options.ScreenshotPath);
         SavePreferences();
         return rt.Log.ErrorCount > 0 ? 1 : 0;
+    }
+
+    private string _trimmedScene;
+    private int _trimAt = -1;
+
+    /// <summary>
+    /// A scene build leaves a lot of garbage and the collector keeps the memory it grew to: once a
+    /// new scene has run a few frames, one full collection hands what is free back to the system.
+    /// </summary>
+    private void TrimAfterSceneLoad()
+    {
+        string scene = SceneManager.GetActiveSceneName();
+        if (scene != _trimmedScene)
+        {
+            _trimmedScene = scene;
+            _trimAt = FramesRun + 30;
+        }
+        if (FramesRun != _trimAt) return;
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    }
+
+    /// <summary>When the first frame is up and when the menu is, and how much of the way there was work rather than waiting.</summary>
+    private void LogBoot(Runtime rt)
+    {
+        if (FramesRun == 0)
+            rt.Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"boot: first frame after {_sinceStart.Elapsed.TotalSeconds:0.000} s"));
+        if (_menuSeen || SceneManager.GetActiveSceneName() != MenuScene) return;
+        _menuSeen = true;
+        double at = _sinceStart.Elapsed.TotalSeconds;
+        rt.Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"boot: menu after {at:0.000} s, {at - BootWaitSeconds:0.000} s of it beyond the loading waits (1 s, 59 pool frames, 1.5 s)"));
     }
 
     /// <summary>Hands changed preferences to the sound and the window, and writes them a moment later.</summary>

@@ -20,11 +20,7 @@ public sealed class HeadlessFrontend : IHostFrontend
 
     public float BeginFrame() => FrameSeconds;
 
-    public void Render()
-    {
-        _renderer.Render(_rt);
-        _audio.Advance(FrameSeconds);
-    }
+    public void Render() => _renderer.Render(_rt);
 
     public bool Capture(string path) => false;
 

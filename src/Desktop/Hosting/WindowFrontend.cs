@@ -58,6 +58,9 @@ public sealed class WindowFrontend : IHostFrontend
         RaylibLogBridge.Attach(rt.Log);
         var prefs = rt.Preferences;
         _vsync = prefs.VSync;
+        // The font's glyphs are rasterized on another core while the window opens.
+        var codepoints = RaylibRenderer.FontCodepointsOf(rt);
+        var fontPacking = GameFont.PackAsync(rt.Resources.ContentRoot, codepoints);
         // No multisampling: under llvmpipe it halves the frame rate.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (_vsync ? ConfigFlags.VSyncHint : 0));
         Raylib.InitWindow(Math.Max(320, prefs.WindowWidth), Math.Max(240, prefs.WindowHeight), "Nightward");
@@ -76,7 +79,7 @@ public sealed class WindowFrontend : IHostFrontend
         if (options.Fullscreen ?? prefs.FullScreen) ToggleFullscreen();
         rt.Screen.FullScreen = _fullscreen;
         rt.Screen.SetSurface(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        _renderer = new RaylibRenderer(rt);
+        _renderer = new RaylibRenderer(rt, codepoints, fontPacking);
         WindowIcon.Apply(rt.Resources.ContentRoot, rt.Log);
         _audio = new RaylibAudioOutput(rt.Log);
         Raylib.SetTraceLogLevel(options.Dev ? TraceLogLevel.Info : TraceLogLevel.Warning);

@@ -54,10 +54,10 @@ public sealed class HouseVideoOverlay
         _earned.gameObject.SetActive(false);
         _skip.gameObject.SetActive(true);
         // Texts are read at each show: the language may have changed since the last one.
-        _title.text = ui_Text_Localization.GetLocalizationText(StoreText.WatchToTheEnd);
+        _title.text = ui_Text_Localization.GetLocalizationText(TextNum.WatchToTheEnd);
         _closeLabel.text = ui_Text_Localization.GetLocalizationText(TextNum.Close);
-        _skipLabel.text = ui_Text_Localization.GetLocalizationText(StoreText.Skip);
-        _earned.text = ui_Text_Localization.GetLocalizationText(StoreText.RewardEarned);
+        _skipLabel.text = ui_Text_Localization.GetLocalizationText(TextNum.VideoSkip);
+        _earned.text = ui_Text_Localization.GetLocalizationText(TextNum.RewardEarned);
         rt.Log.Info("video: house video shown");
         Step(rt, 0f);
     }

@@ -5,7 +5,8 @@ namespace Nightward.Desktop;
 
 /// <summary>
 /// The interface atlas as a few textures, packed at start and again whenever the atlas changes.
-/// A sprite's edge pixels are repeated into its padding so bilinear filtering stays clean.
+/// A sprite's edge pixels are repeated into its padding so bilinear filtering stays clean. The
+/// atlas also holds a white patch, so plain shapes draw with the same texture as sprites.
 /// </summary>
 public sealed class AtlasTextures : IDisposable
 {
@@ -17,7 +18,13 @@ public sealed class AtlasTextures : IDisposable
     private readonly List<Texture2D> _pages = new();
     private int _version = -1;
 
+    private static readonly SpriteImage WhitePatch = new("", 4, 4, Enumerable.Repeat((byte)255, 4 * 4 * 4).ToArray());
+
     public int PageCount => _pages.Count;
+    /// <summary>The page with the white patch: shapes and text are drawn under its texture to stay in the sprites' batch.</summary>
+    public Texture2D Host { get; private set; }
+    /// <summary>Where the white patch lies on <see cref="Host"/>.</summary>
+    public Rectangle White { get; private set; }
 
     public void Sync(SpriteAtlas atlas)
     {
@@ -25,9 +32,10 @@ public sealed class AtlasTextures : IDisposable
         _version = atlas.Version;
         Release();
         var sprites = new List<SpriteImage>(atlas.All);
-        if (sprites.Count == 0) return;
         var sizes = new List<(int, int)>(sprites.Count);
         foreach (var s in sprites) sizes.Add((s.Width, s.Height));
+        sizes.Insert(0, (WhitePatch.Width, WhitePatch.Height));
+        sprites.Insert(0, WhitePatch);
         var (placements, pages) = AtlasPacker.Pack(sizes, PageSize);
         var pixels = new byte[pages.Count][];
         for (int p = 0; p < pages.Count; p++) pixels[p] = new byte[pages[p].width * pages[p].height * 4];
@@ -39,7 +47,9 @@ public sealed class AtlasTextures : IDisposable
             Blit(s, pixels[at.Page], pages[at.Page].width, at.X, at.Y);
         }
         for (int p = 0; p < pages.Count; p++) _pages.Add(Upload(pixels[p], pages[p].width, pages[p].height));
-        for (int i = 0; i < sprites.Count; i++)
+        Host = _pages[placements[0].Page];
+        White = new Rectangle(placements[0].X + 1, placements[0].Y + 1, WhitePatch.Width - 2, WhitePatch.Height - 2);
+        for (int i = 1; i < sprites.Count; i++)
         {
             var at = placements[i];
             _regions[sprites[i].Name] = new Region(_pages[at.Page], new Rectangle(at.X, at.Y, sprites[i].Width, sprites[i].Height), sprites[i].Border);
@@ -87,6 +97,7 @@ public sealed class AtlasTextures : IDisposable
         foreach (var t in _pages) Raylib.UnloadTexture(t);
         _pages.Clear();
         _regions.Clear();
+        Host = default;
     }
 
     public void Dispose() => Release();

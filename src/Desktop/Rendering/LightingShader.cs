@@ -1,212 +1,290 @@
+using System.Globalization;
 using System.Numerics;
 using Nightward.Engine;
 using Raylib_cs;
+using Color = Nightward.Engine.Color;
 
 namespace Nightward.Desktop;
 
 /// <summary>
 /// The GLSL 330 lighting shader: vertex colour times material colour, ambient, one sun, up to
-/// eight point lights, emission, linear fog and the player's light pool. Uniform locations are
-/// looked up once; raylib fills mvp, matModel, matNormal and colDiffuse itself.
+/// eight point lights, emission, linear fog and the player's light pool. Software GL runs every
+/// branch and every turn of a loop for all pixels, so the shader is built in variants, each
+/// with only the terms a draw needs: lit or unlit, with or without the player's light and fog,
+/// and with a fixed number of point lights (a draw's count is rounded up and the spare lights
+/// are black). Variants are compiled when first used; uniform locations are looked up once per
+/// variant; raylib fills mvp, matModel, matNormal and colDiffuse itself.
 /// </summary>
 public sealed class LightingShader : IDisposable
 {
-    public const int MaxPointLights = 8;
+    public const int MaxPointLights = PointLights.Max;
 
+    /// <summary>The light counts compiled; a draw takes the first that holds its lights.</summary>
+    private static readonly int[] LightSteps = { 0, 1, 2, 3, 4, 6, 8 };
+
+    // Every mesh of the game is built of boxes, flat faces of one colour: the normal, the colour
+    // and the sun's share are the same over a face, so they are worked out per vertex and passed
+    // flat, and the pixel only does what changes across a face (point lights, player light, fog).
     private const string VertexSource = """
-        #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform vec4 colDiffuse;
+        #if LIT
+        uniform vec3 ambient;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        flat out vec3 fragNormal;
+        flat out vec3 fragLight;
+        #endif
         out vec3 fragPosition;
-        out vec3 fragNormal;
-        out vec4 fragColor;
+        flat out vec4 fragBase;
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            fragColor = vertexColor;
+            fragBase = vertexColor * colDiffuse;
+        #if LIT
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            fragNormal = n;
+            fragLight = ambient + sunColor * max(dot(n, -sunDirection), 0.0);
+        #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
     private const string FragmentSource = """
-        #version 330
         in vec3 fragPosition;
-        in vec3 fragNormal;
-        in vec4 fragColor;
-        uniform vec4 colDiffuse;
-        uniform vec3 ambient;
-        uniform vec3 sunDirection;
-        uniform vec3 sunColor;
-        uniform int lightCount;
-        uniform vec3 lightPosition[8];
-        uniform vec3 lightColor[8];
-        uniform float lightRange[8];
+        flat in vec4 fragBase;
+        #if LIT
+        flat in vec3 fragNormal;
+        flat in vec3 fragLight;
+        #if LIGHTS > 0
+        uniform vec3 lightPosition[LIGHTS];
+        uniform vec3 lightColor[LIGHTS];
+        uniform float lightInvRange[LIGHTS];
+        #endif
+        #if PLAYER_LIGHT
+        uniform vec4 playerLight; // position, 1 / radius
+        uniform vec3 playerLightColor;
+        #endif
+        #endif
         uniform vec3 emission;
+        #if FOG
         uniform vec3 viewPosition;
         uniform vec3 fogColor;
-        uniform vec2 fogRange;
-        uniform int unlit;
-        uniform vec4 playerLight;
-        uniform vec3 playerLightColor;
-        uniform int receivesPlayerLight;
+        uniform vec2 fogRange; // start, 1 / (end - start)
+        #endif
         out vec4 finalColor;
         void main()
         {
-            vec4 base = fragColor * colDiffuse;
-            vec3 rgb = base.rgb;
-            if (unlit == 0)
+            vec3 rgb = fragBase.rgb;
+        #if LIT
+            vec3 light = fragLight;
+        #if LIGHTS > 0
+            for (int i = 0; i < LIGHTS; i++)
             {
-                vec3 n = normalize(fragNormal);
-                vec3 light = ambient + sunColor * max(dot(n, -sunDirection), 0.0);
-                for (int i = 0; i < lightCount; i++)
-                {
-                    vec3 d = lightPosition[i] - fragPosition;
-                    float dist = length(d);
-                    float fall = clamp(1.0 - dist / lightRange[i], 0.0, 1.0);
-                    light += lightColor[i] * fall * fall * max(dot(n, d / max(dist, 0.0001)), 0.0);
-                }
-                if (receivesPlayerLight != 0 && playerLight.w > 0.0)
-                {
-                    float pd = length(fragPosition.xy - playerLight.xy);
-                    light += playerLightColor * (1.0 - smoothstep(0.0, playerLight.w, pd));
-                }
-                rgb *= light;
+                vec3 d = lightPosition[i] - fragPosition;
+                float dd = dot(d, d);
+                float inv = inversesqrt(max(dd, 1e-8));
+                float fall = clamp(1.0 - dd * inv * lightInvRange[i], 0.0, 1.0);
+                light += lightColor[i] * (fall * fall * max(dot(fragNormal, d) * inv, 0.0));
             }
+        #endif
+        #if PLAYER_LIGHT
+            vec2 q = fragPosition.xy - playerLight.xy;
+            float qq = max(dot(q, q), 1e-12);
+            float t = clamp(qq * inversesqrt(qq) * playerLight.w, 0.0, 1.0);
+            light += playerLightColor * (1.0 - t * t * (3.0 - 2.0 * t));
+        #endif
+            rgb *= light;
+        #endif
             rgb += emission;
-            if (fogRange.y > fogRange.x)
-            {
-                float f = clamp((length(fragPosition - viewPosition) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
-                rgb = mix(rgb, fogColor, f);
-            }
-            finalColor = vec4(rgb, base.a);
+        #if FOG
+            vec3 e = fragPosition - viewPosition;
+            float ee = dot(e, e);
+            float f = clamp((ee * inversesqrt(ee) - fogRange.x) * fogRange.y, 0.0, 1.0);
+            rgb = mix(rgb, fogColor, f);
+        #endif
+            finalColor = vec4(rgb, fragBase.a);
         }
         """;
 
-    private readonly int _ambient, _sunDirection, _sunColor, _lightCount, _lightPosition, _lightColor, _lightRange;
-    private readonly int _emission, _viewPosition, _fogColor, _fogRange, _unlit, _playerLight, _playerLightColor, _receivesPlayerLight;
+    /// <summary>One compiled variant and what it was last sent.</summary>
+    private sealed class Variant
+    {
+        public Shader Shader;
+        public int Lights;
+        public int Ambient, SunDirection, SunColor, LightPosition, LightColor, LightInvRange;
+        public int Emission, ViewPosition, FogColor, FogRange, PlayerLight, PlayerLightColor;
+        public int FrameSent = -1;
+        public Vector3 LastEmission = new(-1f);
+    }
+
+    private const int UnlitFlag = 1 << 4, PlayerLightFlag = 1 << 5, FogFlag = 1 << 6;
+
+    private readonly Dictionary<int, Variant> _variants = new();
     private readonly Vector3[] _positions = new Vector3[MaxPointLights];
     private readonly Vector3[] _colors = new Vector3[MaxPointLights];
-    private readonly float[] _ranges = new float[MaxPointLights];
-    private readonly Light[] _chosen = new Light[MaxPointLights];
+    private readonly float[] _invRanges = new float[MaxPointLights];
+    private readonly int[] _reaching = new int[MaxPointLights];
+    private Variant _current;
+    private int _frame;
 
-    // Last values sent, so a run of meshes with the same material sends nothing.
-    private Vector3 _lastEmission = new(-1f);
-    private int _lastUnlit = -1, _lastReceives = -1;
+    // This frame's scene-wide values, sent to each variant the first time it draws in the frame.
+    private Vector3 _ambient, _sunDirection, _sunColor, _viewPosition, _fogColor, _playerLightColor;
+    private Vector2 _fogRange;
+    private Vector4 _playerLight;
+    private bool _fog, _playerLightOn;
 
     public LightingShader()
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
         Material = Raylib.LoadMaterialDefault();
-        Material.Shader = Shader;
-        _ambient = Loc("ambient");
-        _sunDirection = Loc("sunDirection");
-        _sunColor = Loc("sunColor");
-        _lightCount = Loc("lightCount");
-        _lightPosition = Loc("lightPosition");
-        _lightColor = Loc("lightColor");
-        _lightRange = Loc("lightRange");
-        _emission = Loc("emission");
-        _viewPosition = Loc("viewPosition");
-        _fogColor = Loc("fogColor");
-        _fogRange = Loc("fogRange");
-        _unlit = Loc("unlit");
-        _playerLight = Loc("playerLight");
-        _playerLightColor = Loc("playerLightColor");
-        _receivesPlayerLight = Loc("receivesPlayerLight");
+        // The plain lit variant stands for the whole family: if it does not compile, none will.
+        var first = Get(0);
+        IsValid = first.Shader.Id != Rlgl.GetShaderIdDefault() && first.Ambient >= 0;
+        Material.Shader = first.Shader;
     }
 
-    public Shader Shader { get; }
     public Raylib_cs.Material Material;
     /// <summary>False when the driver refused the shader (raylib falls back to its default one).</summary>
-    public bool IsValid => Shader.Id != Rlgl.GetShaderIdDefault() && _ambient >= 0;
+    public bool IsValid { get; }
+    public PointLights Lights { get; } = new();
+    public int VariantCount => _variants.Count;
 
-    private int Loc(string uniform) => Raylib.GetShaderLocation(Shader, uniform);
-
-    /// <summary>Scene-wide uniforms for one camera: lights near its position, fog, the player's light.</summary>
+    /// <summary>Scene-wide values for one camera: the lights near it, fog, the player's light.</summary>
     public void SetFrame(RenderSettings look, List<Light> lights, Vector3 cameraPosition)
     {
-        var sunDir = look.sunDirection;
-        var sunColor = look.sunColor;
-        int n = 0;
-        for (int i = 0; i < lights.Count; i++)
-        {
-            var l = lights[i];
-            if (l.type == LightKind.Directional)
-            {
-                sunDir = l.transform.forward;
-                sunColor = l.color * l.intensity;
-                continue;
-            }
-            float d = Vector3.DistanceSquared(l.transform.position, cameraPosition);
-            if (n < MaxPointLights) { _chosen[n++] = l; continue; }
-            // Keep the nearest eight: replace the farthest chosen one.
-            int far = 0;
-            float farD = -1f;
-            for (int k = 0; k < n; k++)
-            {
-                float dk = Vector3.DistanceSquared(_chosen[k].transform.position, cameraPosition);
-                if (dk > farD) { farD = dk; far = k; }
-            }
-            if (d < farD) _chosen[far] = l;
-        }
-        for (int i = 0; i < n; i++)
-        {
-            var l = _chosen[i];
-            _positions[i] = RaylibSpace.Point(l.transform.position);
-            _colors[i] = RaylibSpace.Rgb(l.color) * l.intensity;
-            _ranges[i] = MathF.Max(0.01f, l.range);
-            _chosen[i] = null;
-        }
-        Raylib.SetShaderValue(Shader, _ambient, RaylibSpace.Rgb(look.ambientLight), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _sunDirection, Vector3.Normalize(RaylibSpace.Direction(sunDir)), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _sunColor, RaylibSpace.Rgb(sunColor), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _lightCount, n, ShaderUniformDataType.Int);
-        if (n > 0)
-        {
-            Raylib.SetShaderValueV(Shader, _lightPosition, _positions, ShaderUniformDataType.Vec3, n);
-            Raylib.SetShaderValueV(Shader, _lightColor, _colors, ShaderUniformDataType.Vec3, n);
-            Raylib.SetShaderValueV(Shader, _lightRange, _ranges, ShaderUniformDataType.Float, n);
-        }
-        Raylib.SetShaderValue(Shader, _viewPosition, RaylibSpace.Point(cameraPosition), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _fogColor, RaylibSpace.Rgb(look.fogColor), ShaderUniformDataType.Vec3);
-        var fog = look.fog ? new Vector2(look.fogStart, look.fogEnd) : Vector2.Zero;
-        Raylib.SetShaderValue(Shader, _fogRange, fog, ShaderUniformDataType.Vec2);
-        var p = RaylibSpace.Point(look.playerLightPosition);
-        Raylib.SetShaderValue(Shader, _playerLight, new Vector4(p, look.playerLightRadius), ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(Shader, _playerLightColor, RaylibSpace.Rgb(look.playerLightColor), ShaderUniformDataType.Vec3);
+        _frame++;
+        Lights.Pick(look, lights, cameraPosition);
+        _ambient = RaylibSpace.Rgb(look.ambientLight);
+        _sunDirection = Vector3.Normalize(RaylibSpace.Direction(Lights.SunDirection));
+        _sunColor = RaylibSpace.Rgb(Lights.SunColor);
+        _viewPosition = RaylibSpace.Point(cameraPosition);
+        _fogColor = RaylibSpace.Rgb(look.fogColor);
+        _fog = look.fog && look.fogEnd > look.fogStart;
+        _fogRange = _fog ? new Vector2(look.fogStart, 1f / (look.fogEnd - look.fogStart)) : Vector2.Zero;
+        _playerLightOn = look.playerLightRadius > 0f;
+        _playerLight = new Vector4(RaylibSpace.Point(look.playerLightPosition), _playerLightOn ? 1f / look.playerLightRadius : 0f);
+        _playerLightColor = RaylibSpace.Rgb(look.playerLightColor);
     }
 
-    /// <summary>Per-material uniforms and the tint raylib sends as colDiffuse.</summary>
-    public unsafe void SetMaterial(Nightward.Engine.Material m)
+    /// <summary>
+    /// Chooses and readies the variant for a draw of <paramref name="m"/> whose world-space
+    /// bounding box is <paramref name="min"/>..<paramref name="max"/>, with its tint as colDiffuse.
+    /// </summary>
+    public void Prepare(Nightward.Engine.Material m, Color tint, Vector3 min, Vector3 max)
     {
-        Material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibSpace.Color(m.color);
+        int key = 0;
+        int reaching = 0;
+        if (m.unlit) key |= UnlitFlag;
+        else
+        {
+            reaching = Lights.Reaching(min, max, _reaching);
+            int step = 0;
+            while (LightSteps[step] < reaching) step++;
+            key |= LightSteps[step];
+            if (m.receivesPlayerLight && _playerLightOn) key |= PlayerLightFlag;
+        }
+        if (_fog) key |= FogFlag;
+        var v = Get(key);
+        if (!ReferenceEquals(v, _current))
+        {
+            _current = v;
+            Material.Shader = v.Shader;
+        }
+        if (v.FrameSent != _frame) SendFrame(v);
+        if (v.Lights > 0) SendLights(v, reaching);
         var e = RaylibSpace.Rgb(m.emission);
-        if (e != _lastEmission)
+        if (e != v.LastEmission)
         {
-            _lastEmission = e;
-            Raylib.SetShaderValue(Shader, _emission, e, ShaderUniformDataType.Vec3);
+            v.LastEmission = e;
+            Raylib.SetShaderValue(v.Shader, v.Emission, e, ShaderUniformDataType.Vec3);
         }
-        int unlit = m.unlit ? 1 : 0;
-        if (unlit != _lastUnlit)
+        SetTint(tint);
+    }
+
+    private unsafe void SetTint(Color tint) => Material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibSpace.Color(tint);
+
+    private void SendFrame(Variant v)
+    {
+        v.FrameSent = _frame;
+        if (v.Ambient >= 0)
         {
-            _lastUnlit = unlit;
-            Raylib.SetShaderValue(Shader, _unlit, unlit, ShaderUniformDataType.Int);
+            Raylib.SetShaderValue(v.Shader, v.Ambient, _ambient, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(v.Shader, v.SunDirection, _sunDirection, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(v.Shader, v.SunColor, _sunColor, ShaderUniformDataType.Vec3);
         }
-        int receives = m.receivesPlayerLight ? 1 : 0;
-        if (receives != _lastReceives)
+        if (v.FogRange >= 0)
         {
-            _lastReceives = receives;
-            Raylib.SetShaderValue(Shader, _receivesPlayerLight, receives, ShaderUniformDataType.Int);
+            Raylib.SetShaderValue(v.Shader, v.ViewPosition, _viewPosition, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(v.Shader, v.FogColor, _fogColor, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(v.Shader, v.FogRange, _fogRange, ShaderUniformDataType.Vec2);
         }
+        if (v.PlayerLight >= 0)
+        {
+            Raylib.SetShaderValue(v.Shader, v.PlayerLight, _playerLight, ShaderUniformDataType.Vec4);
+            Raylib.SetShaderValue(v.Shader, v.PlayerLightColor, _playerLightColor, ShaderUniformDataType.Vec3);
+        }
+    }
+
+    /// <summary>The lights that reach this draw, then black ones far away to fill the variant's count.</summary>
+    private void SendLights(Variant v, int reaching)
+    {
+        var lights = Lights;
+        for (int i = 0; i < v.Lights; i++)
+        {
+            if (i < reaching)
+            {
+                int k = _reaching[i];
+                _positions[i] = RaylibSpace.Point(lights.Positions[k]);
+                _colors[i] = lights.Colors[k];
+                _invRanges[i] = 1f / lights.Ranges[k];
+            }
+            else
+            {
+                _positions[i] = new Vector3(0f, -1e4f, 0f);
+                _colors[i] = Vector3.Zero;
+                _invRanges[i] = 1f;
+            }
+        }
+        Raylib.SetShaderValueV(v.Shader, v.LightPosition, _positions, ShaderUniformDataType.Vec3, v.Lights);
+        Raylib.SetShaderValueV(v.Shader, v.LightColor, _colors, ShaderUniformDataType.Vec3, v.Lights);
+        Raylib.SetShaderValueV(v.Shader, v.LightInvRange, _invRanges, ShaderUniformDataType.Float, v.Lights);
+    }
+
+    private Variant Get(int key)
+    {
+        if (_variants.TryGetValue(key, out var v)) return v;
+        bool lit = (key & UnlitFlag) == 0;
+        int lights = lit ? key & 0xF : 0;
+        string defines = string.Format(CultureInfo.InvariantCulture,
+            "#version 330\n#define LIT {0}\n#define LIGHTS {1}\n#define PLAYER_LIGHT {2}\n#define FOG {3}\n",
+            lit ? 1 : 0, lights, (key & PlayerLightFlag) != 0 ? 1 : 0, (key & FogFlag) != 0 ? 1 : 0);
+        var shader = Raylib.LoadShaderFromMemory(defines + VertexSource, defines + FragmentSource);
+        v = new Variant { Shader = shader, Lights = lights };
+        int Loc(string name) => Raylib.GetShaderLocation(shader, name);
+        v.Ambient = Loc("ambient");
+        v.SunDirection = Loc("sunDirection");
+        v.SunColor = Loc("sunColor");
+        v.LightPosition = Loc("lightPosition");
+        v.LightColor = Loc("lightColor");
+        v.LightInvRange = Loc("lightInvRange");
+        v.Emission = Loc("emission");
+        v.ViewPosition = Loc("viewPosition");
+        v.FogColor = Loc("fogColor");
+        v.FogRange = Loc("fogRange");
+        v.PlayerLight = Loc("playerLight");
+        v.PlayerLightColor = Loc("playerLightColor");
+        _variants[key] = v;
+        return v;
     }
 
     public void Dispose()
     {
-        Raylib.UnloadShader(Shader);
+        foreach (var v in _variants.Values) Raylib.UnloadShader(v.Shader);
+        _variants.Clear();
     }
 }

@@ -6,7 +6,8 @@ namespace Nightward.Desktop;
 
 /// <summary>
 /// Particles after the meshes: additive systems as soft camera-facing quads, the others as small
-/// unlit cubes. Depth is tested but not written, so sparks never cut holes in each other.
+/// unlit cubes, each kind in one batch whatever the number of systems. Depth is tested but not
+/// written, so sparks never cut holes in each other.
 /// </summary>
 public sealed class ParticlePass : IDisposable
 {
@@ -26,39 +27,57 @@ public sealed class ParticlePass : IDisposable
     {
         var systems = rt.Render.Particles;
         if (systems.Count == 0) return;
-        var right = RaylibSpace.Direction(camera.transform.right);
-        var up = RaylibSpace.Direction(camera.transform.up);
         int mask = camera.cullingMask;
-        bool any = false;
+        int cubes = 0, glows = 0;
         for (int s = 0; s < systems.Count; s++)
         {
             var ps = systems[s];
             if (ps.Count == 0 || (mask & (1 << ps.gameObject.layer)) == 0) continue;
-            if (!any)
-            {
-                any = true;
-                Rlgl.DrawRenderBatchActive();
-                Rlgl.DisableDepthMask();
-                Rlgl.DisableBackfaceCulling();
-            }
-            if (ps.additive) DrawQuads(ps, right, up);
-            else DrawCubes(ps);
+            if (ps.additive) glows++;
+            else cubes++;
         }
-        if (!any) return;
+        if (cubes + glows == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        _stats.Break();
+        // One run of blended cubes, then one of additive glows: a blend mode change flushes the
+        // batch, so the systems are grouped by mode instead of drawn in list order.
+        if (cubes > 0)
+        {
+            _stats.Batched(Rlgl.GetTextureIdDefault(), triangles: true);
+            for (int s = 0; s < systems.Count; s++)
+            {
+                var ps = systems[s];
+                if (ps.Count > 0 && !ps.additive && (mask & (1 << ps.gameObject.layer)) != 0) DrawCubes(ps);
+            }
+        }
+        if (glows > 0)
+        {
+            var right = RaylibSpace.Direction(camera.transform.right);
+            var up = RaylibSpace.Direction(camera.transform.up);
+            Raylib.BeginBlendMode(BlendMode.Additive);
+            _stats.Break();
+            _stats.Batched(_glow.Id);
+            Rlgl.SetTexture(_glow.Id);
+            for (int s = 0; s < systems.Count; s++)
+            {
+                var ps = systems[s];
+                if (ps.Count > 0 && ps.additive && (mask & (1 << ps.gameObject.layer)) != 0) DrawQuads(ps, right, up);
+            }
+            Rlgl.SetTexture(0);
+            Raylib.EndBlendMode();
+        }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
         _stats.Break();
     }
 
-    private void DrawQuads(ParticleSystem ps, Vector3 right, Vector3 up)
+    private static void DrawQuads(ParticleSystem ps, Vector3 right, Vector3 up)
     {
-        Raylib.BeginBlendMode(BlendMode.Additive);
-        _stats.Break();
-        _stats.Batched(_glow.Id);
         var parts = ps.Particles;
         bool local = !ps.worldSpace;
-        Rlgl.SetTexture(_glow.Id);
         for (int i = 0; i < parts.Length; i++)
         {
             ref readonly var p = ref parts[i];
@@ -76,9 +95,6 @@ public sealed class ParticlePass : IDisposable
             Vertex(pos + r + u, 1f, 0f);
             Rlgl.End();
         }
-        Rlgl.SetTexture(0);
-        Raylib.EndBlendMode();
-        _stats.Break();
     }
 
     private static void Vertex(Vector3 p, float u, float v)
@@ -87,11 +103,10 @@ public sealed class ParticlePass : IDisposable
         Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }
 
-    private void DrawCubes(ParticleSystem ps)
+    private static void DrawCubes(ParticleSystem ps)
     {
         var parts = ps.Particles;
         bool local = !ps.worldSpace;
-        _stats.Batched(Rlgl.GetTextureIdDefault(), triangles: true);
         for (int i = 0; i < parts.Length; i++)
         {
             ref readonly var p = ref parts[i];

@@ -19,9 +19,14 @@ public sealed class RaylibRenderer : IDisposable
     private readonly TextDrawer _text;
     private readonly WorldTextPass _worldText;
     private readonly AtlasTextures _atlas = new();
+    private readonly UIShader _uiShader;
     private readonly UIPass _ui;
 
-    public RaylibRenderer(Runtime rt)
+    /// <summary>The code points the font needs: the text tables and the start scene's captions.</summary>
+    public static int[] FontCodepointsOf(Runtime rt) =>
+        FontCodepoints.Collect(Path.Combine(rt.Resources.ContentRoot, "Info"), StartScene.Captions);
+
+    public RaylibRenderer(Runtime rt, int[] codepoints = null, Task<GameFont.Packed> fontPacking = null)
     {
         _shader = new LightingShader();
         if (!_shader.IsValid) rt.Log.Error("render: the lighting shader did not compile; meshes draw unlit");
@@ -29,12 +34,14 @@ public sealed class RaylibRenderer : IDisposable
         _meshPass = new MeshPass(_shader, _meshes, _stats);
         _particles = new ParticlePass(_stats);
         var root = rt.Resources.ContentRoot;
-        var codepoints = FontCodepoints.Collect(Path.Combine(root, "Info"), StartScene.Captions);
-        _font = GameFont.Load(root, codepoints, rt.Log);
+        codepoints ??= FontCodepointsOf(rt);
+        _font = GameFont.Load(root, codepoints, rt.Log, fontPacking);
         _text = new TextDrawer(_font, _stats);
         rt.UI.TextMeasurer = _text.Measurer;
-        _worldText = new WorldTextPass(_text);
-        _ui = new UIPass(new SpriteDrawer(_atlas, _stats), _text, _stats);
+        _uiShader = new UIShader(_font.Font.Texture);
+        if (!_uiShader.IsValid) rt.Log.Error("render: the interface shader did not compile; text draws apart from sprites");
+        _worldText = new WorldTextPass(_text, _uiShader);
+        _ui = new UIPass(new SpriteDrawer(_atlas, _stats), _text, _stats, _atlas, _uiShader);
     }
 
     /// <summary>Draw calls of the last finished frame.</summary>
@@ -55,6 +62,7 @@ public sealed class RaylibRenderer : IDisposable
         _stats.BeginFrame();
         _meshes.BeginFrame();
         _atlas.Sync(rt.UI.Atlas);
+        _text.Host = _uiShader.IsValid ? _atlas.Host : default;
         Raylib.BeginDrawing();
         if (scaled) BeginSurface(w, h);
         var cameras = rt.Render.Cameras;
@@ -138,8 +146,10 @@ public sealed class RaylibRenderer : IDisposable
     {
         if (_hasSurface) Raylib.UnloadRenderTexture(_surface);
         _atlas.Dispose();
+        _uiShader.Dispose();
         _font.Dispose();
         _particles.Dispose();
+        _meshPass.Dispose();
         _meshes.Dispose();
         _shader.Dispose();
     }

@@ -9,6 +9,7 @@ namespace Nightward.Desktop;
 /// Draws a sprite widget from its atlas region: simple, nine-sliced, or filled (horizontal and
 /// vertical fills crop source and destination; radial fills are a fan of quads cut at the rectangle's
 /// corners, so they are exact). A sprite missing from the atlas draws as a plain rectangle.
+/// Everything is drawn as quads, the kind raylib batches with shapes and text.
 /// </summary>
 public sealed class SpriteDrawer
 {
@@ -22,9 +23,10 @@ public sealed class SpriteDrawer
         _stats = stats;
     }
 
-    private static AtlasTextures.Region Plain => new(
-        new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
-        new Rectangle(0, 0, 1, 1), 0);
+    /// <summary>The atlas's white patch, for a sprite the atlas lacks.</summary>
+    private AtlasTextures.Region Plain => _atlas.Host.Id != 0
+        ? new(_atlas.Host, _atlas.White, 0)
+        : new(new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 }, new Rectangle(0, 0, 1, 1), 0);
 
     /// <param name="dst">Screen rectangle, top-left origin.</param>
     /// <param name="pixelScale">Screen pixels per sprite pixel of border.</param>

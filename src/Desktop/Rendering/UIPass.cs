@@ -29,15 +29,19 @@ public sealed class UIPass
     private readonly SpriteDrawer _sprites;
     private readonly TextDrawer _text;
     private readonly DrawStats _stats;
+    private readonly AtlasTextures _atlas;
+    private readonly UIShader _shader;
     private Entry[] _entries = new Entry[256];
     private Rectangle _scissor;
     private bool _scissorOn;
 
-    public UIPass(SpriteDrawer sprites, TextDrawer text, DrawStats stats)
+    public UIPass(SpriteDrawer sprites, TextDrawer text, DrawStats stats, AtlasTextures atlas, UIShader shader)
     {
         _sprites = sprites;
         _text = text;
         _stats = stats;
+        _atlas = atlas;
+        _shader = shader;
     }
 
     public void Draw(Runtime rt, int screenWidth, int screenHeight)
@@ -55,6 +59,9 @@ public sealed class UIPass
         Rlgl.DisableBackfaceCulling();
         _stats.Break();
         _scissorOn = false;
+        _shader.Begin();
+        bool shapesOnAtlas = _atlas.Host.Id != 0;
+        if (shapesOnAtlas) Raylib.SetShapesTexture(_atlas.Host, _atlas.White);
         for (int i = 0; i < n; i++)
         {
             var w = _entries[i].Widget;
@@ -84,14 +91,19 @@ public sealed class UIPass
         }
         if (_scissorOn) { Raylib.EndScissorMode(); _scissorOn = false; }
         Rlgl.DrawRenderBatchActive();
+        if (shapesOnAtlas) Raylib.SetShapesTexture(DefaultTexture, new Rectangle(0, 0, 1, 1));
+        _shader.End();
         Rlgl.EnableBackfaceCulling();
         _stats.Break();
     }
 
     /// <summary>Fill and outline each keep their own alpha under the panels' <paramref name="alpha"/>.</summary>
+    private static Texture2D DefaultTexture => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+
     private void DrawRect(UIRect box, Rectangle rect, float k, float alpha)
     {
-        _stats.Batched(Rlgl.GetTextureIdDefault(), triangles: true);
+        if (_atlas.Host.Id != 0) _stats.Batched(_atlas.Host.Id);
+        else _stats.Batched(Rlgl.GetTextureIdDefault(), triangles: true);
         float radius = box.cornerRadius * k;
         float shortSide = MathF.Min(rect.Width, rect.Height);
         float roundness = radius <= 0f ? 0f : MathF.Min(1f, 2f * radius / shortSide);

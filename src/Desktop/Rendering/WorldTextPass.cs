@@ -7,13 +7,20 @@ namespace Nightward.Desktop;
 public sealed class WorldTextPass
 {
     private readonly TextDrawer _text;
+    private readonly UIShader _shader;
 
-    public WorldTextPass(TextDrawer text) => _text = text;
+    public WorldTextPass(TextDrawer text, UIShader shader)
+    {
+        _text = text;
+        _shader = shader;
+    }
 
     public void Draw(Runtime rt, Camera camera, int screenWidth, int screenHeight)
     {
         var texts = rt.Render.Texts;
+        if (texts.Count == 0) return;
         int mask = camera.cullingMask;
+        _shader.Begin();
         for (int i = 0; i < texts.Count; i++)
         {
             var t = texts[i];
@@ -42,5 +49,6 @@ public sealed class WorldTextPass
             }
             _text.DrawRun(span, new Vector2(x, y), size, RaylibSpace.Color(t.color));
         }
+        _shader.End();
     }
 }

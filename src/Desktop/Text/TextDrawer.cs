@@ -24,6 +24,12 @@ public sealed class TextDrawer
 
     public FontTextMeasurer Measurer { get; }
 
+    /// <summary>
+    /// Texture the glyph quads are filed under, so they share the interface's batch; the UI
+    /// shader reads them from the font all the same. Unset, glyphs draw from the font texture.
+    /// </summary>
+    public Texture2D Host { get; set; }
+
     /// <summary>A label in its screen rectangle (top-left origin); <paramref name="scale"/> is screen pixels per interface pixel.</summary>
     public void DrawLabel(UILabel label, Rectangle rect, float scale, float alpha)
     {
@@ -94,6 +100,13 @@ public sealed class TextDrawer
         var metrics = _font.Metrics;
         float k = size / metrics.BaseSize;
         var texture = _font.Font.Texture;
+        float shift = 0f;
+        if (Host.Id != 0)
+        {
+            // Same size as the font, so the coordinates come out in font space, moved over by the offset.
+            texture = new Texture2D { Id = Host.Id, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = texture.Format };
+            shift = UIShader.FontOffset * texture.Width;
+        }
         _stats.Batched(texture.Id);
         float x = position.X;
         for (int i = 0; i < text.Length;)
@@ -106,6 +119,7 @@ public sealed class TextDrawer
             if (cp != ' ')
             {
                 var src = _font.Source[g];
+                src.X += shift;
                 var off = _font.Offset[g];
                 var dst = new Rectangle(x + off.X * k, position.Y + off.Y * k, src.Width * k, src.Height * k);
                 Raylib.DrawTexturePro(texture, src, dst, Vector2.Zero, 0f, color);

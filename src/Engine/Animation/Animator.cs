@@ -63,6 +63,8 @@ public sealed class Animator : Component
         {
             _controller = value;
             _trackMap.Clear();
+            Array.Clear(_hotClip);
+            Array.Clear(_hotMap);
             if (value is not null && value.layerCount > _layers.Length) Array.Resize(ref _layers, value.layerCount);
             // Keep playing states, rebound to the new clips.
             for (int l = 0; l < _layers.Length; l++)
@@ -210,7 +212,22 @@ public sealed class Animator : Component
         }
     }
 
+    // The two or three clips a pose blends are asked for several times a frame: they are kept at hand.
+    private readonly AnimationClip[] _hotClip = new AnimationClip[3];
+    private readonly int[][] _hotMap = new int[3][];
+    private int _hotNext;
+
     private int[] TrackMap(AnimationClip clip)
+    {
+        for (int i = 0; i < _hotClip.Length; i++) if (ReferenceEquals(_hotClip[i], clip)) return _hotMap[i];
+        var found = TrackMapSlow(clip);
+        _hotClip[_hotNext] = clip;
+        _hotMap[_hotNext] = found;
+        _hotNext = (_hotNext + 1) % _hotClip.Length;
+        return found;
+    }
+
+    private int[] TrackMapSlow(AnimationClip clip)
     {
         if (_trackMap.TryGetValue(clip, out var map)) return map;
         for (int t = 0; t < clip.tracks.Count; t++) FindBone(clip.tracks[t].bone);
@@ -237,6 +254,23 @@ public sealed class Animator : Component
     private Vector3[] _posePos = Array.Empty<Vector3>();
     private bool[] _touched = Array.Empty<bool>();
 
+    /// <summary>Maps a clip to the rig ahead of its first play, so that play allocates nothing (pooled figures at boot).</summary>
+    public void Prepare(AnimationClip clip)
+    {
+        if (clip is null) return;
+        TrackMap(clip);
+        EnsurePose();
+    }
+
+    private void EnsurePose()
+    {
+        int n = _bones.Count;
+        if (_poseRot.Length >= n) return;
+        _poseRot = new Quaternion[n];
+        _posePos = new Vector3[n];
+        _touched = new bool[n];
+    }
+
     private void ApplyPose()
     {
         ref var base0 = ref _layers[0];
@@ -245,12 +279,7 @@ public sealed class Animator : Component
         for (int l = 1; l < _layers.Length; l++) if (_layers[l].Clip is not null) TrackMap(_layers[l].Clip);
 
         int n = _bones.Count;
-        if (_poseRot.Length < n)
-        {
-            _poseRot = new Quaternion[n];
-            _posePos = new Vector3[n];
-            _touched = new bool[n];
-        }
+        EnsurePose();
         for (int i = 0; i < n; i++) { _poseRot[i] = _restRot[i]; _posePos[i] = _restPos[i]; _touched[i] = false; }
 
         // Layer 0: the new state over the previous one while fading.
@@ -284,7 +313,7 @@ public sealed class Animator : Component
     /// does not animate ease back toward rest by the same weight (cross-fade into a sparser clip).</summary>
     private void Accumulate(AnimationClip clip, float time, float weight, float resetUntouched = 0f)
     {
-        var map = _trackMap[clip];
+        var map = TrackMap(clip);
         if (resetUntouched > 0f)
         {
             for (int i = 0; i < _bones.Count; i++) _touched[i] = false;

@@ -6,6 +6,8 @@ namespace Nightward.Engine;
 public sealed class Coroutine
 {
     internal Behaviour Owner;
+    /// <summary>Grows each time a <see cref="TimedCall"/> runs this handle again; waits of an older run are dropped.</summary>
+    internal int Generation;
     internal readonly Stack<IEnumerator> Stack = new(2);
     internal WaitKind Wait;
     internal double WaitUntil;
@@ -48,14 +50,31 @@ public sealed class WaitForFixedUpdate
 /// Runs coroutines. A yield of null waits for the next frame's coroutine pass (after Update); time
 /// waits are checked in that pass against game or real time; end-of-frame waits resume after
 /// rendering; a yielded IEnumerator runs nested and its parent resumes when it ends.
+///
+/// Rules for the game's timed sequences:
+/// - A sequence starts only while its owner is active and enabled; deactivating the owner stops
+///   all of its sequences, and a stopped one never resumes (check owner and target on resuming).
+/// - An owner keeps one handle per kind of sequence and stops the old run before starting anew.
+/// - StartCoroutine makes a handle and an iterator per start. A sequence that runs on every hit or
+///   swing is a <see cref="TimedCall"/> instead: it reruns one handle and one iterator, and gives a
+///   <see cref="Sequence"/> that carries the run's generation, so a stale one stops nothing.
 /// </summary>
 internal sealed class CoroutineSystem
 {
+    /// <summary>A parked run: the handle and the generation it was parked in.</summary>
+    private readonly struct Entry
+    {
+        public readonly Coroutine Co;
+        public readonly int Generation;
+        public Entry(Coroutine co) { Co = co; Generation = co.Generation; }
+        public bool Live => !Co.Finished && Co.Generation == Generation;
+    }
+
     private readonly Runtime _rt;
-    private readonly List<Coroutine> _running = new(128);
-    private readonly List<Coroutine> _endOfFrame = new(16);
-    private readonly List<Coroutine> _fixed = new(16);
-    private readonly List<Coroutine> _scratch = new(128);
+    private readonly List<Entry> _running = new(128);
+    private readonly List<Entry> _endOfFrame = new(16);
+    private readonly List<Entry> _fixed = new(16);
+    private readonly List<Entry> _scratch = new(128);
 
     public CoroutineSystem(Runtime rt) => _rt = rt;
 
@@ -68,6 +87,19 @@ internal sealed class CoroutineSystem
         Step(co);
         if (!co.Finished) Park(co);
         return co;
+    }
+
+    /// <summary>Runs <paramref name="routine"/> on a handle again: its run before ends, its old waits are dropped.</summary>
+    public void Restart(Behaviour owner, Coroutine co, IEnumerator routine)
+    {
+        Stop(co);
+        co.Generation++;
+        co.Owner = owner;
+        co.Finished = false;
+        co.WaitFor = null;
+        co.Stack.Push(routine);
+        Step(co);
+        if (!co.Finished) Park(co);
     }
 
     public void Stop(Coroutine co)
@@ -86,12 +118,12 @@ internal sealed class CoroutineSystem
         StopOwned(_scratch, owner);
     }
 
-    private static void StopOwned(List<Coroutine> list, Behaviour owner)
+    private static void StopOwned(List<Entry> list, Behaviour owner)
     {
         for (int i = 0; i < list.Count; i++)
         {
-            var co = list[i];
-            if (co.Owner == owner && !co.Finished) { co.Finished = true; co.Stack.Clear(); }
+            var e = list[i];
+            if (e.Live && e.Co.Owner == owner) { e.Co.Finished = true; e.Co.Stack.Clear(); }
         }
     }
 
@@ -99,9 +131,9 @@ internal sealed class CoroutineSystem
     {
         switch (co.Wait)
         {
-            case WaitKind.EndOfFrame: _endOfFrame.Add(co); break;
-            case WaitKind.FixedStep: _fixed.Add(co); break;
-            default: _running.Add(co); break;
+            case WaitKind.EndOfFrame: _endOfFrame.Add(new Entry(co)); break;
+            case WaitKind.FixedStep: _fixed.Add(new Entry(co)); break;
+            default: _running.Add(new Entry(co)); break;
         }
     }
 
@@ -112,7 +144,7 @@ internal sealed class CoroutineSystem
 
     public void RunAfterFixed() => RunList(_fixed, checkReady: false);
 
-    private void RunList(List<Coroutine> list, bool checkReady)
+    private void RunList(List<Entry> list, bool checkReady)
     {
         if (list.Count == 0) return;
         _scratch.Clear();
@@ -120,11 +152,13 @@ internal sealed class CoroutineSystem
         list.Clear();
         for (int i = 0; i < _scratch.Count; i++)
         {
-            var co = _scratch[i];
-            if (co.Finished) continue;
-            if (checkReady && !IsReady(co)) { list.Add(co); continue; }
+            var e = _scratch[i];
+            if (!e.Live) continue;
+            var co = e.Co;
+            if (checkReady && !IsReady(co)) { list.Add(e); continue; }
             Step(co);
-            if (!co.Finished) Park(co);
+            // A run restarted from inside its own step parked itself already under its new generation.
+            if (!co.Finished && co.Generation == e.Generation) Park(co);
         }
         _scratch.Clear();
     }
@@ -141,6 +175,7 @@ internal sealed class CoroutineSystem
     /// <summary>Advances the routine to its next yield that actually waits.</summary>
     private void Step(Coroutine co)
     {
+        int generation = co.Generation;
         while (co.Stack.Count > 0)
         {
             var top = co.Stack.Peek();
@@ -155,7 +190,8 @@ internal sealed class CoroutineSystem
                 Stop(co);
                 return;
             }
-            if (co.Finished) return; // stopped itself
+            // Stopped itself, or started its handle anew (the new run has stepped and parked already).
+            if (co.Finished || co.Generation != generation) return;
             if (!more)
             {
                 co.Stack.Pop();
@@ -174,6 +210,10 @@ internal sealed class CoroutineSystem
                 case WaitForSecondsRealtime r:
                     co.Wait = WaitKind.RealTime;
                     co.WaitUntil = _rt.Time.RealTime + r.Seconds;
+                    return;
+                case TimedCall.Wait t:
+                    co.Wait = t.RealTime ? WaitKind.RealTime : WaitKind.GameTime;
+                    co.WaitUntil = (t.RealTime ? _rt.Time.RealTime : _rt.Time.GameTime) + t.Seconds;
                     return;
                 case WaitForEndOfFrame:
                     co.Wait = WaitKind.EndOfFrame;
@@ -195,4 +235,102 @@ internal sealed class CoroutineSystem
         }
         co.Finished = true;
     }
+}
+
+/// <summary>
+/// A timed sequence that runs again and again without allocating: it waits (game or real time)
+/// and then calls its action. Make one per owner and kind (with a method group kept in a field,
+/// not a lambda that captures), start it as often as needed: a start ends the run before. Each
+/// start gives a <see cref="Sequence"/> for that run alone.
+/// </summary>
+public sealed class TimedCall
+{
+    /// <summary>What the runner yields: read by the coroutine pass at the yield, never kept.</summary>
+    internal sealed class Wait
+    {
+        public float Seconds;
+        public bool RealTime;
+    }
+
+    private sealed class Runner : IEnumerator
+    {
+        public TimedCall Call;
+        public int State;
+        public object Current => Call._wait;
+
+        public bool MoveNext()
+        {
+            switch (State)
+            {
+                case 0:
+                    State = 1;
+                    return true;
+                case 1:
+                    State = 2;
+                    Call._action();
+                    return false;
+                default:
+                    return false;
+            }
+        }
+
+        public void Reset() => State = 0;
+    }
+
+    private readonly Action _action;
+    private readonly Runner _runner;
+    private readonly Wait _wait = new();
+    private Coroutine _handle;
+
+    public TimedCall(Action action, bool realTime = false)
+    {
+        _action = action ?? throw new ArgumentNullException(nameof(action));
+        _runner = new Runner { Call = this };
+        _wait.RealTime = realTime;
+    }
+
+    /// <summary>Calls the action after <paramref name="seconds"/>; nothing (a stopped sequence) while the owner is inactive.</summary>
+    public Sequence Start(Behaviour owner, float seconds)
+    {
+        if (owner is null || !owner.isActiveAndEnabled) return default;
+        _wait.Seconds = seconds;
+        _runner.State = 0;
+        var system = owner.gameObject.Owner.Coroutines;
+        if (_handle is null)
+        {
+            _handle = system.Start(owner, _runner);
+            return new Sequence(this, _handle.Generation);
+        }
+        system.Restart(owner, _handle, _runner);
+        return new Sequence(this, _handle.Generation);
+    }
+
+    internal bool IsRunning(int generation) => _handle is not null && !_handle.Finished && _handle.Generation == generation;
+
+    internal void Stop(int generation)
+    {
+        if (!IsRunning(generation)) return;
+        _handle.Finished = true;
+        _handle.Stack.Clear();
+    }
+}
+
+/// <summary>
+/// One run of a <see cref="TimedCall"/>. It knows its run: once that run has ended, stopping this
+/// does nothing, even while the same timed call runs again. The default value is no run.
+/// </summary>
+public readonly struct Sequence
+{
+    private readonly TimedCall _call;
+    private readonly int _generation;
+
+    internal Sequence(TimedCall call, int generation)
+    {
+        _call = call;
+        _generation = generation;
+    }
+
+    public bool IsRunning => _call is not null && _call.IsRunning(_generation);
+
+    public void Stop() => _call?.Stop(_generation);
 }

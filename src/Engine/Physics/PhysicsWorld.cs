@@ -15,29 +15,144 @@ public struct RaycastHit
 /// <summary>
 /// Ray queries against the boxes of every enabled collider on an active object. A ray that starts
 /// inside a box does not hit that box. Colliders are kept per layer (the active list, maintained on
-/// enable and disable) and in a broadphase of x-bins: each active collider sits in every bin its
-/// world bounds cover, and a ray walks the bins along its x extent from its origin outward, stopping
-/// once a bin starts farther than the nearest hit so far (a side-view world is wide and low).
+/// enable and disable) and, per layer, in a broadphase of x-bins: each active collider sits in every
+/// bin of its layer that its world bounds cover, and a ray walks the bins of each layer its mask
+/// takes along its x extent from its origin outward, stopping once a bin starts farther than the
+/// nearest hit so far (a side-view world is wide and low). Keeping layers apart means a floor probe
+/// on "BG" never looks at the crowd of zombie bodies standing on that floor.
 ///
 /// Rules the broadphase keeps:
 /// - A collider whose transform (or an ancestor's) changes is told to the world by the transform
 ///   (clean to dirty), as is a change of its centre or size; the world re-bins such colliders
 ///   lazily at the next query, so moving things between queries costs only what moved.
-/// - The bin range is fitted to the colliders at a rebuild; what lies beyond it falls into the end
-///   bins (still found, only slower), and a rebuild happens when too much does or the count grows a lot.
+/// - A layer's bin range is fitted to its colliders at a rebuild; what lies beyond it falls into
+///   the end bins (still found, only slower), and a rebuild happens when too much does or the
+///   layer's count grows a lot.
 /// </summary>
 public sealed class PhysicsWorld
 {
     private const int MinBins = 16, MaxBins = 4096;
 
+    /// <summary>The x-bins of one layer.</summary>
+    private sealed class Grid
+    {
+        public readonly List<BoxCollider> Members;
+        public List<BoxCollider>[] Bins = Array.Empty<List<BoxCollider>>();
+        public int BinCount;
+        public float Origin, Size = 1f, Inv = 1f;
+        public bool Built;
+        public int CountAtBuild;
+        public int OutOfRange;
+
+        public Grid(List<BoxCollider> members) => Members = members;
+
+        public bool NeedsRebuild => !Built || Members.Count > 2 * CountAtBuild + 32 || (OutOfRange > 16 && OutOfRange * 4 > Members.Count);
+
+        public void Rebuild()
+        {
+            for (int b = 0; b < BinCount; b++) Bins[b].Clear();
+            float min = float.MaxValue, max = float.MinValue, widths = 0f;
+            for (int i = 0; i < Members.Count; i++)
+            {
+                var c = Members[i];
+                c.Refresh();
+                c.InGrid = false;
+                c.OutOfRange = false;
+                if (c.WorldMin.X < min) min = c.WorldMin.X;
+                if (c.WorldMax.X > max) max = c.WorldMax.X;
+                widths += c.WorldMax.X - c.WorldMin.X;
+            }
+            if (Members.Count == 0 || !float.IsFinite(min) || !float.IsFinite(max)) { min = -16f; max = 16f; }
+
+            // About two colliders per bin, but no bin narrower than a typical collider: a packed
+            // crowd would otherwise put each body in a dozen bins and pay for it at every move.
+            float width = Members.Count > 0 && float.IsFinite(widths) ? widths / Members.Count : 0f;
+            // Room around them, so that a crowd walking outward stays in range for a while.
+            float margin = MathF.Max(MathF.Max((max - min) * 0.25f, width * 4f), 1f);
+            min -= margin;
+            max += margin;
+            int n = Math.Clamp(Members.Count / 2, MinBins, MaxBins);
+            if (width > 0f) n = Math.Clamp(Math.Min(n, (int)((max - min) / width) + 1), MinBins, MaxBins);
+            if (Bins.Length < n)
+            {
+                int old = Bins.Length;
+                Array.Resize(ref Bins, n);
+                for (int b = old; b < n; b++) Bins[b] = new List<BoxCollider>(8);
+            }
+            BinCount = n;
+            Origin = min;
+            // A little wider than the span, so that the rightmost edge falls inside the last bin and
+            // counts as in range (else boxes sharing that edge would force a rebuild on every query).
+            Size = MathF.Max((max - min) / n * 1.001f, 1e-3f);
+            Inv = 1f / Size;
+            OutOfRange = 0;
+            CountAtBuild = Members.Count;
+            Built = true;
+            for (int i = 0; i < Members.Count; i++)
+            {
+                RawRange(Members[i], out int lo, out int hi);
+                Add(Members[i], lo, hi);
+            }
+            // Room for things walking in, so that re-binning during play does not grow the lists: a
+            // crowd may walk anywhere, so every bin gets room for twice the fullest one.
+            int fullest = 0;
+            for (int b = 0; b < BinCount; b++) fullest = Math.Max(fullest, Bins[b].Count);
+            for (int b = 0; b < BinCount; b++) Bins[b].EnsureCapacity(fullest * 2 + 4);
+        }
+
+        /// <summary>Bin of an x coordinate before clamping: -1 left of the range, the bin count right of it.</summary>
+        public int RawBin(float x)
+        {
+            float f = (x - Origin) * Inv;
+            if (!(f >= 0f)) return -1; // also NaN
+            if (f >= BinCount) return BinCount;
+            return (int)f;
+        }
+
+        public int Bin(float x) => Math.Clamp(RawBin(x), 0, BinCount - 1);
+
+        public void RawRange(BoxCollider c, out int lo, out int hi)
+        {
+            lo = RawBin(c.WorldMin.X);
+            hi = RawBin(c.WorldMax.X);
+            if (hi < lo) hi = lo;
+        }
+
+        public void Add(BoxCollider c, int rawLo, int rawHi)
+        {
+            bool outside = rawLo < 0 || rawHi >= BinCount;
+            if (outside != c.OutOfRange) { c.OutOfRange = outside; OutOfRange += outside ? 1 : -1; }
+            int lo = Math.Clamp(rawLo, 0, BinCount - 1), hi = Math.Clamp(rawHi, 0, BinCount - 1);
+            for (int b = lo; b <= hi; b++) Bins[b].Add(c);
+            c.BinLo = lo;
+            c.BinHi = hi;
+            c.InGrid = true;
+        }
+
+        public void Remove(BoxCollider c)
+        {
+            for (int b = c.BinLo; b <= c.BinHi && b < BinCount; b++)
+            {
+                var bin = Bins[b];
+                int i = bin.IndexOf(c);
+                if (i < 0) continue;
+                int last = bin.Count - 1;
+                bin[i] = bin[last];
+                bin.RemoveAt(last);
+            }
+            if (c.OutOfRange) { c.OutOfRange = false; OutOfRange--; }
+            c.InGrid = false;
+        }
+
+        /// <summary>Where a ray walking by <paramref name="step"/> enters bin <paramref name="b"/>, as a distance along it.</summary>
+        public float Entry(int b, int step, float originX, float dx) => (Origin + (step > 0 ? b : b + 1) * Size - originX) / dx;
+    }
+
     private readonly List<BoxCollider>[] _byLayer = new List<BoxCollider>[32];
+    private readonly Grid[] _grids = new Grid[32];
     private readonly List<BoxCollider> _moved = new(64);
-    private List<BoxCollider>[] _bins = Array.Empty<List<BoxCollider>>();
-    private int _binCount;
-    private float _binOrigin, _binSize = 1f, _binInv = 1f;
-    private bool _built;
-    private int _countAtBuild;
-    private int _outOfRange;
+    // Bit l is set while layer l has active colliders: queries visit only those layers.
+    private int _occupied;
     private int _count;
     private int _stamp;
 
@@ -47,7 +162,11 @@ public sealed class PhysicsWorld
 
     public PhysicsWorld()
     {
-        for (int i = 0; i < 32; i++) _byLayer[i] = new List<BoxCollider>(16);
+        for (int i = 0; i < 32; i++)
+        {
+            _byLayer[i] = new List<BoxCollider>(16);
+            _grids[i] = new Grid(_byLayer[i]);
+        }
     }
 
     public int ActiveCount => _count;
@@ -59,6 +178,7 @@ public sealed class PhysicsWorld
         c.Layer = layer;
         c.Slot = list.Count;
         list.Add(c);
+        _occupied |= 1 << layer;
         _count++;
         c.transform.ColliderCount++;
         NoteMoved(c);
@@ -69,7 +189,7 @@ public sealed class PhysicsWorld
         if (!RemoveFromLayer(c)) return;
         _count--;
         c.transform.ColliderCount--;
-        if (c.InGrid) RemoveFromBins(c);
+        if (c.InGrid) _grids[c.Layer].Remove(c);
     }
 
     private bool RemoveFromLayer(BoxCollider c)
@@ -82,13 +202,14 @@ public sealed class PhysicsWorld
             for (int l = 0; l < 32; l++)
             {
                 i = _byLayer[l].IndexOf(c);
-                if (i >= 0) { list = _byLayer[l]; break; }
+                if (i >= 0) { list = _byLayer[l]; c.Layer = l; break; }
             }
             if (i < 0) return false;
         }
         int last = list.Count - 1;
         if (i != last) { list[i] = list[last]; list[i].Slot = i; }
         list.RemoveAt(last);
+        if (list.Count == 0) _occupied &= ~(1 << c.Layer);
         c.Slot = -1;
         return true;
     }
@@ -111,123 +232,31 @@ public sealed class PhysicsWorld
 
     // ---- broadphase ----
 
-    private void Sync()
+    private void Sync(int layerMask)
     {
-        if (!_built || _count > 2 * _countAtBuild + 32 || (_outOfRange > 16 && _outOfRange * 4 > _count))
+        for (int layers = layerMask & _occupied; layers != 0; layers &= layers - 1)
         {
-            Rebuild();
-            return;
+            var g = _grids[BitOperations.TrailingZeroCount(layers)];
+            if (!g.NeedsRebuild) continue;
+            RebuildCount++;
+            g.Rebuild();
         }
         for (int i = 0; i < _moved.Count; i++)
         {
             var c = _moved[i];
             c.MovePending = false;
             if (c.Slot < 0) continue;
+            var g = _grids[c.Layer];
+            // A layer not built yet takes its colliders in at its first rebuild.
+            if (!g.Built) continue;
             c.Refresh();
-            RawRange(c, out int lo, out int hi);
-            int clo = Math.Clamp(lo, 0, _binCount - 1), chi = Math.Clamp(hi, 0, _binCount - 1);
+            g.RawRange(c, out int lo, out int hi);
+            int clo = Math.Clamp(lo, 0, g.BinCount - 1), chi = Math.Clamp(hi, 0, g.BinCount - 1);
             if (c.InGrid && clo == c.BinLo && chi == c.BinHi) continue;
-            if (c.InGrid) RemoveFromBins(c);
-            AddToBins(c, lo, hi);
+            if (c.InGrid) g.Remove(c);
+            g.Add(c, lo, hi);
         }
         _moved.Clear();
-    }
-
-    private void Rebuild()
-    {
-        RebuildCount++;
-        for (int i = 0; i < _moved.Count; i++) _moved[i].MovePending = false;
-        _moved.Clear();
-        for (int b = 0; b < _binCount; b++) _bins[b].Clear();
-
-        float min = float.MaxValue, max = float.MinValue;
-        for (int l = 0; l < 32; l++)
-        {
-            var list = _byLayer[l];
-            for (int i = 0; i < list.Count; i++)
-            {
-                var c = list[i];
-                c.Refresh();
-                c.InGrid = false;
-                c.OutOfRange = false;
-                if (c.WorldMin.X < min) min = c.WorldMin.X;
-                if (c.WorldMax.X > max) max = c.WorldMax.X;
-            }
-        }
-        if (_count == 0 || !float.IsFinite(min) || !float.IsFinite(max)) { min = -16f; max = 16f; }
-
-        int n = Math.Clamp(_count / 2, MinBins, MaxBins);
-        if (_bins.Length < n)
-        {
-            int old = _bins.Length;
-            Array.Resize(ref _bins, n);
-            for (int b = old; b < n; b++) _bins[b] = new List<BoxCollider>(8);
-        }
-        _binCount = n;
-        _binOrigin = min;
-        // A little wider than the span, so that the rightmost edge falls inside the last bin and
-        // counts as in range (else boxes sharing that edge would force a rebuild on every query).
-        _binSize = MathF.Max((max - min) / n * 1.001f, 1e-3f);
-        _binInv = 1f / _binSize;
-        _outOfRange = 0;
-        _countAtBuild = _count;
-        _built = true;
-
-        for (int l = 0; l < 32; l++)
-        {
-            var list = _byLayer[l];
-            for (int i = 0; i < list.Count; i++)
-            {
-                RawRange(list[i], out int lo, out int hi);
-                AddToBins(list[i], lo, hi);
-            }
-        }
-        // Room for things walking in, so that re-binning during play does not grow the lists.
-        for (int b = 0; b < _binCount; b++) _bins[b].EnsureCapacity(_bins[b].Count * 2 + 4);
-    }
-
-    /// <summary>Bin of an x coordinate before clamping: -1 left of the range, the bin count right of it.</summary>
-    private int RawBin(float x)
-    {
-        float f = (x - _binOrigin) * _binInv;
-        if (!(f >= 0f)) return -1; // also NaN
-        if (f >= _binCount) return _binCount;
-        return (int)f;
-    }
-
-    private int Bin(float x) => Math.Clamp(RawBin(x), 0, _binCount - 1);
-
-    private void RawRange(BoxCollider c, out int lo, out int hi)
-    {
-        lo = RawBin(c.WorldMin.X);
-        hi = RawBin(c.WorldMax.X);
-        if (hi < lo) hi = lo;
-    }
-
-    private void AddToBins(BoxCollider c, int rawLo, int rawHi)
-    {
-        bool outside = rawLo < 0 || rawHi >= _binCount;
-        if (outside != c.OutOfRange) { c.OutOfRange = outside; _outOfRange += outside ? 1 : -1; }
-        int lo = Math.Clamp(rawLo, 0, _binCount - 1), hi = Math.Clamp(rawHi, 0, _binCount - 1);
-        for (int b = lo; b <= hi; b++) _bins[b].Add(c);
-        c.BinLo = lo;
-        c.BinHi = hi;
-        c.InGrid = true;
-    }
-
-    private void RemoveFromBins(BoxCollider c)
-    {
-        for (int b = c.BinLo; b <= c.BinHi && b < _binCount; b++)
-        {
-            var bin = _bins[b];
-            int i = bin.IndexOf(c);
-            if (i < 0) continue;
-            int last = bin.Count - 1;
-            bin[i] = bin[last];
-            bin.RemoveAt(last);
-        }
-        if (c.OutOfRange) { c.OutOfRange = false; _outOfRange--; }
-        c.InGrid = false;
     }
 
     // ---- queries ----
@@ -239,48 +268,84 @@ public sealed class PhysicsWorld
         float len = direction.Length();
         if (len < 1e-9f || _count == 0) return false;
         var dir = direction / len;
-        Sync();
+        Sync(layerMask);
         int stamp = ++_stamp;
         float best = maxDistance;
         bool found = false;
         float dx = dir.X;
         int step = dx > 1e-12f ? 1 : dx < -1e-12f ? -1 : 0;
-        int first = Bin(origin.X);
-        for (int b = first; b >= 0 && b < _binCount; b += step)
+        for (int layers = layerMask & _occupied; layers != 0; layers &= layers - 1)
         {
-            if (b != first)
+            var g = _grids[BitOperations.TrailingZeroCount(layers)];
+            int first = g.Bin(origin.X);
+            for (int b = first; b >= 0 && b < g.BinCount; b += step)
             {
                 // Where the ray enters this bin; nothing in it or beyond can be nearer than that.
-                float edge = _binOrigin + (step > 0 ? b : b + 1) * _binSize;
-                if ((edge - origin.X) / dx > best) break;
-            }
-            var bin = _bins[b];
-            for (int i = 0; i < bin.Count; i++)
-            {
-                var c = bin[i];
-                if (c.QueryStamp == stamp) continue;
-                c.QueryStamp = stamp;
-                if ((layerMask & (1 << c.Layer)) == 0 || c.isTrigger) continue;
-                BoxTests++;
-                if (TestBox(c, origin, dir, best, out float t, out Vector3 n))
+                if (b != first && g.Entry(b, step, origin.X, dx) > best) break;
+                var bin = g.Bins[b];
+                for (int i = 0; i < bin.Count; i++)
                 {
-                    best = t;
-                    found = true;
-                    hit.collider = c;
-                    hit.distance = t;
-                    hit.normal = n;
+                    var c = bin[i];
+                    if (c.QueryStamp == stamp) continue;
+                    c.QueryStamp = stamp;
+                    if (c.isTrigger) continue;
+                    BoxTests++;
+                    if (TestBox(c, origin, dir, best, out float t, out Vector3 n))
+                    {
+                        best = t;
+                        found = true;
+                        hit.collider = c;
+                        hit.distance = t;
+                        hit.normal = n;
+                    }
                 }
+                if (step == 0) break;
             }
-            if (step == 0) break;
         }
         if (found) hit.point = origin + dir * hit.distance;
         return found;
     }
 
-    /// <summary>Every collider hit by the ray, nearest first, into a caller-owned list.</summary>
+    /// <summary>Every collider hit by the ray, nearest first, into a caller-owned list; through the broadphase.</summary>
     public int RaycastAll(Vector3 origin, Vector3 direction, List<RaycastHit> results, float maxDistance = float.PositiveInfinity, int layerMask = LayerMask.DefaultRaycastLayers)
     {
         RayCount++;
+        results.Clear();
+        float len = direction.Length();
+        if (len < 1e-9f || _count == 0) return 0;
+        var dir = direction / len;
+        Sync(layerMask);
+        int stamp = ++_stamp;
+        float dx = dir.X;
+        int step = dx > 1e-12f ? 1 : dx < -1e-12f ? -1 : 0;
+        for (int layers = layerMask & _occupied; layers != 0; layers &= layers - 1)
+        {
+            var g = _grids[BitOperations.TrailingZeroCount(layers)];
+            int first = g.Bin(origin.X);
+            for (int b = first; b >= 0 && b < g.BinCount; b += step)
+            {
+                if (b != first && g.Entry(b, step, origin.X, dx) > maxDistance) break;
+                var bin = g.Bins[b];
+                for (int i = 0; i < bin.Count; i++)
+                {
+                    var c = bin[i];
+                    if (c.QueryStamp == stamp) continue;
+                    c.QueryStamp = stamp;
+                    if (c.isTrigger) continue;
+                    BoxTests++;
+                    if (TestBox(c, origin, dir, maxDistance, out float t, out Vector3 n))
+                        results.Add(new RaycastHit { collider = c, distance = t, normal = n, point = origin + dir * t });
+                }
+                if (step == 0) break;
+            }
+        }
+        results.Sort(NearestFirst);
+        return results.Count;
+    }
+
+    /// <summary>The same answer as <see cref="RaycastAll"/> by testing every active collider, for checking the broadphase.</summary>
+    internal int RaycastAllExhaustive(Vector3 origin, Vector3 direction, List<RaycastHit> results, float maxDistance = float.PositiveInfinity, int layerMask = LayerMask.DefaultRaycastLayers)
+    {
         results.Clear();
         float len = direction.Length();
         if (len < 1e-9f) return 0;
@@ -293,14 +358,15 @@ public sealed class PhysicsWorld
             {
                 var c = list[i];
                 if (c.isTrigger) continue;
-                BoxTests++;
                 if (TestBox(c, origin, dir, maxDistance, out float t, out Vector3 n))
                     results.Add(new RaycastHit { collider = c, distance = t, normal = n, point = origin + dir * t });
             }
         }
-        results.Sort(static (a, b) => a.distance.CompareTo(b.distance));
+        results.Sort(NearestFirst);
         return results.Count;
     }
+
+    private static readonly Comparison<RaycastHit> NearestFirst = static (a, b) => a.distance.CompareTo(b.distance);
 
     private static bool TestBox(BoxCollider c, Vector3 origin, Vector3 dir, float maxDistance, out float t, out Vector3 normal)
     {

@@ -608,6 +608,7 @@ public class Manager : Behaviour
         ui_IngameCashUpdate();
         ui_IngameBtnImgUpdate();
         sc_Ui_InGameInfo?.ShowKeyButton(false);
+        StagePools.Reserve(Singleton<PoolManager>.Peek(), GetStageLv());
         ZombieList_Init();
         NpcList_Init();
         PlayerInfo_Init();
@@ -627,7 +628,7 @@ public class Manager : Behaviour
     private void ZombieList_Init()
     {
         sc_Ui_InGameInfo?.ui_StageInfoUpdate();
-        ZombieList.Clear();
+        ClearZombies();
         _zombieScratch.Clear();
         FindObjectsOfType(_zombieScratch);
         for (int i = 0; i < _zombieScratch.Count; i++) AddZombie(_zombieScratch[i]);
@@ -696,12 +697,40 @@ public class Manager : Behaviour
 
     // ---- unit lists ----
 
+    // Each zombie keeps its index in the live list, so adding and removing need no search; a
+    // removal moves the last zombie into the gap (kill passes walk the list backwards or a copy).
+    // Change the list only through these three.
     public void AddZombie(UnitZombie zombie)
     {
-        if (zombie is not null && !ZombieList.Contains(zombie)) ZombieList.Add(zombie);
+        if (zombie is null || InZombieList(zombie)) return;
+        zombie.LiveSlot = ZombieList.Count;
+        ZombieList.Add(zombie);
     }
 
-    public void DelZombie(UnitZombie zombie) => ZombieList.Remove(zombie);
+    public void DelZombie(UnitZombie zombie)
+    {
+        if (zombie is null || !InZombieList(zombie)) return;
+        int i = zombie.LiveSlot, last = ZombieList.Count - 1;
+        if (i != last)
+        {
+            ZombieList[i] = ZombieList[last];
+            ZombieList[i].LiveSlot = i;
+        }
+        ZombieList.RemoveAt(last);
+        zombie.LiveSlot = -1;
+    }
+
+    public void ClearZombies()
+    {
+        for (int i = 0; i < ZombieList.Count; i++) ZombieList[i].LiveSlot = -1;
+        ZombieList.Clear();
+    }
+
+    private bool InZombieList(UnitZombie zombie)
+    {
+        int i = zombie.LiveSlot;
+        return i >= 0 && i < ZombieList.Count && ReferenceEquals(ZombieList[i], zombie);
+    }
     public int GetZombieCount() => ZombieList.Count;
 
     public Vector3 GetZombiePos_Vector2(int zombieNum)

@@ -13,6 +13,9 @@ public sealed class ObjectPool
     public readonly List<GameObject> PoolList = new();
     public int num;
     public int loop;
+    /// <summary>Where the copies come from, so the pool can grow for a stage that needs more.</summary>
+    public string TemplatePath;
+    public Template Template;
 
     public void Add(GameObject go) => PoolList.Add(go);
 

@@ -5,7 +5,8 @@ namespace Nightward.Game;
 
 /// <summary>
 /// Every pooled template by name. Pools are made at boot, one per <see cref="CreateEnd"/> call so
-/// the loading screen keeps drawing; nothing is created or destroyed during play.
+/// the loading screen keeps drawing; a stage that places more of a kind than its pool holds grows
+/// that pool before play (<see cref="Reserve"/>); nothing is created or destroyed during play.
 /// </summary>
 public class PoolManager : Behaviour
 {
@@ -98,18 +99,50 @@ public class PoolManager : Behaviour
             return;
         }
         var template = rt.Resources.LoadTemplate(pathName);
+        pool.TemplatePath = pathName;
+        pool.Template = template;
         for (int i = 0; i < count; i++)
         {
-            var go = Instantiate(template);
-            if (go is null) continue;
-            go.transform.position = new Vector3(-100f, 0f, 0f);
-            go.transform.rotation = Quaternion.Identity;
-            go.transform.SetParent(transform, true);
-            go.transform.position = new Vector3(-100f, -1000f, 0f);
-            go.name = name + "_" + i;
-            go.SetActive(false);
-            pool.Add(go);
+            var go = MakeCopy(template, name, i);
+            if (go is not null) pool.Add(go);
         }
+    }
+
+    /// <summary>
+    /// Grows a pool to at least <paramref name="copies"/> copies, made as at boot; so a stage's
+    /// own needs are met by fresh copies instead of taking over ones in play. Gives how many were added.
+    /// </summary>
+    public int Reserve(string name, int copies)
+    {
+        var pool = Find(name);
+        if (pool is null || pool.PoolList.Count >= copies || pool.PoolList.Count == 0) return 0;
+        var rt = Runtime.Current;
+        var template = pool.Template ?? (pool.TemplatePath is not null && rt.Resources.HasTemplate(pool.TemplatePath) ? rt.Resources.LoadTemplate(pool.TemplatePath) : null);
+        if (template is null) return 0;
+        int added = 0;
+        for (int i = pool.PoolList.Count; i < copies; i++)
+        {
+            var go = MakeCopy(template, name, i);
+            if (go is null) continue;
+            pool.Add(go);
+            added++;
+        }
+        return added;
+    }
+
+    private GameObject MakeCopy(Template template, string name, int index)
+    {
+        var go = Instantiate(template);
+        if (go is null) return null;
+        go.transform.position = new Vector3(-100f, 0f, 0f);
+        go.transform.rotation = Quaternion.Identity;
+        go.transform.SetParent(transform, true);
+        go.transform.position = new Vector3(-100f, -1000f, 0f);
+        go.name = name + "_" + index;
+        go.SetActive(false);
+        // Copies are lent out in play: what a figure would map on its first life is mapped now.
+        go.GetComponent<UnitAnimation>()?.Prepare();
+        return go;
     }
 
     private ObjectPool Find(string name) => name is not null && PoolDic.TryGetValue(name, out var p) ? p : null;

@@ -148,14 +148,14 @@ public static partial class Info
         bool first = upgreadType == 0;
         return invenType switch
         {
-            0 or 1 => first ? 12 : 16,
-            2 => first ? 17 : 13,
-            3 => first ? 12 : 18,
+            0 or 1 => first ? TextNum.StatPower : TextNum.StatAmmo,
+            2 => first ? TextNum.StatHealth : TextNum.StatDefence,
+            3 => first ? TextNum.StatPower : TextNum.StatDoorBreak,
             4 => itemNum switch
             {
-                0 => 19,
-                1 => 16,
-                2 => 12,
+                0 => TextNum.StatHeal,
+                1 => TextNum.StatAmmo,
+                2 => TextNum.StatPower,
                 3 => ItemGunName,
                 _ => -1,
             },

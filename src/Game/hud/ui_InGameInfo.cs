@@ -41,6 +41,9 @@ public class ui_InGameInfo : Behaviour
     public GameObject go_btn_Pause;
     public UILabel Label_MoneyCount, Label_CashCount;
     public GameObject go_Img_Npc02;
+    /// <summary>The portrait's face, and the sprite of each companion's face by <see cref="NpcCompanion"/>.</summary>
+    public UISprite img_NpcFace;
+    public string[] NpcFaceNames = Array.Empty<string>();
 
     public int BulletNum;
     public Color Bullet_True = Color.white;
@@ -288,6 +291,9 @@ public class ui_InGameInfo : Behaviour
 
     // ---- intro banner ----
 
+    /// <summary>Whether the banner names the bonus stage instead of a number.</summary>
+    public static bool IsBonusBanner(int currentStage) => currentStage >= 40;
+
     public void OnFade_OutandIn(float x, float y, float z, int level, int stage)
     {
         if (EngineObject.Exists(go_BlackScreen))
@@ -302,7 +308,7 @@ public class ui_InGameInfo : Behaviour
         }
         string lv = level >= 0 && level <= 3 ? HudText.Get(TextNum.Level0 + level) : "";
         int current = Mgr?.GetCurrentStageNum() ?? stage;
-        string st = current >= 40 ? HudText.Get(TextNum.Bonus) : NumberText.Get(stage + 1);
+        string st = IsBonusBanner(current) ? HudText.Get(TextNum.Bonus) : NumberText.Get(stage + 1);
         for (int i = 0; i < Label_FadeOut_Lv.Length; i++) if (Label_FadeOut_Lv[i] is not null) Label_FadeOut_Lv[i].text = lv;
         for (int i = 0; i < Label_FadeOut_Stage.Length; i++) if (Label_FadeOut_Stage[i] is not null) Label_FadeOut_Stage[i].text = st;
         SetFadeAlpha(1f);
@@ -519,8 +525,16 @@ public class ui_InGameInfo : Behaviour
     public void ui_Img_NpcUpdate()
     {
         int stage = Mgr?.GetCurrentStageNum() ?? 0;
+        int who = NpcCompanion(stage);
+        if (img_NpcFace is not null && who < NpcFaceNames.Length) img_NpcFace.spriteName = NpcFaceNames[who];
         ui_Img_NpcActive((stage >= 16 && stage <= 24) || stage >= 34);
     }
+
+    /// <summary>
+    /// Who the portrait shows at a stage: 0 the old man, who keeps the father company from his
+    /// joining (15) to the rail yard gate (24); 1 the nurse, from hers (33) on.
+    /// </summary>
+    public static int NpcCompanion(int stage) => stage >= 33 ? 1 : 0;
 
     public void ui_Img_NpcActive(bool state)
     {

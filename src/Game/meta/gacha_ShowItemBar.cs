@@ -157,7 +157,7 @@ public class gacha_ShowItemBar : Behaviour
         if (Exists(Lable_ItemLv))
         {
             Retrigger(Lable_ItemLv.gameObject);
-            Lable_ItemLv.text = "Lv " + (Lv + 2).ToString(CultureInfo.InvariantCulture);
+            Lable_ItemLv.text = "LV " + (Lv + 2).ToString(CultureInfo.InvariantCulture);
         }
         if (Exists(img_Exp)) img_Exp.fillAmount = 0f;
         for (int i = 0; i < 2; i++)

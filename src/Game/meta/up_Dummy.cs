@@ -159,11 +159,11 @@ public class up_Dummy : Behaviour
     private void ZombieList_Rebuild(Manager m)
     {
         if (m is null) return;
-        m.ZombieList.Clear();
+        m.ClearZombies();
         for (int i = 0; i < ZombieCount; i++)
         {
             var z = sc_DummyZombie[i];
-            if (Exists(z) && z.gameObject.activeInHierarchy) m.ZombieList.Add(z);
+            if (Exists(z) && z.gameObject.activeInHierarchy) m.AddZombie(z);
         }
     }
 
@@ -238,6 +238,6 @@ public class up_Dummy : Behaviour
         for (int i = 0; i < ZombieCount; i++)
             if (Exists(go_DummyZombie[i])) go_DummyZombie[i].SetActive(false);
         if (Exists(sc_DummyPlayer)) sc_DummyPlayer.gameObject.SetActive(false);
-        Manager.Peek()?.ZombieList.Clear();
+        Manager.Peek()?.ClearZombies();
     }
 }

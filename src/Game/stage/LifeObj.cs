@@ -20,6 +20,11 @@ public class LifeObj : Behaviour
     public int WallBlackCount = 2;
     public GameObject[] go_WallBlack = Array.Empty<GameObject>();
     public BoxCollider[] coll_HideBox = Array.Empty<BoxCollider>();
+    /// <summary>
+    /// What the swing and the key look into the screen for. Dropped on opening, so that an opened
+    /// object never stands in front of a closed one beside it.
+    /// </summary>
+    public BoxCollider[] coll_StrikeBox = Array.Empty<BoxCollider>();
     public string fx_Damage_name = "fx_hammer03";
     public string fx_Open_name = "fx_DoorOpen_01";
     public int Hp = 2;
@@ -50,7 +55,8 @@ public class LifeObj : Behaviour
     {
         IconNum = -1;
         sc_Animation?.Play("idle01");
-        for (int i = 0; i < coll_HideBox.Length; i++) if (coll_HideBox[i] is not null) coll_HideBox[i].enabled = true;
+        SetEnabled(coll_HideBox, true);
+        SetEnabled(coll_StrikeBox, true);
         bAction = false;
         for (int i = 0; i < go_WallBlack.Length; i++) if (Exists(go_WallBlack[i])) go_WallBlack[i].SetActive(i < WallBlackCount);
         var m = Manager.Instance;
@@ -150,6 +156,7 @@ public class LifeObj : Behaviour
         PoolManager.Instance.Show_ObjectPool(fx_Open_name, v3_Pos);
         IconHide();
         HpBar_Hide();
+        SetEnabled(coll_StrikeBox, false);
         var m = Manager.Instance;
         if (Info_EventList is not null) m.OnIngameEvent(gameObject, Info_EventList, 0);
         if (BlockCombine) m.OnBlockCombine(FloorNum, BlockNum, BlockNum + 1);
@@ -163,7 +170,12 @@ public class LifeObj : Behaviour
     {
         yield return new WaitForSeconds(0.1f);
         if (!gameObject.activeInHierarchy) yield break;
-        for (int i = 0; i < coll_HideBox.Length; i++) if (coll_HideBox[i] is not null) coll_HideBox[i].enabled = false;
+        SetEnabled(coll_HideBox, false);
+    }
+
+    private static void SetEnabled(BoxCollider[] boxes, bool state)
+    {
+        for (int i = 0; i < boxes.Length; i++) if (boxes[i] is not null) boxes[i].enabled = state;
     }
 
     public bool ItemKeyCheck() => Manager.Instance.GetItemKey(ItemType) > 0;

@@ -91,6 +91,12 @@ public class MapCombineCheck : Behaviour
         }
     }
 
+    /// <summary>
+    /// Whether the pieces at x are in the shown window (all are, before the first window). A unit
+    /// standing where they are hidden has no floor under it, so it waits there.
+    /// </summary>
+    public bool IsShown(float x) => ShowNum == -10 || Math.Abs(StageBlocks.GetParentNum(x) - ShowNum) <= 1;
+
     public List<Vector2> GetFloorBlockList(int floorNum) => floorNum switch
     {
         0 => FloorBlockList_0,

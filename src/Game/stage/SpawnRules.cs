@@ -3,10 +3,21 @@ namespace Nightward.Game;
 /// <summary>Rules the spawn points share: pool names and the spawn window.</summary>
 public static class SpawnRules
 {
-    /// <summary>"Zombie_" + the number in at least three digits (7 → "Zombie_007", 123 → "Zombie_123").</summary>
-    public static string ZombiePoolName(int num) => "Zombie_" + ThreeDigits(num);
+    // Spawn points ask for these on every spawn: the common numbers are made once.
+    private static readonly string[] ZombieNames = Names("Zombie_", 32);
+    private static readonly string[] NpcNames = Names("Npc_", 16);
 
-    public static string NpcPoolName(int num) => "Npc_" + ThreeDigits(num);
+    private static string[] Names(string prefix, int count)
+    {
+        var names = new string[count];
+        for (int i = 0; i < count; i++) names[i] = prefix + ThreeDigits(i);
+        return names;
+    }
+
+    /// <summary>"Zombie_" + the number in at least three digits (7 → "Zombie_007", 123 → "Zombie_123").</summary>
+    public static string ZombiePoolName(int num) => num >= 0 && num < ZombieNames.Length ? ZombieNames[num] : "Zombie_" + ThreeDigits(num);
+
+    public static string NpcPoolName(int num) => num >= 0 && num < NpcNames.Length ? NpcNames[num] : "Npc_" + ThreeDigits(num);
 
     public static string ThreeDigits(int num)
     {

@@ -105,6 +105,9 @@ public class Ctl_Button : Behaviour
         var m = Manager.Instance;
         switch (Type_)
         {
+            // The way is known from the press on, so a jump pressed in the same frame goes that way.
+            case EnumList.BTNLIST.btn_MoveLeft: m.MoveJoystickDir = EnumList.DIR.Left; break;
+            case EnumList.BTNLIST.btn_MoveRight: m.MoveJoystickDir = EnumList.DIR.Right; break;
             case EnumList.BTNLIST.btn_Hammer: m.btn_Hammer(); break;
             case EnumList.BTNLIST.btn_Jump:
                 SetClimbKey(m, true);

@@ -55,6 +55,7 @@ public sealed class PlayerGun
         if (stat[1] <= 0f && stat[3] <= 0f) return;
         var u = _u;
         u.GunNum[slot] = gunNum;
+        PrepareMuzzles(gunNum);
         u.Power_Min_[slot] = (int)stat[0];
         u.Power_Max_[slot] = (int)stat[1];
         u.GunDelay[slot] = stat[2];
@@ -271,24 +272,38 @@ public sealed class PlayerGun
     /// <summary>The muzzle flash, on the unit in its own frame; each key is built once and restarted.</summary>
     public void ShowAttackFx(EnumList.DIR dir, int kind, bool idle)
     {
-        string key = MuzzleKey(dir, kind, idle);
-        if (key is null) return;
-        var u = _u;
-        if (!_muzzle.TryGetValue(key, out var go) || !EngineObject.Exists(go))
-        {
-            var rt = Runtime.Current;
-            if (!rt.Resources.HasTemplate(key)) { _muzzle[key] = null; return; }
-            go = rt.Resources.Instantiate(key);
-            _muzzle[key] = go;
-            if (go is null) return;
-            go.transform.SetParent(u.Tm, false);
-        }
+        var go = Muzzle(MuzzleKey(dir, kind, idle));
         if (go is null) return;
         go.SetActive(false);
         go.transform.localPosition = Vector3.Zero;
         go.transform.localRotation = dir == EnumList.DIR.Right ? Quaternion.Identity : Info.GetRotationDir(dir);
         go.transform.localScale = Vector3.One;
         go.SetActive(true);
+    }
+
+    /// <summary>The flashes of a gun are made when it is equipped, so the first shot of a stage makes nothing.</summary>
+    private void PrepareMuzzles(int kind)
+    {
+        if (kind < 0 || kind >= MuzzleKeys.Length) return;
+        var keys = MuzzleKeys[kind];
+        for (int i = 0; i < keys.Length; i++)
+        {
+            var go = Muzzle(keys[i]);
+            if (go is not null && go.activeSelf) go.SetActive(false);
+        }
+    }
+
+    /// <summary>The cached flash of a template key, made under the body the first time.</summary>
+    private GameObject Muzzle(string key)
+    {
+        if (key is null) return null;
+        if (_muzzle.TryGetValue(key, out var go) && (go is null || EngineObject.Exists(go))) return go;
+        var rt = Runtime.Current;
+        if (!rt.Resources.HasTemplate(key)) { _muzzle[key] = null; return null; }
+        go = rt.Resources.Instantiate(key);
+        _muzzle[key] = go;
+        go?.transform.SetParent(_u.transform, false);
+        return go;
     }
 
     /// <summary>The launcher: a flash where the last ray hit and a shell thrown from the top front ray that explodes on contact.</summary>

@@ -13,8 +13,15 @@ public sealed class PlayerHammer
 {
     private readonly UnitPlayer _u;
     private LifeObj _struck;
+    // Run on every swing: kept and rerun, so a swing allocates nothing.
+    private readonly TimedCall _cool, _objHit;
 
-    public PlayerHammer(UnitPlayer unit) => _u = unit;
+    public PlayerHammer(UnitPlayer unit)
+    {
+        _u = unit;
+        _cool = new TimedCall(CoolEnd);
+        _objHit = new TimedCall(ObjHitLands);
+    }
 
     public void SetHammerStat(int hammerNum, float[] stat)
     {
@@ -38,7 +45,7 @@ public sealed class PlayerHammer
         if (s != EnumList.UNITACTION.none && s != EnumList.UNITACTION.idle && s != EnumList.UNITACTION.run && s != EnumList.UNITACTION.walk) return;
         u.bHammer = true;
         u.StopSeq(ref u.co_Hammer);
-        u.co_Hammer = u.StartSeq(IE_Cool());
+        u.co_Hammer = _cool.Start(u, 1f);
         var m = Manager.Peek();
         if (GetFinishAction())
         {
@@ -58,10 +65,9 @@ public sealed class PlayerHammer
         m?.ui_OnHammerTimer(1f);
     }
 
-    private IEnumerator IE_Cool()
+    private void CoolEnd()
     {
-        yield return new WaitForSeconds(1f);
-        _u.co_Hammer = null;
+        _u.co_Hammer = default;
         _u.bHammer = false;
     }
 
@@ -255,7 +261,7 @@ public sealed class PlayerHammer
         var origin = new Vector3(p.X + (u.Dir == EnumList.DIR.Right ? -0.1f : 0.1f), aimY, p.Z);
         if (!Runtime.Current.Physics.Raycast(origin, new Vector3(0f, 0f, 1f), out u.RayHit, 10f, Info.CollType_Bg)) return false;
         var obj = u.RayHit.gameObject.GetComponentInParent<LifeObj>();
-        // An opened door keeps its target behind the play plane; swinging at it again would only stall the player.
+        // Opening drops an object's strike target; one without it must not stall the player either.
         if (obj is null || obj.isOpen()) return false;
         var a = u.sc_UnitAnimation;
         switch (obj.Type)
@@ -279,18 +285,17 @@ public sealed class PlayerHammer
         u.OnMainStateChange(EnumList.UNITACTION.idle, 1f);
         _struck = obj;
         u.StopSeq(ref u.co_HammerObjHit);
-        u.co_HammerObjHit = u.StartSeq(IE_ObjHit());
+        u.co_HammerObjHit = _objHit.Start(u, 0.5f);
         return true;
     }
 
-    private IEnumerator IE_ObjHit()
+    private void ObjHitLands()
     {
-        yield return new WaitForSeconds(0.5f);
         var u = _u;
-        u.co_HammerObjHit = null;
+        u.co_HammerObjHit = default;
         var obj = _struck;
         _struck = null;
-        if (!u.gameObject.activeInHierarchy || obj is null) yield break;
+        if (!u.gameObject.activeInHierarchy || obj is null) return;
         HammerObjHit(obj, u.HammerDoorPower, (int)u.HammerType);
     }
 

@@ -69,6 +69,15 @@ public class UnitAnimation : Behaviour
         AnimationList_Init();
     }
 
+    /// <summary>Readies the state machine and maps every clip to the rig, so a pooled figure's first life allocates nothing.</summary>
+    public void Prepare()
+    {
+        Init();
+        if (!bInit) return;
+        for (int i = 0; i < AnimationList.Count; i++) sc_Ani.Prepare(AnimationList[i]);
+        for (int i = 0; i < AnimationLayerList.Count; i++) sc_Ani.Prepare(AnimationLayerList[i]);
+    }
+
     public void AnimationList_Init()
     {
         AnimationNum.Clear();

@@ -43,7 +43,8 @@ public class UnitBase : Behaviour
     public float[] FrontRayList = new float[5];
     public bool bAttack;
     public bool bInit;
-    public Coroutine co_MainChange, co_Attack, co_Death, co_Layer;
+    public Sequence co_MainChange;
+    public Coroutine co_Attack, co_Death, co_Layer;
     public float JumpHeight, JumpTime;
     public float ClimbTime;
     public float ClimbUp_StartY, ClimbUp_EndY;
@@ -140,6 +141,12 @@ public class UnitBase : Behaviour
     {
         if (co is not null && isActiveAndEnabled) StopCoroutine(co);
         co = null;
+    }
+
+    protected internal void StopSeq(ref Sequence seq)
+    {
+        seq.Stop();
+        seq = default;
     }
 
     // ---- position and facing ----
@@ -258,12 +265,15 @@ public class UnitBase : Behaviour
     /// <summary>A clip by name on the body layer (the manager replays the climb pose this way).</summary>
     public void PlayAnimation(string clip, float crossFade) => sc_UnitAnimation?.Play(clip, 0, crossFade);
 
-    protected IEnumerator IE_MainStateChange(EnumList.UNITACTION _type, float _delay)
+    // A delayed state change is asked for on most hits: one timed call, rerun, allocates nothing.
+    private TimedCall _stateChange;
+    private EnumList.UNITACTION _stateChangeTo;
+
+    private void StateChangeDue()
     {
-        yield return new WaitForSeconds(_delay);
-        co_MainChange = null;
-        if (!gameObject.activeInHierarchy || MainState == EnumList.UNITACTION.death) yield break;
-        MainStateChange(_type, EnumList.ANIMATIONLIST.baseAni);
+        co_MainChange = default;
+        if (!gameObject.activeInHierarchy || MainState == EnumList.UNITACTION.death) return;
+        MainStateChange(_stateChangeTo, EnumList.ANIMATIONLIST.baseAni);
     }
 
     public void OnMainStateChange(EnumList.UNITACTION _type, float _delay)
@@ -274,7 +284,11 @@ public class UnitBase : Behaviour
             _stateChangeType = _type;
             _stateChangeLeft = _delay;
         }
-        else co_MainChange = StartSeq(IE_MainStateChange(_type, _delay));
+        else
+        {
+            _stateChangeTo = _type;
+            co_MainChange = (_stateChange ??= new TimedCall(StateChangeDue)).Start(this, _delay);
+        }
     }
 
     /// <summary>
@@ -287,7 +301,7 @@ public class UnitBase : Behaviour
     private EnumList.UNITACTION _stateChangeType;
     private float _stateChangeLeft = -1f;
 
-    public bool StateChangePending => co_MainChange is not null || _stateChangeLeft >= 0f;
+    public bool StateChangePending => co_MainChange.IsRunning || _stateChangeLeft >= 0f;
 
     public void CancelStateChange()
     {

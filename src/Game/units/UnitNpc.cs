@@ -8,8 +8,8 @@ namespace Nightward.Game;
 /// A survivor: the player's body with a small controller in place of the buttons. Friendly ones
 /// (<see cref="bEnemy"/> false) follow the player or walk a fixed way and shoot or hammer zombies in
 /// reach; hostile ones hunt the player and the friendly survivors on their storey. Survivors act only
-/// while the manager's survivor switch is on and they are less than <see cref="StopDist"/> ahead of
-/// the player. A friendly survivor's death loses the stage, as the player's does.
+/// while the manager's survivor switch is on, they are less than <see cref="StopDist"/> ahead of
+/// the player and the stage where they stand is shown. A friendly survivor's death loses the stage, as the player's does.
 /// Stats come from <see cref="UnitNpcInfo"/> on the same template.
 /// </summary>
 public class UnitNpc : UnitPlayer
@@ -126,7 +126,8 @@ public class UnitNpc : UnitPlayer
             MoveStop();
             return;
         }
-        bUpdate = transform.position.X < m.GetPlayerPosX() + StopDist;
+        // Left behind where the stage is hidden, it waits as one ahead does: no floor there to stand on.
+        bUpdate = transform.position.X < m.GetPlayerPosX() + StopDist && (!Exists(m.sc_MapCombineCheck) || m.sc_MapCombineCheck.IsShown(transform.position.X));
         if (!bUpdate)
         {
             MoveStop();

@@ -18,7 +18,7 @@ public class UnitPlayer : UnitBase
     public bool bBtnAttack;
     public GameObject go_fx_Move;
     public bool bHammer;
-    public Coroutine co_Hammer, co_HammerObjHit;
+    public Sequence co_Hammer, co_HammerObjHit;
     public bool bItem;
     public Coroutine co_Item;
     public float ClimbUpHeight = 0.5f;

@@ -11,8 +11,8 @@ namespace Nightward.Game;
 /// Rules for callers and for the split-off parts:
 /// - Zombies are pooled: activation rebuilds every stat from the template values kept at Awake, so
 ///   modifiers never stack over lives; deactivation removes it from the manager's live list.
-/// - Killing removes it from <see cref="Manager.ZombieList"/> at once: kill passes walk that list
-///   backwards or over a copy.
+/// - Killing removes it from <see cref="Manager.ZombieList"/> at once (the last zombie takes its
+///   place): kill passes walk that list backwards or over a copy.
 /// - Timed sequences check on resuming that the zombie is still active (deactivation stops them).
 /// Attacks live in <see cref="ZombieAttack"/>, burning and shocks in <see cref="ZombieHurt"/>,
 /// stats and modifiers in <see cref="ZombieStats"/>.
@@ -27,6 +27,8 @@ public class UnitZombie : UnitBase
     public Transform tm_AttackPoint;
     public float AttackBoxSize_x = 0.3f, AttackBoxSize_y = 0.4f;
     public float TargetX = -100f;
+    /// <summary>Index in the manager's live list, or −1; kept by the manager alone.</summary>
+    internal int LiveSlot = -1;
     public Vector3 OrderMovePos, OrderMoveDir, OrderMoveSpeed;
     public bool bItemSiren;
     public bool bMove;
@@ -215,7 +217,7 @@ public class UnitZombie : UnitBase
         }
     }
 
-    /// <summary>False when the zombie rests this frame: its target is beyond the window, or it was left far behind.</summary>
+    /// <summary>False when the zombie rests this frame: its target is beyond the window, it stands where the stage is hidden, or it was left far behind.</summary>
     public bool UpdateStop_Check(Manager m)
     {
         if (isClimb(MainState)) return true;
@@ -224,6 +226,8 @@ public class UnitZombie : UnitBase
             gameObject.SetActive(false);
             return false;
         }
+        // Where the stage is hidden there is no floor; a survivor waiting there keeps it in reach.
+        if (Exists(m.sc_MapCombineCheck) && !m.sc_MapCombineCheck.IsShown(UnitPos_x)) return false;
         return TargetX >= UnitPos_x - Info.ZombieUpdateStopDist && TargetX <= UnitPos_x + Info.ZombieUpdateStopDist;
     }
 

@@ -123,7 +123,6 @@ public class CutsceneContentTests
         using var h = new RuntimeHarness(new HarnessOptions { RegisterContent = true, LanguageTag = tag });
         h.Runtime.MakeCurrent();
         Manager.Instance.Text_LanguageNum = Manager.LanguageFromTag(tag, 0);
-        Assert.True(CutsceneText.Num(0) > 0, "the block is in the table");
-        for (int i = 0; i < CutsceneText.BlockLength; i++) Assert.False(string.IsNullOrWhiteSpace(CutsceneText.Get(i)), "row " + i + " in " + tag);
+        for (int n = TextNum.PageGoOn; n <= TextNum.Caption10; n++) Assert.False(string.IsNullOrWhiteSpace(HudText.Get(n)), "text " + n + " in " + tag);
     }
 }

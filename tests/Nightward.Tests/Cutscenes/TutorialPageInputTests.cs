@@ -47,6 +47,57 @@ public class TutorialPageInputTests
         Assert.Equal(swings, player.Swings);
     }
 
+    [Theory]
+    [InlineData(EnumList.TUTOLIST.Prologue)]
+    [InlineData(EnumList.TUTOLIST.Attack_L)]
+    [InlineData(EnumList.TUTOLIST.Attack_R)]
+    [InlineData(EnumList.TUTOLIST.Hammer)]
+    [InlineData(EnumList.TUTOLIST.Jump)]
+    [InlineData(EnumList.TUTOLIST.CashBox)]
+    public void No_page_teaches_the_second_gun_a_new_player_does_not_carry(EnumList.TUTOLIST page)
+    {
+        using var h = new RuntimeHarness(new HarnessOptions { RegisterContent = true });
+        h.Runtime.MakeCurrent();
+        var m = Manager.Instance;
+        var tuto = TutorialPages.Attach(null, 1);
+        var parts = new List<Transform>();
+        tuto.go_TutoList[(int)page].GetComponentsInChildren(parts, true);
+        foreach (var t in parts)
+        {
+            Assert.NotEqual("Key_K_Lip", t.name);
+            Assert.NotEqual("Pad_Y", t.name);
+            var sprite = t.GetComponent<UISprite>();
+            if (sprite is not null) Assert.NotEqual(Nightward.Content.SpriteNames.ControlGun2, sprite.spriteName);
+            var label = t.GetComponent<UILabel>();
+            if (label is not null) Assert.DoesNotContain("second gun", label.text, StringComparison.OrdinalIgnoreCase);
+        }
+    }
+
+    [Theory]
+    [InlineData(EnumList.TUTOLIST.Prologue, "ctl_left ctl_right")]
+    [InlineData(EnumList.TUTOLIST.Attack_L, "ctl_left")]
+    [InlineData(EnumList.TUTOLIST.Attack_R, "ctl_right")]
+    [InlineData(EnumList.TUTOLIST.Jump, "ctl_down")]
+    [InlineData(EnumList.TUTOLIST.Hammer, "")]
+    public void A_page_draws_the_d_pad_arrows_its_gamepad_line_names(EnumList.TUTOLIST page, string arrows)
+    {
+        using var h = new RuntimeHarness(new HarnessOptions { RegisterContent = true });
+        h.Runtime.MakeCurrent();
+        var tuto = TutorialPages.Attach(null, 1);
+        var atlas = new SpriteAtlas();
+        Nightward.Content.SpriteRecipes.RegisterAll(atlas);
+        var drawn = new List<string>();
+        var sprites = new List<UISprite>();
+        tuto.go_TutoList[(int)page].GetComponentsInChildren(sprites, includeInactive: true);
+        foreach (var s in sprites)
+            if (s.transform.parent.name.StartsWith("Pad_Dpad", StringComparison.Ordinal))
+            {
+                Assert.True(atlas.Has(s.spriteName), s.spriteName + " is not drawn");
+                drawn.Add(s.spriteName);
+            }
+        Assert.Equal(arrows, string.Join(" ", drawn));
+    }
+
     [Fact]
     public void The_prologue_turns_its_pages_with_enter_and_gives_the_game_back()
     {
@@ -57,7 +108,7 @@ public class TutorialPageInputTests
         h.StepFrames(1);
         m.ShowPrologue();
         Assert.True(tuto.PrologueShowing);
-        for (int i = 0; i < CutsceneText.PrologueCount; i++)
+        for (int i = 0; i < TutorialPages.PrologueCount; i++)
         {
             Assert.True(tuto.go_PrologueList[i].activeSelf);
             h.Tap(KeyCode.Return);

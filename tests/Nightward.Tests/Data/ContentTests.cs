@@ -100,7 +100,7 @@ public class ContentTests
         var hangul = new Regex(@"\p{IsHangulSyllables}");
         var kanaOrKanji = new Regex(@"[\p{IsHiragana}\p{IsKatakana}\p{IsCJKUnifiedIdeographs}]");
         var han = new Regex(@"\p{IsCJKUnifiedIdeographs}");
-        var latinOnly = new Regex(@"^[\x20-\x7E…]+$");
+        var latinOnly = new Regex(@"^[\x20-\x7E…←↑→↓]+$"); // arrows name the arrow keys
         Assert.NotEmpty(t.DataList);
         int translated = 0;
         for (int i = 0; i < t.DataList.Count; i++)

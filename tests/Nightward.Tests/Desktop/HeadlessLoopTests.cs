@@ -117,4 +117,67 @@ public sealed class HeadlessLoopTests : IDisposable
         Assert.Equal(24f, p.X, 1);
         Assert.Equal(1, Nightward.Game.Info.GetFloorNum(p.Y));
     }
+
+    [Theory]
+    [InlineData("Stage_3")]
+    [InlineData("Stage_3@24,1")]
+    public void Escape_pauses_a_stage_opened_straight_away(string scene)
+    {
+        var file = Path.Combine(_dir, "pause.txt");
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(file, "2.0 tap ESCAPE\n");
+        var options = Headless(150);
+        options.Scene = scene;
+        using var host = new GameHost(options, Paths(_dir), new HeadlessFrontend()) { EchoLog = false, RegisterContent = SharedContent.RegisterAll };
+        host.Boot();
+        Assert.True(host.LoadScript(file));
+        Assert.Equal(0, host.RunLoop());
+        var pause = Nightward.Game.Manager.Instance.sc_InGamePause;
+        Assert.True(Nightward.Engine.EngineObject.Exists(pause), "no pause panel in the stage");
+        Assert.True(pause.IsOpen());
+    }
+
+    /// <summary>A window on a machine without a sound card: it draws nothing here and no device pulls its mix.</summary>
+    private sealed class DeviceLessWindow : IHostFrontend
+    {
+        private readonly MixerAudioOutput _audio = new();
+        public IAudioOutput Audio => _audio;
+        public bool CloseRequested => false;
+        public void Open(Runtime rt, HostOptions options, HostPaths paths) { }
+        public float BeginFrame() => 1f / 60f;
+        public void Render() { }
+        public bool Capture(string path) => false;
+        public string StatsLine() => null;
+        public void Dispose() { }
+    }
+
+    /// <summary>A short effect every frame, one of a few clips in turn, as a fight asks for them.</summary>
+    private sealed class Noise : Behaviour
+    {
+        public AudioClip[] Clips;
+        private int _n;
+
+        public override void Update() => Runtime.Current.Platform.Audio.PlayEffect(Clips[_n++ % Clips.Length], 1f, 1f);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Voices_free_up_as_effects_end_with_or_without_a_window(bool window)
+    {
+        IHostFrontend frontend = window ? new DeviceLessWindow() : new HeadlessFrontend();
+        using var host = new GameHost(Headless(300), Paths(_dir), frontend) { EchoLog = false, RegisterContent = SharedContent.RegisterAll };
+        host.Boot();
+        var clips = new AudioClip[6];
+        for (int i = 0; i < clips.Length; i++) clips[i] = new AudioClip("beep" + i, SynthBuffer.DefaultRate, new float[SynthBuffer.DefaultRate / 10], false);
+        host.Runtime.RegisterScene("Noise", () => new GameObject("Noise").AddComponent<Noise>().Clips = clips);
+        host.Runtime.LoadScene("Noise");
+        Assert.Equal(0, host.RunLoop());
+        var audio = (MixerAudioOutput)host.Runtime.Platform.Audio;
+        var log = new LogSink(new Runtime());
+        audio.Report(log);
+        // Each clip lasts six frames: never more than a handful ring at once.
+        for (int i = 0; i < clips.Length; i++)
+            Assert.Contains(log.Entries, e => e.Message.StartsWith("sound: beep" + i + " asked ", StringComparison.Ordinal) && e.Message.EndsWith(", dropped 0 (clip's voices full) and 0 (mixer full)", StringComparison.Ordinal));
+    }
 }

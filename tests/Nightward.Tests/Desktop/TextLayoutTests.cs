@@ -8,8 +8,8 @@ public class TextLayoutTests
     // Every glyph advances 10 pixels at size 10, wide glyphs 20.
     private static readonly GlyphMetrics Metrics = new(
         10,
-        new int[] { ' ', 'a', 'b', 'c', '夜', '之' },
-        new[] { 10f, 10f, 10f, 10f, 20f, 20f },
+        new int[] { ' ', 'a', 'b', 'c', '夜', '之', '。', 'ょ' },
+        new[] { 10f, 10f, 10f, 10f, 20f, 20f, 20f, 20f },
         fallbackAdvance: 10f);
 
     private static string[] Lines(string text, float maxWidth)
@@ -26,6 +26,9 @@ public class TextLayoutTests
     [InlineData("ab ab ab", 55f, new[] { "ab ab", "ab" })]
     [InlineData("abcabc", 30f, new[] { "abc", "abc" })]
     [InlineData("夜之夜之", 40f, new[] { "夜之", "夜之" })]
+    [InlineData("夜之。夜", 40f, new[] { "夜", "之。", "夜" })]
+    [InlineData("夜之ょ夜", 40f, new[] { "夜", "之ょ", "夜" })]
+    [InlineData("夜abc", 40f, new[] { "夜", "abc" })]
     [InlineData("a\nb", 0f, new[] { "a", "b" })]
     [InlineData("a\n\nb", 100f, new[] { "a", "", "b" })]
     [InlineData("", 100f, new[] { "" })]

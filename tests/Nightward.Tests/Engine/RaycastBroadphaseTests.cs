@@ -6,8 +6,9 @@ using Xunit;
 namespace Nightward.Tests.Engine;
 
 /// <summary>
-/// The nearest-hit query goes through the broadphase; RaycastAll tests every active collider. In
-/// worlds that move, switch and change layer between queries, both must agree on the nearest hit.
+/// Both queries go through the broadphase; the reference answer tests every active collider. In
+/// worlds that move, switch and change layer between queries, the nearest hit and the list of all
+/// hits must agree with it.
 /// </summary>
 public class RaycastBroadphaseTests
 {
@@ -57,6 +58,7 @@ public class RaycastBroadphaseTests
         }
 
         var all = new List<RaycastHit>();
+        var listed = new List<RaycastHit>();
         int hits = 0;
         for (int round = 0; round < 25; round++)
         {
@@ -68,8 +70,10 @@ public class RaycastBroadphaseTests
                 int mask = Masks[r.Range(0, Masks.Length)];
 
                 bool hit = Physics.Raycast(origin, dir, out var info, max, mask);
-                int n = Physics.RaycastAll(origin, dir, all, max, mask);
+                int n = h.Runtime.Physics.RaycastAllExhaustive(origin, dir, all, max, mask);
                 Assert.True(hit == (n > 0), $"seed {seed} round {round} ray {k}: broadphase {hit}, every collider {n}");
+                Assert.Equal(n, Physics.RaycastAll(origin, dir, listed, max, mask));
+                for (int j = 0; j < n; j++) Assert.Equal(all[j].distance, listed[j].distance, 3);
                 if (!hit) continue;
                 hits++;
                 Assert.Equal(all[0].distance, info.distance, 3);

@@ -60,6 +60,25 @@ public class DisplayTests
         Assert.Equal("41", w.Hud.Label_StageNum.text);
     }
 
+    [Theory]
+    [InlineData(2, "3", true)]
+    [InlineData(40, "Bonus", false)]
+    public void The_intro_banner_puts_the_level_under_the_stage_line_and_names_the_bonus_alone(int stage, string label, bool caption)
+    {
+        using var w = new HudWorld();
+        w.M.SetCurrentStageNum(stage);
+        w.Hud.OnFade_OutandIn(0f, 0f, 0f, 1, stage);
+        var number = w.Hud.Label_FadeOut_Stage[1];
+        var captionLabel = GameObject.Find("FadeOut_Caption");
+        Assert.Equal(label, number.text);
+        Assert.Equal(caption, captionLabel is not null && captionLabel.activeInHierarchy);
+        Assert.Equal(caption ? UITextAlign.Left : UITextAlign.Center, number.alignment);
+        // The level name stands under the stage line, clear of it.
+        var level = w.Hud.Label_FadeOut_Lv[1];
+        Assert.True(level.transform.localPosition.Y + level.height * 0.5f <= number.transform.localPosition.Y - number.height * 0.5f + 12f,
+            $"level at {level.transform.localPosition.Y}, stage line at {number.transform.localPosition.Y}");
+    }
+
     [Fact]
     public void The_intro_banner_stands_three_seconds_and_fades_in_one()
     {

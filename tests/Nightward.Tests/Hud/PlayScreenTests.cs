@@ -10,7 +10,7 @@ public class PlayScreenTests
 {
     [Theory]
     [InlineData("en-US", "Stage complete!", "You died", "Hard")]
-    [InlineData("ko-KR", "스테이지 클리어!", "사망했습니다", "어려움")]
+    [InlineData("ko-KR", "스테이지 클리어!", "사망했어요", "어려움")]
     [InlineData("zh-CN", "关卡完成！", "你已阵亡", "困难")]
     [InlineData("zh-TW", "關卡完成！", "你已陣亡", "困難")]
     [InlineData("ja-JP", "ステージクリア！", "やられてしまった…", "ハード")]

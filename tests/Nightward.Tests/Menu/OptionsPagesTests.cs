@@ -125,6 +125,6 @@ public class OptionsPagesTests
         Assert.Equal(KeyCode.GamepadLeftTrigger, KeyBindings.Get(p, ACTION.MoveLeft, KeyBindings.PadSlot));
         c.btn_Reset();
         Assert.Equal(KeyCode.GamepadDPadLeft, KeyBindings.Get(p, ACTION.MoveLeft, KeyBindings.PadSlot));
-        Assert.Equal("D-pad Left", c.Label_Cell[KeyBindings.PadSlot].text);
+        Assert.Equal("D-pad ←", c.Label_Cell[KeyBindings.PadSlot].text);
     }
 }

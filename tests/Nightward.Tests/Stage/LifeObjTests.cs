@@ -75,6 +75,35 @@ public class LifeObjTests
         Assert.True(cover.activeSelf);
     }
 
+    [Fact]
+    public void An_opened_cash_box_beside_a_door_leaves_the_swing_to_the_door()
+    {
+        // As in the radio station's hall: a cash box a unit before a door.
+        var map = FixtureMap.Map(
+            FixtureMap.Point(10, "Trigger_CashBox", 3f),
+            FixtureMap.Area(11, "LifeObj_Door", 4f, 0.3f, 1.25f));
+        using var f = FixtureMap.Load(map, 2);
+        var all = new List<LifeObj>();
+        EngineObject.FindObjectsOfType(all, true);
+        var box = all.Find(l => l.GetComponent<Trigger_CashBox>() is not null && MathF.Abs(l.transform.position.X - 3f) < 0.01f);
+        var door = all.Find(l => l.Type == EnumList.LIFEOBJTYPE.Door);
+        // Whichever box the play drew, this one is the live one here.
+        box.GetComponent<Trigger_CashBox>().Show = true;
+        box.gameObject.SetActive(true);
+        box.Open();
+        f.Step(10);
+        int hp = door.CurrentHp;
+
+        var p = f.Manager.sc_Player;
+        FixtureMap.Place(p, 3.84f); // stopped by the door's face
+        p.SetDIr(EnumList.DIR.Right);
+        p.HammerDoorPower = 4;
+        f.Step(20);
+        f.Manager.btn_Hammer();
+        f.Step(60);
+        Assert.Equal(hp - 4, door.CurrentHp);
+    }
+
     [Theory]
     // gap between the box's face and the wall, pushing right; expected speed
     [InlineData(0f, 0f)]

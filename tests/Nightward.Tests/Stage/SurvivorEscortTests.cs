@@ -1,62 +1,18 @@
-using System.Globalization;
-using System.Numerics;
-using System.Text;
 using Nightward.Content.Stages;
 using Nightward.Engine;
 using Nightward.Game;
 using Xunit;
+using static Nightward.Tests.Stage.FixtureMap;
 
 namespace Nightward.Tests.Stage;
 
 /// <summary>
 /// The survivor's own trigger (a survivor walks in: its event list, its show, and on the timed
 /// escorts a countdown over it), and the key a survivor hands over, which must open a lock through
-/// the key button like any other key.
+/// the key button like any other key; a survivor left behind where the stage is hidden.
 /// </summary>
 public class SurvivorEscortTests
 {
-    /// <summary>A floor from -2 to 20, the start at x 1, the stars and cash boxes every stage has out of the way, and the given objects.</summary>
-    private static string Map(params string[] objects)
-    {
-        var o = new StringBuilder();
-        o.Append(Point(2, "PlayerStartPoint", 1f));
-        o.Append(',').Append(Point(3, "Star", 15f)).Append(',').Append(Point(4, "Star", 16f)).Append(',').Append(Point(5, "Star", 17f));
-        o.Append(',').Append(Point(6, "Trigger_CashBox", 18f)).Append(',').Append(Point(7, "Trigger_CashBox", 19f));
-        foreach (var extra in objects) o.Append(',').Append(extra);
-        return "{\"width\":24,\"height\":9,\"tilewidth\":32,\"tileheight\":32,\"orientation\":\"orthogonal\",\"nextobjectid\":20,\"nextlayerid\":3,\"layers\":[" +
-            "{\"id\":1,\"name\":\"BG_WALL\",\"type\":\"objectgroup\",\"visible\":true,\"opacity\":1,\"objects\":[" +
-            "{\"id\":1,\"name\":\"Ground\",\"type\":\"\",\"x\":0,\"y\":256,\"width\":704,\"height\":16}]}," +
-            "{\"id\":2,\"name\":\"BG_COLL\",\"type\":\"objectgroup\",\"visible\":true,\"opacity\":1,\"objects\":[" + o + "]}]}";
-    }
-
-    private static string X(float x) => ((x + 2f) * 32f).ToString(CultureInfo.InvariantCulture);
-
-    private static string Point(int id, string cls, float x, string props = "") =>
-        "{\"id\":" + id + ",\"name\":\"\",\"type\":\"" + cls + "\",\"x\":" + X(x) + ",\"y\":254.4,\"point\":true,\"width\":0,\"height\":0" +
-        (props.Length > 0 ? ",\"properties\":[" + props + "]" : "") + "}";
-
-    /// <summary>A rectangle standing on the floor from x0, w wide and h high.</summary>
-    private static string Area(int id, string cls, float x0, float w, float h, string props = "") =>
-        "{\"id\":" + id + ",\"name\":\"\",\"type\":\"" + cls + "\",\"x\":" + X(x0) + ",\"y\":" + (256f - h * 32f).ToString(CultureInfo.InvariantCulture) +
-        ",\"width\":" + (w * 32f).ToString(CultureInfo.InvariantCulture) + ",\"height\":" + (h * 32f).ToString(CultureInfo.InvariantCulture) +
-        (props.Length > 0 ? ",\"properties\":[" + props + "]" : "") + "}";
-
-    private static string Str(string name, string value) => "{\"name\":\"" + name + "\",\"type\":\"string\",\"value\":\"" + value + "\"}";
-
-    private static StageFixture Load(string map, int stage)
-    {
-        var f = new StageFixture();
-        f.Rt.RegisterScene("EscortProbe", () => StageScenes.Build(TiledMap.Parse("EscortProbe.tmj", map)));
-        f.LoadStage("EscortProbe", stage);
-        return f;
-    }
-
-    private static void Place(UnitPlayer unit, float x)
-    {
-        unit.transform.position = new Vector3(x, 0f, 0f);
-        unit.SetUnitPos(unit.transform.position);
-    }
-
     [Theory]
     [InlineData(24, false)]
     [InlineData(25, true)]
@@ -119,5 +75,44 @@ public class SurvivorEscortTests
         f.Step(10);
         Assert.True(gate.isOpen(), "the key was handed over, but the key button never came up to use it");
         Assert.Equal("", f.Errors());
+    }
+
+    [Fact]
+    public void A_survivor_left_behind_where_the_stage_is_hidden_waits_there_until_it_shows_again()
+    {
+        using var f = Load(Map(40f, Point(10, "NpcPoint", 3f, Int("NpcNum", 1))), 25);
+        var m = f.Manager;
+        m.bNpcActive = true;
+        var npc = m.GetNpc(EnumList.NPCTYPE.All, 0);
+        f.Step(30);
+        // Two columns on: the survivor's column is hidden, and its floor with it.
+        Place(m.sc_Player, 26f);
+        f.Step(5 * 60);
+        Assert.Equal(EnumList.MENU.GamePlay, m.GetMode());
+        Assert.Equal(0f, npc.UnitPos_y, 3);
+        float waitedAt = npc.UnitPos_x;
+        Assert.InRange(waitedAt, 2f, 8f);
+
+        Place(m.sc_Player, 10f);
+        f.Step(3 * 60);
+        Assert.Equal(EnumList.MENU.GamePlay, m.GetMode());
+        Assert.Equal(0f, npc.UnitPos_y, 3);
+        Assert.True(npc.UnitPos_x > waitedAt + 1f, $"the survivor goes on once shown: {waitedAt} -> {npc.UnitPos_x}");
+        Assert.Equal("", f.Errors());
+    }
+
+    [Fact]
+    public void A_zombie_beside_a_survivor_left_where_the_stage_is_hidden_waits_with_it()
+    {
+        using var f = Load(Map(40f, Point(10, "NpcPoint", 3f, Int("NpcNum", 1)), Point(11, "ZombiePoint", 5f, Int("ZombieNum", 0))), 25);
+        var m = f.Manager;
+        m.bNpcActive = true;
+        f.Step(30);
+        Assert.Single(m.ZombieList);
+        var zombie = m.ZombieList[0];
+        Place(m.sc_Player, 26f);
+        f.Step(5 * 60);
+        Assert.True(zombie.gameObject.activeSelf, "the zombie fell out of the stage");
+        Assert.Equal(0f, zombie.UnitPos_y, 3);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Nightward.Content;
 using Nightward.Content.Stages;
 using Nightward.Engine;
 using Nightward.Game;
@@ -51,22 +52,27 @@ public class SurvivorSceneTests
 
     private static int Keys(StageFixture f) => f.Manager.GetItemKey(EnumList.TRIGGERITEMKEY.Key);
 
+    /// <summary>The face the portrait shows (whether or not it is up).</summary>
+    private static string Face(StageFixture f) => f.Manager.sc_Ui_InGameInfo.go_Img_Npc02.transform.Find("Face").GetComponent<UISprite>().spriteName;
+
     [Theory]
-    [InlineData(14, Scene.None, false)]
-    [InlineData(15, Scene.Joins, false)]
-    [InlineData(16, Scene.None, true)]
-    [InlineData(18, Scene.GivesKey, true)]
-    [InlineData(19, Scene.None, true)]
-    [InlineData(24, Scene.GivesKey, true)]
-    [InlineData(25, Scene.None, false)]
-    [InlineData(33, Scene.Joins, false)]
-    [InlineData(34, Scene.None, true)]
-    [InlineData(39, Scene.GivesKey, true)]
-    public void Survivor_scene_follows_the_stage_number(int stage, Scene scene, bool portraitAtStart)
+    // stage, its scene, portrait up at the start, whose face it shows (none: no companion)
+    [InlineData(14, Scene.None, false, null)]
+    [InlineData(15, Scene.Joins, false, SpriteNames.OldMan)]
+    [InlineData(16, Scene.None, true, SpriteNames.OldMan)]
+    [InlineData(18, Scene.GivesKey, true, SpriteNames.OldMan)]
+    [InlineData(19, Scene.None, true, SpriteNames.OldMan)]
+    [InlineData(24, Scene.GivesKey, true, SpriteNames.OldMan)]
+    [InlineData(25, Scene.None, false, null)]
+    [InlineData(33, Scene.Joins, false, SpriteNames.Nurse)]
+    [InlineData(34, Scene.None, true, SpriteNames.Nurse)]
+    [InlineData(39, Scene.GivesKey, true, SpriteNames.Nurse)]
+    public void Survivor_scene_follows_the_stage_number(int stage, Scene scene, bool portraitAtStart, string face)
     {
         var (f, t) = Load(stage);
         using var _ = f;
         Assert.Equal(portraitAtStart, Portrait(f));
+        if (face is not null) Assert.Equal(SpriteNames.Portrait(face), Face(f));
         Assert.Equal(scene != Scene.GivesKey, t.go_Npc.activeSelf);
         if (scene == Scene.Joins) Assert.Equal(Info.GetRotationDir(EnumList.DIR.Left), t.go_Npc.transform.rotation);
 

@@ -82,7 +82,7 @@ public class GachaScreenTests
         Assert.Equal("LV 1", w.Bar.Lable_ItemLv.text);
         Assert.Equal(new[] { 1, 0 }, w.Inventory(0, 3)[..2]);
         w.H.StepUntil(() => w.Gacha.ExitVisible, 400, "the bar stops");
-        Assert.Equal("Lv 2", w.Bar.Lable_ItemLv.text);
+        Assert.Equal("LV 2", w.Bar.Lable_ItemLv.text);
         Assert.False(w.CashExp.gameObject.activeSelf);
         Assert.Equal(1, csKey.GetInt("ALRAM_UPGREAD"));
     }

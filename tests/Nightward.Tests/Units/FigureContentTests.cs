@@ -33,6 +33,32 @@ public class FigureContentTests
         _ => UnitFigures.Dummy("D"),
     };
 
+    /// <summary>Colour of every body part ("mesh_" pieces of the rig) by name.</summary>
+    private static Dictionary<string, Color> BodyColours(GameObject go)
+    {
+        var parts = new List<MeshRenderer>();
+        go.GetComponentsInChildren(parts, true);
+        var d = new Dictionary<string, Color>();
+        foreach (var r in parts) if (r.name.StartsWith("mesh_", StringComparison.Ordinal)) d[r.name] = r.material.color;
+        return d;
+    }
+
+    [Theory]
+    // survivor template kind (Npc_00n − 1), who the same person is in the cutscenes
+    [InlineData(1, "Nurse")]
+    public void A_survivor_who_is_a_person_of_the_story_looks_as_in_the_cutscenes(int kind, string who)
+    {
+        using var f = new UnitFixture();
+        var inPlay = BodyColours(UnitFigures.Survivor("S", kind));
+        var inScene = BodyColours(Nightward.Content.Cutscenes.CutsceneSet.Figure(new GameObject("Set").transform, Enum.Parse<Nightward.Content.Cutscenes.CutsceneSet.Who>(who), 0f, 0f, true));
+        Assert.NotEmpty(inScene);
+        foreach (var (part, colour) in inScene)
+        {
+            Assert.True(inPlay.TryGetValue(part, out var c), part);
+            Assert.True(c == colour, $"{part}: {c} in play, {colour} in the cutscenes");
+        }
+    }
+
     [Fact]
     public void Every_played_clip_name_is_authored_with_a_length()
     {

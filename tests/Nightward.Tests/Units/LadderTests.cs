@@ -114,4 +114,29 @@ public class LadderTests
         f.Step(2);
         Assert.Equal(EnumList.UNITACTION.jump, p.MainState);
     }
+
+    [Theory]
+    [InlineData(0)] // the way and the jump pressed in the same frame
+    [InlineData(3)]
+    public void Jump_pressed_with_the_way_off_a_ladder_jumps_off_it(int lead)
+    {
+        using var f = new UnitFixture();
+        var p = Stage(f, 0.7f);
+        f.Tap(KeyCode.W);
+        f.StepSeconds(0.8f);
+        Assert.Equal(EnumList.UNITACTION.climb_ing, p.MainState);
+        float y = p.UnitPos_y;
+        f.Down(KeyCode.A);
+        f.Step(lead);
+        f.Down(KeyCode.W);
+        f.Step(2);
+        Assert.Equal(EnumList.DIR.Left, p.Dir);
+        Assert.False(EnumList.UNITACTION.dangle <= p.MainState && p.MainState <= EnumList.UNITACTION.climb_end, $"{p.MainState}: climbed on instead");
+        Assert.True(p.UnitPos_x < 1f, $"{p.UnitPos_x}");
+        f.Up(KeyCode.W);
+        f.Up(KeyCode.A);
+        f.StepSeconds(1.5f);
+        Assert.Equal(0, p.GetFloorNum());
+        Assert.True(p.UnitPos_y < y, "back on the ground");
+    }
 }

@@ -106,16 +106,16 @@ public class UpgradeRulesTests
     {
         using var h = new RuntimeHarness(new HarnessOptions { RegisterContent = true });
         var table = h.Runtime.Resources.Load<Info_TextData>(Info_TextData.ResourcePath);
-        for (int k = 0; k < UpgradeText.Count; k++)
+        for (int n = TextNum.UpgradeKeys; n <= TextNum.FreeResetReady; n++)
         {
             var seen = new HashSet<string>();
             for (int lang = 0; lang < 5; lang++)
             {
-                var text = table.GetText(UpgradeText.Base + k, lang);
-                Assert.False(string.IsNullOrWhiteSpace(text), $"text {UpgradeText.Base + k} language {lang}");
+                var text = table.GetText(n, lang);
+                Assert.False(string.IsNullOrWhiteSpace(text), $"text {n} language {lang}");
                 seen.Add(text);
             }
-            Assert.True(seen.Count >= 2, $"text {UpgradeText.Base + k} is not translated");
+            Assert.True(seen.Count >= 2, $"text {n} is not translated");
         }
     }
 }
