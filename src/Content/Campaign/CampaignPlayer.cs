@@ -26,8 +26,9 @@ public sealed class CampaignPlayer
     private readonly float[] _hpShares = { 1f, 1f, 1f }, _bulletShares = { 1f, 1f, 1f };
     private int _plays;
 
-    /// <summary>What the last plays ran lowest on, health or the first gun's bullets (as shares of full): the
-    /// item slot refills whichever fell lower in any of the last three, and bullets once they fell below a quarter.</summary>
+    /// <summary>What the last plays ran lowest on, health or the first gun's bullets (as shares of full, counting
+    /// no heal or reload, so the item carried does not hide the need it met): the item slot refills whichever
+    /// fell lower in any of the last three, and bullets once they fell below a quarter.</summary>
     public void NotePlay(float lowestHpShare, float bulletsLeftShare)
     {
         _hpShares[_plays % 3] = lowestHpShare;

@@ -35,6 +35,11 @@ public sealed class AutoPilot : Behaviour
     public int Bullets0 { get; private set; }
     public int Bullets1 { get; private set; }
     public int ItemUses { get; private set; }
+    /// <summary>What the play would have come to without any heal or reload: the least of health less all
+    /// health given back so far, and the first gun's bullets at the end less all bullets given back. Whatever
+    /// was carried, these tell which of the two the stage really ran short of.</summary>
+    public int LowestBareHp { get; private set; } = int.MaxValue;
+    public int BareBullets0 => Bullets0 - _refilled0;
 
     /// <summary>Logs every change of goal (NIGHTWARD_AUTOPILOT=verbose).</summary>
     public static bool Verbose => Environment.GetEnvironmentVariable(EnvironmentSwitch) == "verbose";
@@ -45,6 +50,7 @@ public sealed class AutoPilot : Behaviour
     private readonly AutoPilotFight _fight = new();
     private float _planTimer, _tapCooldown, _swingCooldown, _logTimer, _stuckFor, _retreatFor, _lastX, _lastY;
     private int _stuckStep, _airDir, _move, _idleHeld;
+    private int _lastHp = -1, _lastBullets0 = -1, _healed, _refilled0;
     private bool _itemCooling;
     private bool _holdFire0, _holdFire1, _holdLeft, _holdRight;
     private readonly List<KeyCode> _releases = new(8);
@@ -85,6 +91,7 @@ public sealed class AutoPilot : Behaviour
         var pos = p.transform.position;
         if (pos.X > BestX) BestX = pos.X;
         if (p.CurrentHp < LowestHp) LowestHp = p.CurrentHp;
+        NoteGiven(p);
         _tapCooldown -= dt;
         _swingCooldown -= dt;
         _planTimer -= dt;
@@ -195,6 +202,16 @@ public sealed class AutoPilot : Behaviour
         }
         Progress(pos, false);
         if (_stuckFor >= StuckSeconds) Unstick(input);
+    }
+
+    private void NoteGiven(UnitPlayer p)
+    {
+        int hp = p.CurrentHp, bullets = p.CurrentBulletCount[0];
+        if (_lastHp >= 0 && hp > _lastHp) _healed += hp - _lastHp;
+        if (_lastBullets0 >= 0 && bullets > _lastBullets0) _refilled0 += bullets - _lastBullets0;
+        _lastHp = hp;
+        _lastBullets0 = bullets;
+        if (hp - _healed < LowestBareHp) LowestBareHp = hp - _healed;
     }
 
     /// <summary>The side the route wants to walk to now: -1, 0 or 1.</summary>
