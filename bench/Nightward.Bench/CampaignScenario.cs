@@ -13,7 +13,8 @@ public static class CampaignScenario
 {
     /// <param name="resume">A folder kept by an earlier run: its save files are copied and the run
     /// goes on from stage <paramref name="first"/> with what that save holds.</param>
-    public static int Run(int first, int last, bool gear, string keep, string resume)
+    /// <param name="seed">The game's random sequence: another seed is another night of the same campaign.</param>
+    public static int Run(int first, int last, bool gear, string keep, string resume, ulong seed)
     {
         string dir = keep ?? Path.Combine(Path.GetTempPath(), "nw-campaign-" + Guid.NewGuid().ToString("N"));
         if (keep is not null && Directory.Exists(keep)) Directory.Delete(keep, true);
@@ -30,7 +31,7 @@ public static class CampaignScenario
             Directory.CreateDirectory(dir);
             log = new StreamWriter(Path.Combine(dir, "campaign.log"));
         }
-        var run = new CampaignRun(new CampaignOptions { First = first, Last = last, Gear = gear, DataDir = dir, Line = Console.WriteLine, Log = log is null ? null : log.WriteLine });
+        var run = new CampaignRun(new CampaignOptions { First = first, Last = last, Gear = gear, Seed = seed, DataDir = dir, Line = Console.WriteLine, Log = log is null ? null : log.WriteLine });
         try
         {
             run.Run();
