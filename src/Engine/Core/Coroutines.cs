@@ -189,7 +189,7 @@ internal sealed class CoroutineSystem
             }
             catch (Exception ex)
             {
-                _rt.Log.Exception(ex, co.Owner.gameObject.name);
+                _rt.Log.Exception(ex, co.Owner?.gameObject?.name);
                 Stop(co);
                 return;
             }
