@@ -86,7 +86,7 @@ internal sealed class SceneSystem
             var t = r.transform.Find(path[(slash + 1)..]);
             if (t is not null && t.gameObject.activeInHierarchy) return t.gameObject;
         }
-        // Unity-like: a bare name also matches any active object deeper in the tree.
+        // A bare name also matches any active object deeper in the tree.
         if (slash < 0)
         {
             for (int i = 0; i < _roots.Count; i++)
