@@ -133,6 +133,9 @@ public sealed class CampaignRun
         {
             _player.BetweenStages(n);
             var menu = Game.Menu.Current;
+            // As a player would: the story marker before a locked stage is played first, then the stage is chosen.
+            if (!menu.IsStageOpen(n) && menu.PlayStoryBefore(n)) _player.SettleMenu();
+            if (!menu.IsStageOpen(n)) throw new InvalidOperationException("stage " + n + " is still locked on the map");
             menu.SelectStage(n);
             menu.btn_SelectLevel(0);
             menu.btn_Start();

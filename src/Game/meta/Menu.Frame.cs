@@ -159,11 +159,28 @@ public partial class Menu
     {
         for (int n = CurrentNum + dir; n >= 0 && n < MeshStageNum.Count; n += dir)
         {
+            // Without a pointer the story marker before a stage cannot be clicked: stepping on plays it.
+            if (dir > 0 && PlayStoryBefore(n)) return;
             if (!IsStageOpen(n)) continue;
             SelectStage(n);
             return;
         }
         Shake(0, go_btn_Start?.transform);
+    }
+
+    /// <summary>Plays the cutscene that still holds <paramref name="stage"/> locked, as a click on its marker does; false when none does.</summary>
+    public bool PlayStoryBefore(int stage)
+    {
+        int watched = M.GetMaxCutsceneNum();
+        for (int i = watched; i < MeshCutsceneNum.Count; i++)
+        {
+            var mk = MeshCutsceneNum[i];
+            if (!Exists(mk) || mk.Cutscene_StageUnLockNum != stage) continue;
+            if (mk.State == (int)Menu_MeshStageNum.STATE.Lock) return false;
+            ShowCutscene(i, Math.Min(stage, CutsceneStageCap));
+            return true;
+        }
+        return false;
     }
 
     private void KeyUnlock()

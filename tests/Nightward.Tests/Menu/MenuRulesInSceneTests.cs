@@ -50,6 +50,38 @@ public class MenuRulesInSceneTests
         Assert.Equal((int)Menu_MeshStageNum.STATE.Lock, w.Menu.MeshCutsceneNum[2].State);
     }
 
+    [Theory]
+    [InlineData(KeyCode.RightArrow)]
+    [InlineData(KeyCode.GamepadDPadRight)]
+    public void Stepping_on_to_a_stage_held_by_its_cutscene_plays_the_cutscene_and_opens_the_stage(KeyCode key)
+    {
+        using var w = World(max: 5, watched: 1);
+        w.Menu.SelectStage(3);
+        w.Tap(key);
+        Assert.Equal(EnumList.MENU.Cutscene, w.M.GetMode());
+        Assert.Equal(2, w.M.GetMaxCutsceneNum());
+        Assert.True(w.Menu.IsStageOpen(4));
+        Assert.Equal(4, w.Menu.CurrentNum);
+        // Watched, the cutscene is no longer in the way: the next step goes to the stage after.
+        w.Menu.btn_SceneClose();
+        w.Step(2);
+        w.Tap(key);
+        Assert.Equal(EnumList.MENU.Map, w.M.GetMode());
+        Assert.Equal(5, w.Menu.CurrentNum);
+    }
+
+    [Fact]
+    public void A_saved_current_stage_behind_an_unwatched_cutscene_shows_selected_but_does_not_start()
+    {
+        using var w = World(max: 5, watched: 1);
+        w.Menu.SelectStage(4);
+        Assert.Equal((int)Menu_MeshStageNum.STATE.Select, w.MarkerState(4));
+        Assert.False(w.Menu.IsStageOpen(4));
+        w.Menu.btn_Start();
+        w.Step(2);
+        Assert.Equal("1_Menu", w.H.Runtime.ActiveScene);
+    }
+
     /// <summary>The repository's content with the stage maps after <paramref name="last"/> left out (linked, not copied).</summary>
     private static TempFolder ContentWithMapsUpTo(int last)
     {
@@ -291,10 +323,14 @@ public class MenuRulesInSceneTests
         Assert.Equal(0, w.M.GetStageLv());
         w.Tap(KeyCode.RightArrow);
         w.Tap(KeyCode.RightArrow);
-        w.Tap(KeyCode.RightArrow); // stage 4 waits for cutscene 1
         Assert.Equal(3, w.Menu.CurrentNum);
+        w.Tap(KeyCode.RightArrow); // stage 4 waits for cutscene 1: the step plays it
+        Assert.Equal(EnumList.MENU.Cutscene, w.M.GetMode());
+        w.Menu.btn_SceneClose();
+        w.Step(2);
+        Assert.Equal(4, w.Menu.CurrentNum);
         w.Tap(KeyCode.LeftArrow);
-        Assert.Equal(2, w.Menu.CurrentNum);
+        Assert.Equal(3, w.Menu.CurrentNum);
     }
 
     [Fact]
