@@ -47,6 +47,8 @@ public static class PlaytestScenario
                 SettingsFile = Path.Combine(dir, "config", "settings.json"),
                 StatePath = Path.Combine(dir, "state"),
             });
+            // The game's mixer keeps no record; the stand-in that tests read would grow with every effect.
+            rt.Platform.Audio = new SilentAudio();
             ContentRegistry.RegisterAll(rt);
             rt.LoadScene("Stage_" + n.ToString(inv));
             const float dt = 1f / 60f;
@@ -68,7 +70,6 @@ public static class PlaytestScenario
                 pilot ??= EngineObject.FindObjectOfType<AutoPilot>();
                 // The frame that ends the stage (saving, the end panel) is not play: bytes stop before it.
                 bytesEnd = before;
-                if (pilot is not null && pilot.Outcome != "playing") break;
                 bytesEnd = GC.GetAllocatedBytesForCurrentThread();
                 playFrames++;
             }
