@@ -2,7 +2,7 @@
 from the canal west of the school to the shelter, the boss at its gate, and the bonus morning.
 
 30 Canal Underpass   flooded underpass, live cable in the water, breaker in the pump house
-31 Bus Depot         garage doors burst, a fuel tank goes up, inspection pits
+31 Coach Station     garage doors burst, a fuel tank goes up, inspection pits
 32 Radio Station     the mechanic hot-wires the gate while the player holds the yard
 33 Flower Market     Ana waits on the glasshouse roof and points the way back west
 34 Cannery           Ana beside him again; conveyors, crushers and a breaking floor
@@ -291,12 +291,12 @@ def stage30():
 
 
 # ---------------------------------------------------------------------------------------------
-# 31 Bus Depot: up the fire stairs onto the mezzanine over the garage; the way on across it is
+# 31 Coach Station: up the fire stairs onto the mezzanine over the garage; the way on across it is
 # locked, and the dispatcher's key lies in the bays below, where the roller doors burst one by
 # one. Up again with it; past the offices the wash-bay catwalk runs under the fuel tanks.
 def stage31():
-    s = Level(31, 76, "Bus Depot", pal("#5a4a3a", "#7a6240", "#2e2418", "#f0c040", "#8a3a20", "#c08a3a",
-                                       "#120c08", "#6a5a48", "#ffb060", 10.0, 36.0))
+    s = Level(31, 76, "Coach Station", pal("#5a4a3a", "#7a6240", "#2e2418", "#f0c040", "#8a3a20", "#c08a3a",
+                                           "#120c08", "#6a5a48", "#ffb060", 10.0, 36.0))
     s.slab(0, -2, 78)
     # Yard (floor 0, 0 .. 10): bus shelter, the fire-stair ladder at its end.
     s.start(0, 1.0)

@@ -21,6 +21,22 @@ public class StageValidatorTests
         for (int i = 0; i < 10; i++) Assert.Contains($"Stage_{i}.tmj", names);
     }
 
+    [Fact]
+    public void Every_stage_has_a_title_of_its_own()
+    {
+        var byTitle = new Dictionary<string, string>();
+        foreach (var m in Maps())
+        {
+            var file = (string)m[0];
+            if (!file.StartsWith("Stage_", StringComparison.Ordinal)) continue;
+            var map = TiledMap.Parse(file, File.ReadAllText(Path.Combine(TiledProjectTests.RepoContent(), "stages", file)));
+            var title = map.FindProperty("title")?.AsString() ?? "";
+            Assert.False(title.Length == 0, file + " has no title");
+            Assert.False(byTitle.TryGetValue(title, out var other), $"{file} and {other} are both \"{title}\"");
+            byTitle[title] = file;
+        }
+    }
+
     [Theory]
     [MemberData(nameof(Maps))]
     public void Stage_map_is_valid_and_its_end_stars_and_cash_boxes_are_reachable(string file)
