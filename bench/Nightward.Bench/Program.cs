@@ -16,7 +16,8 @@ public static class Program
         int from = 0, to = 40;
         bool playtest = false, strong = false;
         bool campaign = false, gear = false, difficulty = false, write = false;
-        string keep = null;
+        string keep = null, resume = null;
+        ulong seed = 12345;
         for (int i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -31,7 +32,7 @@ public static class Program
                 case "--from" when i + 1 < args.Length && int.TryParse(args[i + 1], out var a) && a >= 0:
                     from = a; i++; break;
                 case "--route" when i + 1 < args.Length && int.TryParse(args[i + 1], out var r) && r >= 0:
-                    return RouteView.Print(r);
+                    return RouteView.Print(r, i + 2 < args.Length && int.TryParse(args[i + 2], out var hr) ? hr : 0);
                 case "--campaign":
                     campaign = true; break;
                 case "--strong":
@@ -44,10 +45,14 @@ public static class Program
                     write = true; break;
                 case "--keep" when i + 1 < args.Length:
                     keep = Path.GetFullPath(args[i + 1]); i++; break;
+                case "--resume" when i + 1 < args.Length:
+                    resume = Path.GetFullPath(args[i + 1]); i++; break;
+                case "--seed" when i + 1 < args.Length && ulong.TryParse(args[i + 1], out var sd):
+                    seed = sd; i++; break;
                 case "--to" when i + 1 < args.Length && int.TryParse(args[i + 1], out var b) && b >= 0:
                     to = b; i++; break;
                 case "--help":
-                    Console.WriteLine("usage: Nightward.Bench [--frames N] [--warmup N] | --playtest [--from N] [--to N] [--strong] | --campaign [--to N] [--gear] [--keep DIR] | --route STAGE | --difficulty [--write]");
+                    Console.WriteLine("usage: Nightward.Bench [--frames N] [--warmup N] | --playtest [--from N] [--to N] [--strong] | --campaign [--to N] [--gear] [--seed N] [--keep DIR] [--resume DIR --from N] | --route STAGE [HEADROOM] | --difficulty [--write]");
                     return 0;
                 default:
                     Console.Error.WriteLine($"unknown or bad argument '{args[i]}' (try --help)");
@@ -60,7 +65,7 @@ public static class Program
             PlaytestScenario.RunAll(from, to, strong);
             return 0;
         }
-        if (campaign) return CampaignScenario.Run(to, gear, keep);
+        if (campaign) return CampaignScenario.Run(from, to, gear, keep, resume, seed);
         if (difficulty) return DifficultyTable.Run(write);
 
 #if DEBUG

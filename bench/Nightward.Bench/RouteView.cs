@@ -12,11 +12,13 @@ namespace Nightward.Bench;
 /// </summary>
 public static class RouteView
 {
-    public static int Print(int stage)
+    /// <param name="headroom">Free rows a jump needs above the body (the autopilot asks for 2).</param>
+    public static int Print(int stage, int headroom = 0)
     {
         var rt = new Nightward.Engine.Runtime(new Nightward.Engine.RuntimeOptions());
         Nightward.Content.ContentRegistry.RegisterAll(rt);
         var g = StageGraph.Build(StageLoader.ReadMap("Stage_" + stage));
+        g.JumpHeadroom = headroom;
         int n = g.W * g.H;
         var cost = new int[n];
         var open = new int[n];

@@ -8,7 +8,7 @@ public static class Program
     public static int Main(string[] args) => Run(args, HostPaths.FromEnvironment);
 
     /// <summary>The whole program after the command line: tests call it with their own folders.</summary>
-    public static int Run(string[] args, Func<string, HostPaths> resolvePaths, bool echoLog = true)
+    public static int Run(string[] args, Func<string?, HostPaths> resolvePaths, bool echoLog = true)
     {
         if (!CommandLine.TryParse(args, out var options, out var error))
         {
@@ -25,8 +25,8 @@ public static class Program
             ConsoleOutput.Out(BuildInfo.VersionLine + "\n");
             return 0;
         }
-        GameHost host = null;
-        void OnUnhandled(object sender, UnhandledExceptionEventArgs e)
+        GameHost? host = null;
+        void OnUnhandled(object? sender, UnhandledExceptionEventArgs e)
         {
             if (e.ExceptionObject is Exception ex) host?.WriteCrashNote(ex);
         }

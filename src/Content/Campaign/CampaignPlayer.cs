@@ -22,6 +22,23 @@ public sealed class CampaignPlayer
     public int StoreRewards { get; private set; }
     public int Upgrades { get; private set; }
 
+    private bool _bulletsShort;
+    private readonly float[] _hpShares = { 1f, 1f, 1f }, _bulletShares = { 1f, 1f, 1f };
+    private int _plays;
+
+    /// <summary>What the last plays ran lowest on, health or the first gun's bullets (as shares of full, counting
+    /// no heal or reload, so the item carried does not hide the need it met): the item slot refills whichever
+    /// fell lower in any of the last three, and bullets once they fell below a quarter.</summary>
+    public void NotePlay(float lowestHpShare, float bulletsLeftShare)
+    {
+        _hpShares[_plays % 3] = lowestHpShare;
+        _bulletShares[_plays % 3] = bulletsLeftShare;
+        _plays++;
+        float bullets = Math.Min(_bulletShares[0], Math.Min(_bulletShares[1], _bulletShares[2]));
+        // Running nearly dry is worse than running low on health: health comes back with the kit, bullets with nothing else.
+        _bulletsShort = bullets < 0.25f || bullets < Math.Min(_hpShares[0], Math.Min(_hpShares[1], _hpShares[2]));
+    }
+
     private static Manager M => Manager.Instance;
 
     /// <summary>What the player carried into the last stage: the first gun's power and bullets, the armour's health and defence, money, cash and stars.</summary>
@@ -117,7 +134,7 @@ public sealed class CampaignPlayer
         UpgradePolicy.Records records = (kind, item) => M.GetInventory(0, kind, item);
         var equip = M.GetItemEquipInfo(0);
         Equip(up, (int)EnumList.EQUIPWEAPON.Gun_1, UpgradePolicy.SecondGun(records, equip[0]));
-        Equip(up, (int)EnumList.EQUIPWEAPON.Item, UpgradePolicy.UsableItem(records));
+        Equip(up, (int)EnumList.EQUIPWEAPON.Item, UpgradePolicy.UsableItem(records, _bulletsShort));
 
         var table = Runtime.Current.Resources.Load<UnitInfo>(UnitInfo.ResourcePath);
         table.TryGetZombieStats(stage, 0, out int powerMin, out int powerMax, out _);

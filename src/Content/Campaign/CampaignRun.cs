@@ -145,6 +145,13 @@ public sealed class CampaignRun
             var p = m.sc_Player;
             int hp = p is null ? 0 : p.CurrentHp, maxHp = p is null ? 0 : p.Hp;
             float seconds = pilot.PlaySeconds;
+            if (p is not null && maxHp > 0 && p.BulletCount[0] > 0)
+                _player.NotePlay(Math.Min(pilot.LowestBareHp, maxHp) / (float)maxHp, pilot.BareBullets0 / (float)p.BulletCount[0]);
+            if (_o.Gear)
+                _o.Line(string.Format(CultureInfo.InvariantCulture, "  play of {0}, try {1}: {2} after {3:0.0} s, lowest hp {4}/{5}, bullets left {6}/{7} and {8}/{9}, item uses {10}; without heals and reloads hp {11}, bullets {12}",
+                    n, tries, pilot.Outcome, seconds, pilot.LowestHp == int.MaxValue ? maxHp : pilot.LowestHp, maxHp,
+                    pilot.Bullets0, p?.BulletCount[0] ?? 0, pilot.Bullets1, p?.BulletCount[1] ?? 0, pilot.ItemUses,
+                    pilot.LowestBareHp == int.MaxValue ? maxHp : pilot.LowestBareHp, pilot.BareBullets0));
             string outcome = pilot.Outcome == "playing" ? "stuck" : pilot.Outcome;
             if (outcome == "complete")
             {

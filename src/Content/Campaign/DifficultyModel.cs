@@ -35,6 +35,9 @@ public static class DifficultyModel
         public float StartMagazineKills { get; init; }
         /// <summary>Plain zombies one full magazine of the expected gun kills.</summary>
         public float MagazineKills { get; init; }
+        /// <summary>What one hit of the plain zombie takes from the expected armour, and how many such hits it stands.</summary>
+        public float PlainHit { get; init; }
+        public float HitsToFall => PlainHit <= 0f ? float.PositiveInfinity : ArmourHp / PlainHit;
     }
 
     public static List<StageRow> Build(int stages = Stages.StageScenes.StageCount)
@@ -94,6 +97,7 @@ public static class DifficultyModel
                     StartKillSeconds = hp / startDps,
                     StartMagazineKills = startGun[3] * startAvg / hp,
                     MagazineKills = g[3] * avg / hp,
+                    PlainHit = UpgradePolicy.HitDamage(pMin, pMax, a[1], Info.GetDamageMin(0)),
                 });
             }
         }
@@ -113,12 +117,12 @@ public static class DifficultyModel
         sb.AppendLine();
         sb.AppendLine("Equipment by stage (all stars of the stages before spent by the upgrade policy) and the plain zombie of the row:");
         sb.AppendLine();
-        sb.AppendLine("| Stage | Row | Stars | Gun lv | Shot | Gun dps | Bullets | Armour lv (hp/def) | Health | Defence | Zombie hp | Zombie power | Start pistol kill s | Start magazine kills | Magazine kills |");
-        sb.AppendLine("|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|");
+        sb.AppendLine("| Stage | Row | Stars | Gun lv | Shot | Gun dps | Bullets | Armour lv (hp/def) | Health | Defence | Zombie hp | Zombie power | Hit taken | Hits to fall | Start pistol kill s | Start magazine kills | Magazine kills |");
+        sb.AppendLine("|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|");
         foreach (var r in rows)
         {
             var plain = r.Kinds[0];
-            sb.Append(inv, $"| {r.Stage} | {r.Row} | {r.Stars} | {r.GunLevel} | {r.ShotMin:0}-{r.ShotMax:0} | {r.GunDps:0} | {r.Bullets} | {r.ArmourHpLevel}/{r.ArmourDefLevel} | {r.ArmourHp:0} | {r.ArmourDef:0} | {plain.Hp} | {plain.PowerMin}-{plain.PowerMax} | {r.StartKillSeconds:0.0} | {r.StartMagazineKills:0.0} | {r.MagazineKills:0.0} |");
+            sb.Append(inv, $"| {r.Stage} | {r.Row} | {r.Stars} | {r.GunLevel} | {r.ShotMin:0}-{r.ShotMax:0} | {r.GunDps:0} | {r.Bullets} | {r.ArmourHpLevel}/{r.ArmourDefLevel} | {r.ArmourHp:0} | {r.ArmourDef:0} | {plain.Hp} | {plain.PowerMin}-{plain.PowerMax} | {r.PlainHit:0.0} | {r.HitsToFall:0} | {r.StartKillSeconds:0.0} | {r.StartMagazineKills:0.0} | {r.MagazineKills:0.0} |");
             sb.AppendLine();
         }
         sb.AppendLine();

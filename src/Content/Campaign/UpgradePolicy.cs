@@ -5,7 +5,8 @@ namespace Nightward.Content.Campaign;
 /// <summary>
 /// How a sensible player spends stars and chooses what to carry. Stars go one step at a time to the
 /// upgrade that most raises how many zombies of the coming stage one life kills standing still:
-/// health × damage per second of the first gun ÷ damage taken per hit. That score is a product, so
+/// health × damage per second of the first gun ÷ damage taken per hit (the mean over the plain
+/// zombie, the cutters and looters, and the brutes). That score is a product, so
 /// the step with the largest gain of its logarithm per star wins; defence stops paying once a hit
 /// costs the least it can, and the stars then go to power and health. The first gun, the armour and
 /// the hammer stay the starting ones (their stars would be lost with a change); the second gun slot
@@ -42,9 +43,18 @@ public static class UpgradePolicy
     /// <summary>Damage per second of a gun's stat array against one zombie, firing without a pause.</summary>
     public static float GunDps(float[] gun) => gun[2] <= 0f ? 0f : (gun[0] + gun[1]) * 0.5f / gun[2];
 
+    /// <summary>Power the harder hitters of a stage add to its row: the plain zombie, the cutters and
+    /// looters, the brutes. Defence is weighed against all three, so it keeps paying up to a brute's hit.</summary>
+    public static readonly int[] HarderHitters = { 0, 5, 10 };
+
     /// <summary>Zombies of the given power one life kills standing still (up to a constant factor).</summary>
-    public static float Score(float[] gun, float[] armour, int powerMin, int powerMax, int stageLv) =>
-        armour[0] * GunDps(gun) / HitDamage(powerMin, powerMax, armour[1], Info.GetDamageMin(stageLv));
+    public static float Score(float[] gun, float[] armour, int powerMin, int powerMax, int stageLv)
+    {
+        float taken = 0f;
+        for (int i = 0; i < HarderHitters.Length; i++)
+            taken += HitDamage(powerMin + HarderHitters[i], powerMax + HarderHitters[i], armour[1], Info.GetDamageMin(stageLv));
+        return armour[0] * GunDps(gun) * HarderHitters.Length / taken;
+    }
 
     /// <summary>The next step worth buying with <paramref name="stars"/>, or <see cref="Step.None"/>.</summary>
     public static Step Next(Records records, int[] equip, int stars, int powerMin, int powerMax, int stageLv)
@@ -94,10 +104,12 @@ public static class UpgradePolicy
         return best;
     }
 
-    /// <summary>The usable item to carry: the first aid kit when owned, else the ammo box, else the bomb; -1 when none.</summary>
-    public static int UsableItem(Records records)
+    /// <summary>The usable item to carry: the first aid kit when owned, else the ammo box, else the bomb; the ammo
+    /// box first when bullets are what ran short (bullets never come back within a stage otherwise); -1 when none.</summary>
+    public static int UsableItem(Records records, bool bulletsShort = false)
     {
-        int[] order = { (int)EnumList.ITEMTYPE.Heal, (int)EnumList.ITEMTYPE.Bullet, (int)EnumList.ITEMTYPE.Boom };
+        int heal = (int)EnumList.ITEMTYPE.Heal, bullet = (int)EnumList.ITEMTYPE.Bullet;
+        int[] order = { bulletsShort ? bullet : heal, bulletsShort ? heal : bullet, (int)EnumList.ITEMTYPE.Boom };
         for (int i = 0; i < order.Length; i++) if (records(4, order[i])[0] >= 0) return order[i];
         return -1;
     }

@@ -49,7 +49,7 @@ public static class ZombieKinds
         // The boss: pale, strong and as broad as a doorway; finished for extra cash. Its height is
         // what a storey allows (a taller figure would stand through the ceiling), its bulk is width.
         new("boss", EnumList.ZOMBIEATTACK.Hand, 3f, 1.4f, 0.75f, 1f, 1f, 1.16f, 1.9f,
-            Look(0xC8CCB8, 0x3A3A40, 0x26262C, 0xF0F0F0), "run0", false, 0, new[] { Z.Boss, Z.Hp_3_0, Z.Power_2_0, Z.FinshMode_1 }),
+            Look(0xC8CCB8, 0x3A3A40, 0x26262C, 0xF0F0F0), "run0", false, 0, new[] { Z.Boss, Z.Hp_1_5, Z.Hp_1_0, Z.Power_3_0, Z.FinshMode_1 }),
     };
 
     /// <summary>The practice zombie: straw-coloured, stands still and takes hits.</summary>

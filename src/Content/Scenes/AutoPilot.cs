@@ -32,6 +32,16 @@ public sealed class AutoPilot : Behaviour
     /// <summary>Bytes its log lines took, so a bench can tell them from the game's own.</summary>
     public long LogBytes { get; private set; }
     public float BestX { get; private set; } = float.MinValue;
+    /// <summary>The least health the player had in this play, and the bullets of both guns and the item uses when it ended.</summary>
+    public int LowestHp { get; private set; } = int.MaxValue;
+    public int Bullets0 { get; private set; }
+    public int Bullets1 { get; private set; }
+    public int ItemUses { get; private set; }
+    /// <summary>What the play would have come to without any heal or reload: the least of health less all
+    /// health given back so far, and the first gun's bullets at the end less all bullets given back. Whatever
+    /// was carried, these tell which of the two the stage really ran short of.</summary>
+    public int LowestBareHp { get; private set; } = int.MaxValue;
+    public int BareBullets0 => Bullets0 - _refilled0;
 
     /// <summary>Logs every change of goal (NIGHTWARD_AUTOPILOT=verbose).</summary>
     public static bool Verbose => Environment.GetEnvironmentVariable(EnvironmentSwitch) == "verbose";
@@ -42,6 +52,8 @@ public sealed class AutoPilot : Behaviour
     private readonly AutoPilotFight _fight = new();
     private float _planTimer, _tapCooldown, _swingCooldown, _logTimer, _stuckFor, _retreatFor, _lastX, _lastY;
     private int _stuckStep, _airDir, _move, _idleHeld;
+    private int _lastHp = -1, _lastBullets0 = -1, _healed, _refilled0;
+    private bool _itemCooling;
     private bool _holdFire0, _holdFire1, _holdLeft, _holdRight;
     private readonly List<KeyCode> _releases = new(8);
 
@@ -80,6 +92,8 @@ public sealed class AutoPilot : Behaviour
         PlaySeconds += dt;
         var pos = p.transform.position;
         if (pos.X > BestX) BestX = pos.X;
+        if (p.CurrentHp < LowestHp) LowestHp = p.CurrentHp;
+        NoteGiven(p);
         _tapCooldown -= dt;
         _swingCooldown -= dt;
         _planTimer -= dt;
@@ -132,6 +146,8 @@ public sealed class AutoPilot : Behaviour
         SetFire(input, _fight.FireFirst && !objectWork, _fight.FireSecond && !objectWork);
         if (_fight.Swing && _swingCooldown <= 0f) { Tap(input, KeyCode.L); _swingCooldown = 0.3f; }
         if (_fight.UseItem) Tap(input, KeyCode.I);
+        if (p.bItem && !_itemCooling) ItemUses++;
+        _itemCooling = p.bItem;
 
         if (_retreatFor > 0f)
         {
@@ -188,6 +204,16 @@ public sealed class AutoPilot : Behaviour
         }
         Progress(pos, false);
         if (_stuckFor >= StuckSeconds) Unstick(input);
+    }
+
+    private void NoteGiven(UnitPlayer p)
+    {
+        int hp = p.CurrentHp, bullets = p.CurrentBulletCount[0];
+        if (_lastHp >= 0 && hp > _lastHp) _healed += hp - _lastHp;
+        if (_lastBullets0 >= 0 && bullets > _lastBullets0) _refilled0 += bullets - _lastBullets0;
+        _lastHp = hp;
+        _lastBullets0 = bullets;
+        if (hp - _healed < LowestBareHp) LowestBareHp = hp - _healed;
     }
 
     /// <summary>The side the route wants to walk to now: -1, 0 or 1.</summary>
@@ -324,6 +350,11 @@ public sealed class AutoPilot : Behaviour
         Outcome = outcome;
         Release(Runtime.Current.Input);
         var p = m.sc_Player;
+        if (p is not null)
+        {
+            Bullets0 = p.CurrentBulletCount[0];
+            Bullets1 = p.CurrentBulletCount[1];
+        }
         Debug.Log(string.Create(CultureInfo.InvariantCulture,
             $"autopilot: {outcome} after {PlaySeconds:0.0} s, best x {BestX:0.0}, hp {(p is null ? 0 : p.CurrentHp)}, stars {Stars(m)}, plans {_route?.Plans ?? 0}"));
     }

@@ -36,6 +36,14 @@ public sealed class AutoPilotFight
         FireFirst = FireSecond = Swing = UseItem = Hold = false;
         Retreat = 0;
         TargetSide = 0;
+        // A refill's cool-down starts at once, so it is worth taking as soon as all of it fits, fight or not.
+        if (!p.bItem)
+            UseItem = p.ItemType switch
+            {
+                EnumList.ITEMTYPE.Heal => p.CurrentHp <= p.Hp * (1f - p.ItemPower_Max),
+                EnumList.ITEMTYPE.Bullet => p.CurrentBulletCount[0] <= p.BulletCount[0] * (1f - p.ItemPower_Max),
+                _ => false,
+            };
         float left = Nearest(p.ZombieLNearList, p, out var zl, out int crowdL);
         float right = Nearest(p.ZombieRNearList, p, out var zr, out int crowdR);
         float npcL = NearestNpc(p.NpcEnemyLNearList, p), npcR = NearestNpc(p.NpcEnemyRNearList, p);
@@ -65,16 +73,7 @@ public sealed class AutoPilotFight
         FireFirst = !useSecond && !firstDry && d < Stat.GetGunDist(p.GunNum[0], aim);
         if (!p.bHammer && (d <= HammerRange || Finishing(p.ZombieLNearList, p) || Finishing(p.ZombieRNearList, p))) Swing = true;
 
-        if (!p.bItem)
-        {
-            UseItem = p.ItemType switch
-            {
-                EnumList.ITEMTYPE.Heal => p.CurrentHp < p.Hp * 0.4f,
-                EnumList.ITEMTYPE.Bullet => p.CurrentBulletCount[0] < p.BulletCount[0] * 0.1f,
-                EnumList.ITEMTYPE.Boom => crowd >= 3 && d <= 1.5f,
-                _ => false,
-            };
-        }
+        if (!p.bItem && p.ItemType == EnumList.ITEMTYPE.Boom) UseItem = crowd >= 3 && d <= 1.5f;
 
         bool bomber = nearZombie is not null && nearZombie.AttackType == EnumList.ZOMBIEATTACK.Boom;
         if (bomber && d < BomberRange && !firstDry) Retreat = -side;

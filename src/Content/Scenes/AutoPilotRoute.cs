@@ -37,7 +37,11 @@ public sealed class AutoPilotRoute
     private readonly NW_EventBoom[] _pieceBoom;
     private readonly Trigger_EventKey[] _pieceGate;
     private readonly bool[] _useful;
-    private readonly List<Star> _stars = new(8);
+    /// <summary>Per piece: how many other pieces that can be opened now its opening would put out of reach.</summary>
+    private readonly int[] _loss;
+    private readonly List<Star> _stars = new(8), _scratchStars = new(8);
+    private int _plansSinceStars;
+    private const int StarLookEvery = 10;
     private readonly List<LifeObj> _cashBoxes = new(4);
     /// <summary>Areas that hand out keys; an event-key trigger says when it has fired, the others count as taken once walked into.</summary>
     private readonly List<(Behaviour trigger, StageGraph.Area area)> _keyAreas = new(4);
@@ -80,6 +84,7 @@ public sealed class AutoPilotRoute
         _pieceBoom = new NW_EventBoom[g.Pieces.Count];
         _pieceGate = new Trigger_EventKey[g.Pieces.Count];
         _useful = new bool[g.Pieces.Count];
+        _loss = new int[g.Pieces.Count];
     }
 
     /// <summary>The route for the stage scene just built from map <paramref name="mapName"/>, or null when the map cannot be read.</summary>
@@ -93,7 +98,7 @@ public sealed class AutoPilotRoute
             return null;
         }
         if (g is null) return null;
-        g.JumpHeadroom = 2;
+        g.JumpHeadroom = StageGraph.BodyJumpHeadroom;
         var r = new AutoPilotRoute(g);
         r.Bind();
         return r;
@@ -180,7 +185,7 @@ public sealed class AutoPilotRoute
             else if (_pieceBoom[p] is { } boom) open = !EngineObject.Exists(boom) || Fallen(boom);
             else if (_pieceGate[p] is { } gate) open = !EngineObject.Exists(gate) || gate.coll_Box is null || !gate.coll_Box.enabled;
             if (open != piece.Open) _g.SetOpen(piece, open);
-            if (open) stamp += 1 << (p % 20);
+            stamp = Mix(stamp, open);
         }
         _keys[0] = m.GetItemKey(EnumList.TRIGGERITEMKEY.Key);
         _keys[1] = m.GetItemKey(EnumList.TRIGGERITEMKEY.Heal);
@@ -192,12 +197,15 @@ public sealed class AutoPilotRoute
             _hazardsLive = live;
             for (int i = 0; i < _g.Hazards.Count; i++) _g.Block(_g.Hazards[i], live);
         }
-        stamp = stamp * 31 + _keys[0] * 7 + _keys[1] * 3 + _keys[2];
-        for (int i = 0; i < _stars.Count; i++) if (StarOpen(m, _stars[i])) stamp = stamp * 3 + i;
-        for (int i = 0; i < _cashBoxes.Count; i++) if (CashOpen(_cashBoxes[i])) stamp = stamp * 5 + i;
-        for (int i = 0; i < _keyAreas.Count; i++) if (KeyAreaOpen(i)) stamp = stamp * 7 + i;
+        stamp = unchecked(stamp * 31 + _keys[0] * 7 + _keys[1] * 3 + _keys[2]);
+        for (int i = 0; i < _stars.Count; i++) stamp = Mix(stamp, StarOpen(m, _stars[i]));
+        for (int i = 0; i < _cashBoxes.Count; i++) stamp = Mix(stamp, CashOpen(_cashBoxes[i]));
+        for (int i = 0; i < _keyAreas.Count; i++) stamp = Mix(stamp, KeyAreaOpen(i));
         return stamp;
     }
+
+    /// <summary>Folds one more yes or no into a stamp, so that every change of any one of them changes it.</summary>
+    private static int Mix(int stamp, bool on) => unchecked(stamp * 31 + (on ? 17 : 5));
 
     /// <summary>A collapse has come down once it has gone off and dropped every piece it holds.</summary>
     private static bool Fallen(NW_EventBoom b)
@@ -230,7 +238,23 @@ public sealed class AutoPilotRoute
 
     /// <summary>A star lying in the stage that this attempt does not hold yet.</summary>
     private static bool StarOpen(Manager m, Star s) =>
-        EngineObject.Exists(s) && s.gameObject.activeSelf && !s.bFollow && !s.Hide && (s.StarNum is < 0 or > 2 || !m.GetStageTmpStar(s.StarNum));
+        EngineObject.Exists(s) && s.gameObject.activeSelf && !s.Hide && (!s.bFollow || Carrier(s) is not null) && (s.StarNum is < 0 or > 2 || !m.GetStageTmpStar(s.StarNum));
+
+    /// <summary>The living zombie or survivor a star rides on, or null: it pays the star when killed (a survivor on the player's side when touched).</summary>
+    private static UnitBase Carrier(Star s)
+    {
+        var go = s.TargetGo;
+        if (!EngineObject.Exists(go) || !go.activeInHierarchy) return null;
+        var u = go.GetComponent<UnitBase>();
+        return u is not null && u.isLife() ? u : null;
+    }
+
+    /// <summary>Where a star is touched: its middle, or the chest of the one carrying it.</summary>
+    private static Vector3 StarPoint(Star s)
+    {
+        if (s.bFollow && Carrier(s) is { } u) return u.transform.position + new Vector3(0f, 0.6f, 0f);
+        return EngineObject.Exists(s.tm_Center) ? s.tm_Center.position : s.transform.position;
+    }
 
     /// <summary>The one cash box shown in this play, not yet broken.</summary>
     private static bool CashOpen(LifeObj box)
@@ -246,6 +270,14 @@ public sealed class AutoPilotRoute
     public bool Plan(Manager m, UnitPlayer p)
     {
         var pos = p.transform.position;
+        // Stars riding zombies and survivors are made when their carriers first show: look for new ones now and then.
+        if (++_plansSinceStars >= StarLookEvery)
+        {
+            _plansSinceStars = 0;
+            _scratchStars.Clear();
+            EngineObject.FindObjectsOfType(_scratchStars, includeInactive: true);
+            for (int i = 0; i < _scratchStars.Count; i++) if (!_stars.Contains(_scratchStars[i])) _stars.Add(_scratchStars[i]);
+        }
         int stamp = Sync(m);
         if (!StandingCell(pos, out int cx, out int cy))
         {
@@ -289,7 +321,6 @@ public sealed class AutoPilotRoute
     private void FindUseful(int cx, int cy)
     {
         _g.Search(cx, cy, _cost, _from, _how);
-        int reached = Reached(_cost);
         for (int p = 0; p < _g.Pieces.Count; p++)
         {
             var piece = _g.Pieces[p];
@@ -297,14 +328,27 @@ public sealed class AutoPilotRoute
             if (piece.Open || _g.Opener(_cost, piece, _keys) < 0) continue;
             _g.SetOpen(piece, true);
             _g.Search(cx, cy, _scratchCost, _scratchFrom, _scratchHow);
+            // New ground, not more ground: a broken floor gives up the walkway it was part of.
+            _useful[p] = NewlyReached() > 2;
+            // A broken floor is a one-way door: count what it would put out of reach.
+            _loss[p] = 0;
+            for (int q = 0; q < _g.Pieces.Count; q++)
+                if (q != p && !_g.Pieces[q].Open && _g.Opener(_cost, _g.Pieces[q], _keys) >= 0 && _g.Opener(_scratchCost, _g.Pieces[q], _keys) < 0) _loss[p]++;
             _g.SetOpen(piece, false);
-            _useful[p] = Reached(_scratchCost) > reached + 2;
         }
         // A crate with a key is worth breaking while a lock waits for one.
         bool lockWaits = false;
         for (int p = 0; p < _g.Pieces.Count; p++) lockWaits |= !_g.Pieces[p].Open && _g.Pieces[p].NeedsKey && _keys[_g.Pieces[p].KeyNeeded] == 0;
         for (int p = 0; p < _g.Pieces.Count; p++)
             if (lockWaits && _g.Pieces[p].GivesKey && !_g.Pieces[p].Open && _g.Opener(_cost, _g.Pieces[p], _keys) >= 0) _useful[p] = true;
+    }
+
+    /// <summary>Cells the scratch search reaches that the last search from the player did not.</summary>
+    private int NewlyReached()
+    {
+        int n = 0;
+        for (int i = 0; i < _cost.Length; i++) if (_scratchCost[i] != StageGraph.Unreached && _cost[i] == StageGraph.Unreached) n++;
+        return n;
     }
 
     private int Reached(int[] cost)
@@ -335,6 +379,13 @@ public sealed class AutoPilotRoute
         bool again = changed || !_hasGoal || ++_plansSinceChoice >= 15 || !Valid(m, _goal);
         if (!again)
         {
+            // A carrier walks: follow it.
+            if (_goal.Kind == GoalKind.Star && _stars[_goal.Index].bFollow)
+            {
+                var c = StarPoint(_stars[_goal.Index]);
+                _goal.X = c.X;
+                _goal.Y = c.Y;
+            }
             _goal.Cell = CellFor(_cost, _goal);
             again = _goal.Cell < 0;
         }
@@ -343,7 +394,11 @@ public sealed class AutoPilotRoute
             _plansSinceChoice = 0;
             var before = _goal;
             _goal = Select(m);
-            if (_goal.Kind != before.Kind || _goal.Index != before.Index) _strikes = 0;
+            if (_goal.Kind != before.Kind || _goal.Index != before.Index)
+            {
+                _strikes = 0;
+                _strikeHp = int.MaxValue;
+            }
             _hasGoal = _goal.Kind != GoalKind.None;
         }
         Goal = _goal.Kind;
@@ -419,7 +474,7 @@ public sealed class AutoPilotRoute
         {
             var s = _stars[i];
             if (!StarOpen(m, s)) continue;
-            var c = EngineObject.Exists(s.tm_Center) ? s.tm_Center.position : s.transform.position;
+            var c = StarPoint(s);
             Add(GoalKind.Star, i, c.X, c.Y, ref missing);
         }
         for (int i = 0; i < _cashBoxes.Count; i++)
@@ -442,12 +497,13 @@ public sealed class AutoPilotRoute
         int collectibles = _candCount;
         if (collectibles > 0)
         {
-            // Cheapest first; look ahead from the few cheapest.
+            // Cheapest first, a star on a carrier before the rest (it goes when its carrier wanders off
+            // or is left behind); look ahead from the few first.
             for (int i = 1; i < collectibles; i++)
             {
                 var c = _cands[i];
                 int j = i - 1;
-                while (j >= 0 && _cost[_cands[j].Cell] > _cost[c.Cell]) { _cands[j + 1] = _cands[j]; j--; }
+                while (j >= 0 && Later(_cands[j], c)) { _cands[j + 1] = _cands[j]; j--; }
                 _cands[j + 1] = c;
             }
             int pick = 0, pickLost = int.MaxValue;
@@ -475,7 +531,7 @@ public sealed class AutoPilotRoute
                 var c = new Candidate { Kind = GoalKind.Open, Index = p, X = (_g.Pieces[p].X0 + _g.Pieces[p].X1) * 0.5f, Y = _g.Pieces[p].Y0 };
                 c.Cell = CellFor(_cost, c);
                 if (c.Cell < 0) continue;
-                if (bestPiece.Cell < 0 || _cost[c.Cell] < _cost[bestPiece.Cell]) bestPiece = c;
+                if (bestPiece.Cell < 0 || Before(p, c.Cell, bestPiece.Index, bestPiece.Cell)) bestPiece = c;
             }
             if (bestPiece.Cell >= 0) return bestPiece;
         }
@@ -484,6 +540,21 @@ public sealed class AutoPilotRoute
         explore.Cell = CellFor(_cost, explore);
         if (explore.Cell >= 0) explore.X = StageGraph.WorldX(_g.XOf(explore.Cell));
         return explore;
+    }
+
+    private bool Ridden(in Candidate c) => c.Kind == GoalKind.Star && _stars[c.Index].bFollow;
+
+    private bool Later(in Candidate a, in Candidate b) =>
+        Ridden(a) != Ridden(b) ? Ridden(b) : _cost[a.Cell] > _cost[b.Cell];
+
+    /// <summary>Which of two pieces to open first: one that cuts nothing off, a door or wall before a
+    /// floor (break the floor once the rest of its storey is done, as the validator assumes), then the cheaper.</summary>
+    private bool Before(int p, int cell, int q, int qCell)
+    {
+        if (_loss[p] != _loss[q]) return _loss[p] < _loss[q];
+        bool pf = _g.Pieces[p].Class == "LifeObj_HammerDown", qf = _g.Pieces[q].Class == "LifeObj_HammerDown";
+        if (pf != qf) return !pf;
+        return _cost[cell] < _cost[qCell];
     }
 
     /// <summary>The cheapest reached cell whose body touches a point, standing or with a jump, with nothing solid between.</summary>
@@ -630,9 +701,16 @@ public sealed class AutoPilotRoute
     private int _strikes;
     private float StrikeGap => StrikeGaps[_strikes / 4 % StrikeGaps.Length];
 
-    /// <summary>The driver swung or pressed the key at the goal; past a dozen tries that open nothing the goal is given up.</summary>
+    private int _strikeHp = int.MaxValue;
+
+    /// <summary>The driver swung or pressed the key at the goal; past a dozen tries that do no harm the goal is given up.</summary>
     public void NoteStrike()
     {
+        // A sturdy piece takes many swings: while its health falls the place to stand is right.
+        int hp = EngineObject.Exists(PieceObject) ? PieceObject.CurrentHp : int.MaxValue;
+        bool hurt = hp < _strikeHp;
+        _strikeHp = hp;
+        if (hurt && _strikes > 0) _strikes = _strikes / 4 * 4;
         if (++_strikes < StrikeGaps.Length * 4) return;
         _strikes = 0;
         if (_goal.Kind == GoalKind.CashBox) _givenUp.Add(_cashBoxes[_goal.Index]);
@@ -674,7 +752,7 @@ public sealed class AutoPilotRoute
         foreach (var s in _stars)
         {
             if (!EngineObject.Exists(s)) continue;
-            var c = EngineObject.Exists(s.tm_Center) ? s.tm_Center.position : s.transform.position;
+            var c = StarPoint(s);
             int cell = Touch(_cost, c.X, c.Y);
             sb.Append(inv, $" star {c.X:0.0},{c.Y:0.0} {(StarOpen(Manager.Instance, s) ? "" : "taken ")}{(cell < 0 ? -1 : _cost[cell])}");
         }
@@ -684,6 +762,13 @@ public sealed class AutoPilotRoute
             var c = b.transform.position;
             int cell = _g.Near(_cost, c.X, c.Y);
             sb.Append(inv, $" cash {c.X:0.0},{c.Y:0.0} {(CashOpen(b) ? "" : "taken ")}{(cell < 0 ? -1 : _cost[cell])}");
+        }
+        for (int p = 0; p < _g.Pieces.Count; p++)
+        {
+            var piece = _g.Pieces[p];
+            if (piece.Open) continue;
+            int cell = _g.Opener(_cost, piece, _keys);
+            sb.Append(inv, $" piece {piece.ObjectId}{(_useful[p] ? " useful" : "")}{(_givenUpPieces.Contains(p) ? " given up" : "")} {(cell < 0 ? -1 : _cost[cell])}");
         }
         return sb.ToString();
     }

@@ -80,6 +80,8 @@ public sealed class StageGraph
     /// any jump the grid allows; a driver of the real body asks for more, since a jump under a
     /// ceiling barely leaves the ground.</summary>
     public int JumpHeadroom;
+    /// <summary>The headroom the player's body needs: a storey only a body high allows no jump at all.</summary>
+    public const int BodyJumpHeadroom = 2;
     private readonly PriorityQueue<int, int> _queue = new(256);
 
     private StageGraph(int w, int h)
@@ -271,7 +273,7 @@ public sealed class StageGraph
         return best;
     }
 
-    /// <summary>The cheapest reached cell from which a point is touched: within half a unit across, and from the feet to a jump above the head.</summary>
+    /// <summary>The cheapest reached cell from which a point is touched: within half a unit across, and from the feet to a jump above the head, with no floor between.</summary>
     public int Near(int[] cost, float px, float py)
     {
         int cx = CellX(px), cy = CellY(py);
@@ -280,7 +282,7 @@ public sealed class StageGraph
             for (int y = Math.Max(0, cy - Body - JumpUp); y <= Math.Min(H - 1, cy + 1); y++)
             {
                 int i = Index(x, y);
-                if (cost[i] < bestCost) { bestCost = cost[i]; best = i; }
+                if (cost[i] < bestCost && Free(x, y, cy - y)) { bestCost = cost[i]; best = i; }
             }
         return best;
     }

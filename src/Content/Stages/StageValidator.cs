@@ -8,8 +8,9 @@ namespace Nightward.Content.Stages;
 /// objects inside the twelve columns, and the end area, the stars and the cash boxes reachable
 /// from the start. Reachability walks a grid of 0.25-unit cells with the player's moves: running
 /// (stepping up 0.25), falling off edges, jumping up to <see cref="JumpUp"/> cells and across
-/// <see cref="JumpAcross"/> columns, climbing "CLIMB" pieces onto their tops, and opening stage
-/// objects: doors, boxes and walls within hammer reach, floors stood on, ceilings right overhead,
+/// <see cref="JumpAcross"/> columns where the ceiling leaves the body room to jump, climbing "CLIMB" pieces onto their tops, and opening stage
+/// objects: doors, boxes and walls within hammer reach, floors stood on (what a broken floor cuts
+/// off counts as reached, since it can be visited first), ceilings right overhead,
 /// key locks once a key has been found (from key areas, collapses, survivor scenes and crates that
 /// hand keys out), collapses once their area is touched, and riding jump pads to their landing points. Push boxes are taken to move out of
 /// the way. The grid and its moves are <see cref="StageGraph"/>, which a player driver uses too.
@@ -69,10 +70,17 @@ public static class StageValidator
     private static void Reachability(StageBuildContext ctx, TiledObject start, List<string> faults)
     {
         var g = StageGraph.Build(ctx, start);
+        // The body's own jump: under a storey's ceiling it barely leaves the ground.
+        g.JumpHeadroom = StageGraph.BodyJumpHeadroom;
         int n = g.W * g.H;
         var cost = new int[n];
         var from = new int[n];
         var how = new StageGraph.Move[n];
+        // A cell once reached stays reached, and breakable floors are walked over until nothing
+        // else opens: breaking one is the player's choice, made once what it cuts off is done.
+        var ever = new int[n];
+        bool floors = false;
+        Array.Fill(ever, StageGraph.Unreached);
         var keys = new int[3];
         var keyAreas = new List<StageGraph.Area>(g.KeyAreas);
         // A survivor's own trigger hands its keys over once the survivor walks in at the player's side.
@@ -80,11 +88,12 @@ public static class StageValidator
         for (int pass = 0; pass < 200; pass++)
         {
             g.Search(g.StartX, g.StartY, cost, from, how);
+            for (int i = 0; i < n; i++) ever[i] = Math.Min(ever[i], cost[i]);
             bool changed = false;
             for (int x = 0; x < g.W; x++)
                 for (int y = 0; y < g.H; y++)
                 {
-                    if (cost[g.Index(x, y)] == StageGraph.Unreached) continue;
+                    if (ever[g.Index(x, y)] == StageGraph.Unreached) continue;
                     for (int k = 0; k < keyAreas.Count; k++)
                     {
                         if (!keyAreas[k].Holds(x, y)) continue;
@@ -95,17 +104,19 @@ public static class StageValidator
                     }
                     foreach (var p in g.Pieces)
                     {
+                        if (!floors && p.Class == "LifeObj_HammerDown") continue;
                         if (!g.CanOpen(p, x, y, keys)) continue;
                         g.SetOpen(p, true);
                         changed = true;
                         for (int kind = 0; kind < 3; kind++) keys[kind] += p.Gives[kind];
                     }
                 }
-            if (!changed) break;
+            if (!changed && floors) break;
+            floors |= !changed;
         }
         foreach (var t in g.Targets)
         {
-            bool ok = t.Class == "StageEnd" ? g.Touching(cost, t.X0, t.Y0, t.X1, t.Y1) >= 0 : g.Near(cost, t.X, t.Y0) >= 0;
+            bool ok = t.Class == "StageEnd" ? g.Touching(ever, t.X0, t.Y0, t.X1, t.Y1) >= 0 : g.Near(ever, t.X, t.Y0) >= 0;
             if (!ok) faults.Add($"{ctx.Map.Name}: object {t.ObjectId} ({t.Class}) cannot be reached from the start");
         }
     }

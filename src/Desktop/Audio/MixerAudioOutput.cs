@@ -47,13 +47,13 @@ public class MixerAudioOutput : IAudioOutput
         set => Mixer.EffectsVolume = Math.Clamp(value, 0f, 1f);
     }
 
-    public void PlayMusic(AudioClip clip, bool loop) => Mixer.PlayMusic(clip, loop);
+    public void PlayMusic(AudioClip? clip, bool loop) => Mixer.PlayMusic(clip, loop);
 
     public void StopMusic() => Mixer.StopMusic();
 
     public void StopEffects() => Mixer.StopEffects();
 
-    public void PlayEffect(AudioClip clip, float volume, float pitch)
+    public void PlayEffect(AudioClip? clip, float volume, float pitch)
     {
         if (clip is null) return;
         if (clip.HostHandle is not ClipCounts counts)
@@ -99,7 +99,7 @@ public class MixerAudioOutput : IAudioOutput
         _asked.Sort((a, b) => string.CompareOrdinal(a.name, b.name));
         foreach (var clip in _asked)
         {
-            var c = (ClipCounts)clip.HostHandle;
+            if (clip.HostHandle is not ClipCounts c) continue;
             log.Info(string.Format(inv, "sound: {0} asked {1}, dropped {2} (clip's voices full) and {3} (mixer full)", clip.name, c.Asked, c.ClipFull, c.MixerFull));
         }
     }

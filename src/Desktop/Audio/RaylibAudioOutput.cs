@@ -13,7 +13,7 @@ namespace Nightward.Desktop;
 public sealed unsafe class RaylibAudioOutput : MixerAudioOutput, IDisposable
 {
     // The device thread calls a static function; one output is open at a time.
-    private static SoundMixer s_streaming;
+    private static SoundMixer? s_streaming;
 
     private readonly LogSink _log;
     private readonly bool _ready;

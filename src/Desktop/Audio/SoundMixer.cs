@@ -113,7 +113,7 @@ public sealed class SoundMixer
     }
 
     /// <summary>The clip a music deck plays and fades towards, or null.</summary>
-    public AudioClip CurrentMusic
+    public AudioClip? CurrentMusic
     {
         get
         {
@@ -162,7 +162,7 @@ public sealed class SoundMixer
     /// Fades the playing music out while <paramref name="clip"/> fades in from its start; asking for
     /// the music already playing leaves it running.
     /// </summary>
-    public void PlayMusic(AudioClip clip, bool loop)
+    public void PlayMusic(AudioClip? clip, bool loop)
     {
         if (clip?.Samples is null || clip.Samples.Length < 2 || clip.SampleRate <= 0)
         {

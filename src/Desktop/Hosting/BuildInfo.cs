@@ -8,7 +8,7 @@ public static class BuildInfo
 {
     public static readonly string Version;
     /// <summary>Short commit id, or null when the build had no repository to read it from.</summary>
-    public static readonly string Commit;
+    public static readonly string? Commit;
 
     static BuildInfo()
     {
@@ -17,7 +17,7 @@ public static class BuildInfo
     }
 
     /// <summary>"1.2.0+abcdef0123..." into "1.2.0" and a short commit.</summary>
-    public static (string Version, string Commit) Split(string informational)
+    public static (string Version, string? Commit) Split(string informational)
     {
         int plus = informational.IndexOf('+', StringComparison.Ordinal);
         if (plus < 0) return (informational, null);

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 
 namespace Nightward.Desktop;
@@ -29,7 +30,7 @@ public static class CommandLine
         "  --ad-url URL         http(s) address the house ad opens (unset: only logged)\n" +
         "  --seed N             seed the gameplay random stream with N (reproduces a run; otherwise new each launch)\n";
 
-    public static bool TryParse(string[] args, out HostOptions options, out string error)
+    public static bool TryParse(string[] args, out HostOptions options, [NotNullWhen(false)] out string? error)
     {
         options = new HostOptions();
         error = null;
@@ -133,14 +134,14 @@ public static class CommandLine
         return true;
     }
 
-    private static string MatchLanguage(string code)
+    private static string? MatchLanguage(string code)
     {
         foreach (var l in Languages)
             if (string.Equals(l, code, StringComparison.OrdinalIgnoreCase)) return l;
         return null;
     }
 
-    private static bool TakeValue(string[] args, ref int i, out string value, out string error)
+    private static bool TakeValue(string[] args, ref int i, [NotNullWhen(true)] out string? value, [NotNullWhen(false)] out string? error)
     {
         if (i + 1 >= args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal))
         {

@@ -25,14 +25,14 @@ public sealed class GameHost : IDisposable
     private readonly HostOptions _options;
     private readonly HostPaths _paths;
     private readonly IHostFrontend _frontend;
-    private LogWriter _logWriter;
-    private ScriptPlayer _script;
+    private LogWriter? _logWriter;
+    private ScriptPlayer? _script;
     private double _scriptClock;
     private double _nextStats = StatsIntervalSeconds;
-    private HouseVideoOverlay _video;
+    private readonly HouseVideoOverlay _video = new();
     private readonly System.Diagnostics.Stopwatch _sinceStart = System.Diagnostics.Stopwatch.StartNew();
     private bool _menuSeen;
-    private PreferencesFile _preferences;
+    private PreferencesFile? _preferences;
     private int _preferencesApplied = int.MinValue, _preferencesSaved;
     private double _saveAt = -1;
 
@@ -46,7 +46,10 @@ public sealed class GameHost : IDisposable
         _frontend = frontend;
     }
 
-    public Runtime Runtime { get; private set; }
+    private Runtime? _runtime;
+
+    /// <summary>The runtime <see cref="Boot"/> made; asking before it is a mistake of the caller.</summary>
+    public Runtime Runtime => _runtime ?? throw new InvalidOperationException("The host has not booted");
     public int FramesRun { get; private set; }
     /// <summary>Echo log lines to the terminal (off in tests).</summary>
     public bool EchoLog { get; init; } = true;
@@ -82,7 +85,7 @@ public sealed class GameHost : IDisposable
             GameplaySeed = Seed,
             CosmeticSeed = Seed ^ 0x9E3779B97F4A7C15UL,
         };
-        Runtime = new Runtime(options);
+        _runtime = new Runtime(options);
         _logWriter = new LogWriter(Runtime.Log, logProblem is null ? _paths.LogFile : null, EchoLog, platform.Clock, BuildInfo.LogHeader);
         if (logProblem is not null || !_logWriter.HasFile)
             Runtime.Log.Warning("log: " + (logProblem ?? "the log file cannot be opened (" + _logWriter.FileProblem + ")") + "; logging to standard error");
@@ -105,7 +108,6 @@ public sealed class GameHost : IDisposable
     /// <summary>The two rewarded-video networks share the house video overlay; --no-video switches either off.</summary>
     private void InstallVideos(PlatformServices platform)
     {
-        _video = new HouseVideoOverlay();
         var rt = Runtime;
         platform.PrimaryVideo = new BackgroundVideoNetwork(_video, () => rt, !_options.NoPrimaryVideo);
         platform.SecondaryVideo = new HouseVideoNetwork(_video, () => rt, !_options.NoHouseVideo);
@@ -169,7 +171,7 @@ public sealed class GameHost : IDisposable
         return rt.Log.ErrorCount > 0 ? 1 : 0;
     }
 
-    private string _trimmedScene;
+    private string? _trimmedScene;
     private int _trimAt = -1;
 
     /// <summary>
@@ -221,7 +223,7 @@ public sealed class GameHost : IDisposable
         {
             _saveAt = -1;
             _preferencesSaved = p.Version;
-            _preferences.Save(p);
+            _preferences?.Save(p);
         }
     }
 
@@ -264,7 +266,7 @@ public sealed class GameHost : IDisposable
     /// </summary>
     public void Drain()
     {
-        var rt = Runtime;
+        var rt = _runtime;
         if (rt is null) return;
         rt.MakeCurrent();
         var deadline = DateTime.UtcNow + DrainLimit;

@@ -8,7 +8,7 @@ public sealed class HeadlessFrontend : IHostFrontend
     public const float FrameSeconds = 1f / 60f;
 
     private readonly NullRenderer _renderer = new();
-    private Runtime _rt;
+    private Runtime? _rt;
 
     private readonly MixerAudioOutput _audio = new();
 
@@ -20,18 +20,21 @@ public sealed class HeadlessFrontend : IHostFrontend
 
     public float BeginFrame() => FrameSeconds;
 
-    public void Render() => _renderer.Render(_rt);
+    public void Render()
+    {
+        if (_rt is not null) _renderer.Render(_rt);
+    }
 
     public bool Capture(string path) => false;
 
     private long _allocatedSince = -1;
     private int _framesSince;
 
-    public string StatsLine()
+    public string? StatsLine()
     {
         long allocated = GC.GetAllocatedBytesForCurrentThread();
         int frames = _renderer.Frames - _framesSince;
-        string line = _allocatedSince < 0 || frames <= 0
+        string? line = _allocatedSince < 0 || frames <= 0
             ? null
             : string.Format(System.Globalization.CultureInfo.InvariantCulture, "stats: headless, {0:0} bytes allocated per frame", (allocated - _allocatedSince) / (double)frames);
         _allocatedSince = allocated;

@@ -6,9 +6,9 @@ namespace Nightward.Desktop;
 /// </summary>
 public sealed class HostPaths
 {
-    public string DataPath { get; private init; }
-    public string ConfigPath { get; private init; }
-    public string StatePath { get; private init; }
+    public required string DataPath { get; init; }
+    public required string ConfigPath { get; init; }
+    public required string StatePath { get; init; }
 
     public string SettingsFile => Path.Combine(ConfigPath, "settings.json");
     public string PreferencesFile => Path.Combine(ConfigPath, Nightward.Desktop.PreferencesFile.FileName);
@@ -18,10 +18,10 @@ public sealed class HostPaths
     /// <param name="dataDir">The --data-dir folder, or null for the platform's own folders.</param>
     /// <param name="environment">Reads an environment variable (null or empty when unset).</param>
     /// <param name="home">The user's home folder.</param>
-    public static HostPaths Resolve(string dataDir, Func<string, string> environment, string home) =>
+    public static HostPaths Resolve(string? dataDir, Func<string, string?> environment, string home) =>
         Resolve(dataDir, environment, home, CurrentPlatform);
 
-    public static HostPaths Resolve(string dataDir, Func<string, string> environment, string home, HostPlatform platform)
+    public static HostPaths Resolve(string? dataDir, Func<string, string?> environment, string home, HostPlatform platform)
     {
         if (!string.IsNullOrEmpty(dataDir))
         {
@@ -70,11 +70,11 @@ public sealed class HostPaths
     public static HostPlatform CurrentPlatform =>
         OperatingSystem.IsWindows() ? HostPlatform.Windows : OperatingSystem.IsMacOS() ? HostPlatform.MacOS : HostPlatform.Linux;
 
-    public static HostPaths FromEnvironment(string dataDir) =>
+    public static HostPaths FromEnvironment(string? dataDir) =>
         Resolve(dataDir, Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
 
     // The XDG rules ignore a value that is not an absolute path.
-    private static string XdgBase(Func<string, string> environment, string variable, string home, string fallback)
+    private static string XdgBase(Func<string, string?> environment, string variable, string home, string fallback)
     {
         var v = environment(variable);
         if (!string.IsNullOrEmpty(v) && Path.IsPathRooted(v)) return v;
@@ -82,7 +82,7 @@ public sealed class HostPaths
     }
 
     // Built with backslashes by hand so the Windows layout can be checked on any machine.
-    private static string WindowsBase(Func<string, string> environment, string variable, string home, string fallback)
+    private static string WindowsBase(Func<string, string?> environment, string variable, string home, string fallback)
     {
         var v = environment(variable);
         return string.IsNullOrEmpty(v) ? WindowsJoin(home, fallback) : v;
@@ -102,13 +102,13 @@ public sealed class HostPaths
     /// the game cannot use (it must not start); <c>LogProblem</c> a state folder it cannot use (it
     /// runs on, logging to standard error).
     /// </summary>
-    public (string Problem, string LogProblem) Check()
+    public (string? Problem, string? LogProblem) Check()
     {
         var problem = Unusable(DataPath, "data") ?? Unusable(ConfigPath, "settings");
         return (problem, problem is null ? Unusable(StatePath, "log") : null);
     }
 
-    private static string Unusable(string dir, string what)
+    private static string? Unusable(string dir, string what)
     {
         try
         {

@@ -24,7 +24,7 @@ public interface IHostFrontend : IDisposable
     bool Capture(string path);
 
     /// <summary>Per-frame statistics line for the development log, or null.</summary>
-    string StatsLine();
+    string? StatsLine();
 
     /// <summary>Applies changed preferences the window owns (vsync, full screen); nothing without a window.</summary>
     void ApplyPreferences(Preferences p) { }

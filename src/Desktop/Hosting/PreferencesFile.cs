@@ -67,7 +67,7 @@ public sealed class PreferencesFile
 
     private void SetAside(Preferences p, string why)
     {
-        string aside = null;
+        string? aside = null;
         try { aside = AtomicFile.SetAside(_path); }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { }
         _log.Warning($"preferences: {System.IO.Path.GetFileName(_path)} damaged ({why}); set aside as {(aside is null ? "(could not move it)" : System.IO.Path.GetFileName(aside))}, defaults used");
@@ -124,7 +124,7 @@ public sealed class PreferencesFile
             {
                 case "mode":
                     {
-                        string mode = prop.Value.ValueKind == JsonValueKind.String ? prop.Value.GetString() : null;
+                        string? mode = prop.Value.ValueKind == JsonValueKind.String ? prop.Value.GetString() : null;
                         if (mode == "windowed") p.FullScreen = false;
                         else if (mode == "fullscreen") p.FullScreen = true;
                         else Bad(name, "use \"windowed\" or \"fullscreen\"");
@@ -169,7 +169,7 @@ public sealed class PreferencesFile
         }
     }
 
-    private static bool TryKey(string name, int slot, out KeyCode key) =>
+    private static bool TryKey(string? name, int slot, out KeyCode key) =>
         KeyNames.TryParse(name ?? "", out key) && KeyBindings.Fits(slot, key);
 
     private int Percent(JsonProperty prop, int fallback) => Int(prop, prop.Name, 0, 100, fallback);

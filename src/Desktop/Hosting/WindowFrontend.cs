@@ -13,10 +13,11 @@ namespace Nightward.Desktop;
 public sealed class WindowFrontend : IHostFrontend
 {
     private readonly RaylibInput _input = new();
-    private Runtime _rt;
-    private HostPaths _paths;
-    private RaylibRenderer _renderer;
-    private RaylibAudioOutput _audio;
+    // Set by Open; the host calls nothing else on the window before it (Dispose checks _open).
+    private Runtime _rt = null!;
+    private HostPaths _paths = null!;
+    private RaylibRenderer _renderer = null!;
+    private RaylibAudioOutput _audio = null!;
     private bool _open;
     private bool _fullscreen;
     private bool _focused = true;
@@ -25,7 +26,7 @@ public sealed class WindowFrontend : IHostFrontend
     private double _statsSince;
     private long _allocatedSince;
     private int _appliedWidth, _appliedHeight;
-    private string _pendingShot;
+    private string? _pendingShot;
     private double _workSeconds;
     private int _statFrames;
     private int _drawCallSum;
@@ -38,7 +39,7 @@ public sealed class WindowFrontend : IHostFrontend
     public bool CloseRequested => _open && Raylib.WindowShouldClose();
 
     /// <summary>Why no window can open here, or null: on Linux a display server must be named.</summary>
-    public static string NoDisplayReason(Func<string, string> environment)
+    public static string? NoDisplayReason(Func<string, string?> environment)
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
         if (!string.IsNullOrEmpty(environment("DISPLAY")) || !string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"))) return null;
@@ -237,7 +238,7 @@ public sealed class WindowFrontend : IHostFrontend
     }
 
     /// <summary>Frames per second, the frame's own work (update and draw, not the wait), draw calls.</summary>
-    public string StatsLine()
+    public string? StatsLine()
     {
         if (_statFrames == 0) return null;
         double now = Raylib.GetTime();

@@ -53,7 +53,7 @@ public static class ElfSymbols
     }
 
     /// <summary>The file mapped into this process that holds an address, from the process's own map (Linux), or null.</summary>
-    public static string MappedFileOf(nint address)
+    public static string? MappedFileOf(nint address)
     {
         try
         {

@@ -16,14 +16,14 @@ namespace Nightward.Desktop;
 internal static unsafe class GlfwMouseHook
 {
     private static delegate* unmanaged[Cdecl]<nint, int, int, int, void> _previous;
-    private static MouseButtonEdges _target;
+    private static MouseButtonEdges? _target;
 
     public static bool Installed { get; private set; }
 
     public static bool Install(MouseButtonEdges target, LogSink log)
     {
         if (Installed) { _target = target; return true; }
-        string why = TryInstall(target);
+        string? why = TryInstall(target);
         if (why is null)
         {
             log.Info("input: mouse button events hooked, quick clicks are kept");
@@ -33,12 +33,12 @@ internal static unsafe class GlfwMouseHook
         return false;
     }
 
-    private static string TryInstall(MouseButtonEdges target)
+    private static string? TryInstall(MouseButtonEdges target)
     {
         if (!OperatingSystem.IsLinux()) return "no mouse button hook on this platform";
         if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out nint lib)) return "raylib library not found";
         if (!NativeLibrary.TryGetExport(lib, "InitWindow", out nint init)) return "raylib has no InitWindow";
-        string path = ElfSymbols.MappedFileOf(init);
+        string? path = ElfSymbols.MappedFileOf(init);
         if (path is null) return "raylib's file not found";
         string[] names = { "InitWindow", "glfwGetCurrentContext", "glfwSetMouseButtonCallback" };
         var values = new ulong[names.Length];

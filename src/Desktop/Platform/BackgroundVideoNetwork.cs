@@ -34,10 +34,10 @@ public sealed class BackgroundVideoNetwork : IRewardedVideoNetwork
     public bool IsAvailable { get; }
     public bool IsReady => _loaded && !_overlay.Active;
 
-    public event Action Loaded;
-    public event Action<string> LoadFailed;
-    public event Action Opened;
-    public event Action<VideoResult> Closed;
+    public event Action? Loaded;
+    public event Action<string>? LoadFailed;
+    public event Action? Opened;
+    public event Action<VideoResult>? Closed;
 
     public void Load()
     {

@@ -10,10 +10,10 @@ namespace Nightward.Desktop;
 /// </summary>
 public sealed class DesktopStorePage : IStorePage
 {
-    private readonly string _address;
+    private readonly string? _address;
     private readonly LogSink _log;
 
-    public DesktopStorePage(string address, LogSink log)
+    public DesktopStorePage(string? address, LogSink log)
     {
         _address = string.IsNullOrWhiteSpace(address) ? null : address.Trim();
         _log = log;

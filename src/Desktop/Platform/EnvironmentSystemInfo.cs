@@ -8,14 +8,14 @@ public sealed class EnvironmentSystemInfo : ISystemInfo
 {
     public EnvironmentSystemInfo() : this(Environment.GetEnvironmentVariable) { }
 
-    public EnvironmentSystemInfo(Func<string, string> environment)
+    public EnvironmentSystemInfo(Func<string, string?> environment)
     {
         LanguageTag = FromEnvironment(environment) ?? CultureTag() ?? "en-US";
     }
 
     public string LanguageTag { get; }
 
-    private static string FromEnvironment(Func<string, string> environment)
+    private static string? FromEnvironment(Func<string, string?> environment)
     {
         // The same precedence gettext uses.
         var language = environment("LANGUAGE");
@@ -33,7 +33,7 @@ public sealed class EnvironmentSystemInfo : ISystemInfo
     }
 
     /// <summary>"ko_KR.UTF-8" to "ko-KR", "zh_TW" to "zh-TW"; null for "C", "POSIX" or nothing.</summary>
-    public static string ToTag(string locale)
+    public static string? ToTag(string? locale)
     {
         if (string.IsNullOrWhiteSpace(locale)) return null;
         var s = locale.Trim();
@@ -43,7 +43,7 @@ public sealed class EnvironmentSystemInfo : ISystemInfo
         return s.Replace('_', '-');
     }
 
-    private static string CultureTag()
+    private static string? CultureTag()
     {
         var name = CultureInfo.CurrentUICulture.Name;
         return string.IsNullOrEmpty(name) ? null : name;

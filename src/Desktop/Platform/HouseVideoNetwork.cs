@@ -24,10 +24,10 @@ public sealed class HouseVideoNetwork : IRewardedVideoNetwork
     public bool IsAvailable { get; }
     public bool IsReady => IsAvailable && !_overlay.Active;
 
-    public event Action Loaded;
-    public event Action<string> LoadFailed;
-    public event Action Opened;
-    public event Action<VideoResult> Closed;
+    public event Action? Loaded;
+    public event Action<string>? LoadFailed;
+    public event Action? Opened;
+    public event Action<VideoResult>? Closed;
 
     public void Load()
     {

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Numerics;
 using Nightward.Content.Menu;
@@ -22,11 +23,12 @@ public sealed class HouseVideoOverlay
     public const int PanelDepth = 10_000;
 
     private readonly float _seconds;
-    private GameObject _root;
-    private UIRect _skip, _close, _progress, _moon;
-    private UILabel _countdown, _earned, _skipLabel, _title, _closeLabel;
-    private Transform _moonTm;
-    private Action<VideoResult> _done;
+    private GameObject? _root;
+    // Built with the root on the first show; only touched while a video is up.
+    private UIRect _skip = null!, _close = null!, _progress = null!, _moon = null!;
+    private UILabel _countdown = null!, _earned = null!, _skipLabel = null!, _title = null!, _closeLabel = null!;
+    private Transform _moonTm = null!;
+    private Action<VideoResult>? _done;
     private float _elapsed;
     private int _shownSecond = -1;
     private bool _finished;
@@ -72,9 +74,9 @@ public sealed class HouseVideoOverlay
         rt.MainThread.Post(_takeInput ??= TakeInput);
     }
 
-    private Runtime _rt;
+    private Runtime? _rt;
     private float _dt;
-    private Action _takeInput;
+    private Action? _takeInput;
 
     private void TakeInput()
     {
@@ -120,7 +122,7 @@ public sealed class HouseVideoOverlay
     private void End(Runtime rt, VideoResult result)
     {
         Active = false;
-        _root.SetActive(false);
+        _root?.SetActive(false);
         if (result == VideoResult.Watched) Watched++;
         else Skipped++;
         rt.Log.Info("video: house video closed, " + (result == VideoResult.Watched ? "watched" : "skipped"));
@@ -129,6 +131,7 @@ public sealed class HouseVideoOverlay
         done?.Invoke(result);
     }
 
+    [MemberNotNull(nameof(_root))]
     private void Build(Runtime rt)
     {
         _root = new GameObject("HouseVideo");

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Nightward.Engine;
 
 namespace Nightward.Desktop;
@@ -35,7 +36,7 @@ public sealed class LocalGameServices : IGameServices
 
     /// <param name="folder">The cloud folder; created at sign-in.</param>
     /// <param name="background">False runs the file work inside the call (tests); callbacks are still posted.</param>
-    public LocalGameServices(string folder, MainThreadQueue mainThread, LogSink log, IClock clock, bool background = true, IFileSystem fileSystem = null)
+    public LocalGameServices(string folder, MainThreadQueue mainThread, LogSink log, IClock clock, bool background = true, IFileSystem? fileSystem = null)
     {
         _folder = Path.GetFullPath(folder);
         _mainThread = mainThread;
@@ -66,7 +67,7 @@ public sealed class LocalGameServices : IGameServices
         get { lock (_tailLock) return _tail; }
     }
 
-    public static bool IsValidName(string name)
+    public static bool IsValidName([NotNullWhen(true)] string? name)
     {
         if (string.IsNullOrEmpty(name) || name.Length > MaxNameLength) return false;
         foreach (char c in name)
@@ -80,7 +81,7 @@ public sealed class LocalGameServices : IGameServices
         if (_configuration.DebugLog) _log.Info("cloud: folder " + _folder);
     }
 
-    public void SignIn(Action<bool> done)
+    public void SignIn(Action<bool>? done)
     {
         Run(() =>
         {
@@ -106,7 +107,7 @@ public sealed class LocalGameServices : IGameServices
 
     public void SignOut() => _signedIn = false;
 
-    public void OpenSnapshot(string snapshotName, SnapshotConflictPolicy conflictPolicy, Action<SnapshotStatus, SnapshotMetadata> done)
+    public void OpenSnapshot(string snapshotName, SnapshotConflictPolicy conflictPolicy, Action<SnapshotStatus, SnapshotMetadata?>? done)
     {
         if (!Admit(snapshotName, "open", out var refusal)) { Post(() => done?.Invoke(refusal, null)); return; }
         Run(() =>
@@ -116,7 +117,7 @@ public sealed class LocalGameServices : IGameServices
         }, () => Post(() => done?.Invoke(SnapshotStatus.InternalError, null)));
     }
 
-    public void CommitSnapshot(SnapshotMetadata metadata, SnapshotMetadataChange change, byte[] data, Action<SnapshotStatus, SnapshotMetadata> done)
+    public void CommitSnapshot(SnapshotMetadata? metadata, SnapshotMetadataChange? change, byte[]? data, Action<SnapshotStatus, SnapshotMetadata?>? done)
     {
         if (metadata is null || data is null) { Post(() => done?.Invoke(SnapshotStatus.BadInput, null)); return; }
         if (!Admit(metadata.Name, "commit", out var refusal)) { Post(() => done?.Invoke(refusal, null)); return; }
@@ -149,7 +150,7 @@ public sealed class LocalGameServices : IGameServices
         }, () => Post(() => done?.Invoke(SnapshotStatus.InternalError, null)));
     }
 
-    public void ReadSnapshot(SnapshotMetadata metadata, Action<SnapshotStatus, byte[]> done)
+    public void ReadSnapshot(SnapshotMetadata? metadata, Action<SnapshotStatus, byte[]?>? done)
     {
         if (metadata is null) { Post(() => done?.Invoke(SnapshotStatus.BadInput, null)); return; }
         if (!Admit(metadata.Name, "read", out var refusal)) { Post(() => done?.Invoke(refusal, null)); return; }
@@ -181,9 +182,9 @@ public sealed class LocalGameServices : IGameServices
         if (copies.Count == 0)
             return mainFile?.Metadata ?? new SnapshotMetadata { Name = name };
 
-        var winner = mainFile;
+        var winner = mainFile ?? copies[0].file;
         foreach (var (_, f) in copies)
-            if (winner is null || Beats(f, winner, policy)) winner = f;
+            if (Beats(f, winner, policy)) winner = f;
         winner.Name = name;
         winner.Version = Math.Max(mainFile?.Version ?? 0, MaxVersion(copies)) + 1;
         AtomicFile.Write(_fs, main, winner.ToJson());
@@ -217,7 +218,7 @@ public sealed class LocalGameServices : IGameServices
 
     private string PathOf(string name) => Path.Combine(_folder, name + SnapshotFile.Extension);
 
-    private SnapshotFile ReadValid(string path, bool setAside)
+    private SnapshotFile? ReadValid(string path, bool setAside)
     {
         var kind = _fs.KindOf(path);
         if (kind == EntryKind.None) return null;

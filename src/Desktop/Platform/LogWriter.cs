@@ -15,16 +15,16 @@ public sealed class LogWriter : IDisposable
 
     private readonly LogSink _sink;
     private readonly IClock _clock;
-    private readonly StreamWriter _file;
+    private readonly StreamWriter? _file;
     private readonly bool _console;
     private readonly object _gate = new();
 
     /// <summary>Why the log file could not be opened, or null.</summary>
-    public string FileProblem { get; }
+    public string? FileProblem { get; }
     public bool HasFile => _file is not null;
 
     /// <param name="header">The first line of the file (the build and the machine), before any logged line.</param>
-    public LogWriter(LogSink sink, string logFile, bool echoToConsole, IClock clock = null, string header = null)
+    public LogWriter(LogSink sink, string? logFile, bool echoToConsole, IClock? clock = null, string? header = null)
     {
         _sink = sink;
         _clock = clock ?? new SystemClock();
@@ -33,7 +33,8 @@ public sealed class LogWriter : IDisposable
         {
             try
             {
-                Directory.CreateDirectory(Path.GetDirectoryName(logFile));
+                var folder = Path.GetDirectoryName(logFile);
+                if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
                 if (File.Exists(logFile)) File.Move(logFile, logFile + PreviousSuffix, overwrite: true);
                 _file = new StreamWriter(logFile, append: false) { AutoFlush = true };
             }

@@ -14,7 +14,7 @@ namespace Nightward.Desktop;
 public static unsafe class RaylibLogBridge
 {
     private const int BufferSize = 1024;
-    private static LogSink _sink;
+    private static LogSink? _sink;
     private static bool _formatting = true;
 
     public static void Attach(LogSink sink)

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Text.Json;
 using Nightward.Engine;
@@ -52,7 +53,7 @@ internal sealed class SnapshotFile
         return buffer.ToArray();
     }
 
-    public static bool TryParse(byte[] json, out SnapshotFile file)
+    public static bool TryParse(byte[]? json, [NotNullWhen(true)] out SnapshotFile? file)
     {
         file = null;
         if (json is null || json.Length > MaxFileBytes) return false;
@@ -74,7 +75,7 @@ internal sealed class SnapshotFile
                 Name = name,
                 Version = version,
                 PlayedTime = TimeSpan.FromMilliseconds(played),
-                Description = root.TryGetProperty("description", out var d) && d.ValueKind == JsonValueKind.String ? d.GetString() : "",
+                Description = root.TryGetProperty("description", out var d) && d.ValueKind == JsonValueKind.String ? d.GetString() ?? "" : "",
                 LastModified = when,
                 Data = root.GetProperty("data").GetBytesFromBase64(),
             };

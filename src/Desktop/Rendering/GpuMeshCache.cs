@@ -19,7 +19,7 @@ public sealed class GpuMeshCache : IDisposable
         public RlMesh Mesh;
         public int Version;
         public int LastUsedFrame;
-        public EngineMesh Source;
+        public required EngineMesh Source;
         public bool Valid;
     }
 

@@ -137,7 +137,7 @@ public sealed class LightingShader : IDisposable
     private readonly Vector3[] _colors = new Vector3[MaxPointLights];
     private readonly float[] _invRanges = new float[MaxPointLights];
     private readonly int[] _reaching = new int[MaxPointLights];
-    private Variant _current;
+    private Variant? _current;
     private int _frame;
 
     // This frame's scene-wide values, sent to each variant the first time it draws in the frame.

@@ -96,7 +96,7 @@ public sealed class MeshPass : IDisposable
             var m = r.material;
             if (!m.transparent && !r.worldSpaceVertices && mesh.vertexCount <= BatchedVertexLimit && radius <= BatchedRadiusLimit)
             {
-                Batch(r, world);
+                Batch(mesh, m, world);
                 continue;
             }
             float depth = Vector3.Dot(centre - camPos, camForward);
@@ -123,7 +123,7 @@ public sealed class MeshPass : IDisposable
         {
             ref var q = ref _large[i];
             DrawOne(q.Renderer, q.Min, q.Max);
-            q.Renderer = null;
+            q = default;
         }
         if (transparentCount == 0) return;
         _transparent.AsSpan(0, transparentCount).Sort(BackToFront);
@@ -133,16 +133,15 @@ public sealed class MeshPass : IDisposable
         {
             ref var q = ref _transparent[i];
             DrawOne(q.Renderer, q.Min, q.Max);
-            q.Renderer = null;
+            q = default;
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
     }
 
-    private void Batch(MeshRenderer r, in Matrix4x4 world)
+    private void Batch(Nightward.Engine.Mesh source, Nightward.Engine.Material m, in Matrix4x4 world)
     {
-        var m = r.material;
-        Bucket bucket = null;
+        Bucket? bucket = null;
         for (int b = 0; b < _buckets.Count; b++)
         {
             if (_buckets[b].Matches(m)) { bucket = _buckets[b]; break; }
@@ -158,7 +157,7 @@ public sealed class MeshPass : IDisposable
             _buckets.Add(bucket);
         }
         var batch = bucket.Batches[bucket.Used];
-        if (batch.Append(r.mesh, world, m.color)) return;
+        if (batch.Append(source, world, m.color)) return;
         // Full: the next batch of this kind takes it.
         bucket.Used++;
         if (bucket.Used == bucket.Batches.Count)
@@ -168,7 +167,7 @@ public sealed class MeshPass : IDisposable
         }
         batch = bucket.Batches[bucket.Used];
         batch.Clear();
-        batch.Append(r.mesh, world, m.color);
+        batch.Append(source, world, m.color);
     }
 
     private void DrawBatches(in ViewFrustum frustum)
@@ -195,9 +194,10 @@ public sealed class MeshPass : IDisposable
 
     private void DrawOne(MeshRenderer r, Vector3 min, Vector3 max)
     {
-        if (!_meshes.TryGet(r.mesh, out var mesh)) return;
+        var m = r.material;
+        if (r.mesh is null || m is null || !_meshes.TryGet(r.mesh, out var mesh)) return;
         var world = r.worldSpaceVertices ? Matrix4x4.Identity : r.transform.localToWorldMatrix;
-        _shader.Prepare(r.material, r.material.color, min, max);
+        _shader.Prepare(m, m.color, min, max);
         Raylib.DrawMesh(mesh, _shader.Material, RaylibSpace.Model(world));
         _stats.Mesh();
     }

@@ -51,8 +51,8 @@ public sealed class PointLights
             Positions[i] = l.transform.position;
             Colors[i] = new Vector3(l.color.r, l.color.g, l.color.b) * l.intensity;
             Ranges[i] = MathF.Max(0.01f, l.range);
-            _chosen[i] = null;
         }
+        Array.Clear(_chosen, 0, n);
         Count = n;
     }
 

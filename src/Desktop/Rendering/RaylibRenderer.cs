@@ -26,7 +26,7 @@ public sealed class RaylibRenderer : IDisposable
     public static int[] FontCodepointsOf(Runtime rt) =>
         FontCodepoints.Collect(Path.Combine(rt.Resources.ContentRoot, "Info"), StartScene.Captions);
 
-    public RaylibRenderer(Runtime rt, int[] codepoints = null, Task<GameFont.Packed> fontPacking = null)
+    public RaylibRenderer(Runtime rt, int[]? codepoints = null, Task<GameFont.Packed?>? fontPacking = null)
     {
         _shader = new LightingShader();
         if (!_shader.IsValid) rt.Log.Error("render: the lighting shader did not compile; meshes draw unlit");

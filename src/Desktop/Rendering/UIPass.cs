@@ -65,7 +65,7 @@ public sealed class UIPass
         for (int i = 0; i < n; i++)
         {
             var w = _entries[i].Widget;
-            _entries[i].Widget = null;
+            _entries[i] = default;
             float panelAlpha = w.panelAlpha;
             // A rectangle with a clear fill can still show its outline.
             float alpha = panelAlpha * (w is UIRect outlined ? MathF.Max(outlined.color.a, outlined.outlineWidth > 0f ? outlined.outlineColor.a : 0f) : w.color.a);
@@ -124,7 +124,7 @@ public sealed class UIPass
     }
 
     /// <summary>Sets the scissor for a widget's panel chain; false when the clip leaves nothing visible.</summary>
-    private bool ApplyClip(UIPanel panel, float k, float cx, float cy)
+    private bool ApplyClip(UIPanel? panel, float k, float cx, float cy)
     {
         bool clipped = false;
         float x0 = float.MinValue, y0 = float.MinValue, x1 = float.MaxValue, y1 = float.MaxValue;
@@ -153,5 +153,5 @@ public sealed class UIPass
         return true;
     }
 
-    private static UIPanel NextClipping(UIPanel p) => p.transform.parent?.gameObject.GetComponentInParent<UIPanel>();
+    private static UIPanel? NextClipping(UIPanel p) => p.transform.parent?.gameObject.GetComponentInParent<UIPanel>();
 }

@@ -64,5 +64,5 @@ public static class KeyNames
     public static bool TryParse(string name, out KeyCode key) => Names.TryGetValue(name, out key);
 
     /// <summary>The name a key is written with, or null for one without a name.</summary>
-    public static string NameOf(KeyCode key) => key > KeyCode.None && key < KeyCode.Count ? ByKey[(int)key] : null;
+    public static string? NameOf(KeyCode key) => key > KeyCode.None && key < KeyCode.Count ? ByKey[(int)key] : null;
 }

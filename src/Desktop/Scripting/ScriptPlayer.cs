@@ -56,7 +56,7 @@ public sealed class ScriptPlayer
                         _releases.Add((_frame + ClickFrames, KeyCode.Mouse0, screen));
                         break;
                     }
-                case ScriptAction.Shot: ShotRequests.Add(s.Path); break;
+                case ScriptAction.Shot: if (s.Path is not null) ShotRequests.Add(s.Path); break;
                 case ScriptAction.Quit: QuitRequested = true; break;
             }
         }

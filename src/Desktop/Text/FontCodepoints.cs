@@ -43,7 +43,7 @@ public static class FontCodepoints
         return result;
     }
 
-    public static void AddText(SortedSet<int> set, string text)
+    public static void AddText(SortedSet<int> set, string? text)
     {
         if (string.IsNullOrEmpty(text)) return;
         foreach (var rune in text.EnumerateRunes())

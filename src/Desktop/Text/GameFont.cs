@@ -70,9 +70,9 @@ public sealed class GameFont : IDisposable
     /// Rasterizes and packs the glyphs without a window, as the font loader would (the same calls),
     /// so it can run on another core while the window opens; null when the file is missing.
     /// </summary>
-    public static Task<Packed> PackAsync(string contentRoot, int[] codepoints) => Task.Run(() => Pack(contentRoot, codepoints));
+    public static Task<Packed?> PackAsync(string contentRoot, int[] codepoints) => Task.Run(() => Pack(contentRoot, codepoints));
 
-    private static unsafe Packed Pack(string contentRoot, int[] codepoints)
+    private static unsafe Packed? Pack(string contentRoot, int[] codepoints)
     {
         var path = Path.Combine(contentRoot, FileName);
         if (!File.Exists(path)) return null;
@@ -89,7 +89,7 @@ public sealed class GameFont : IDisposable
         return packed;
     }
 
-    public static GameFont Load(string contentRoot, int[] codepoints, LogSink log, Task<Packed> packing = null)
+    public static GameFont Load(string contentRoot, int[] codepoints, LogSink log, Task<Packed?>? packing = null)
     {
         var path = Path.Combine(contentRoot, FileName);
         if (!File.Exists(path))
@@ -113,10 +113,10 @@ public sealed class GameFont : IDisposable
     }
 
     /// <summary>The font from glyphs packed off the main thread; null (load it here) when there are none.</summary>
-    private static unsafe Font? FromPacked(Task<Packed> packing)
+    private static unsafe Font? FromPacked(Task<Packed?>? packing)
     {
         if (packing is null) return null;
-        Packed p;
+        Packed? p;
         try { p = packing.GetAwaiter().GetResult(); }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { return null; }
         if (p is null) return null;

@@ -5,7 +5,7 @@ namespace Nightward.Engine;
 /// <summary>Key poses of one bone: times with local rotations and, optionally, local positions.</summary>
 public sealed class BoneTrack
 {
-    public string bone;
+    public string bone = "";
     public float[] times = Array.Empty<float>();
     public Quaternion[] rotations = Array.Empty<Quaternion>();
     /// <summary>Empty when the clip leaves the bone's position alone.</summary>
@@ -80,7 +80,7 @@ public sealed class AnimationClip : EngineObject
     }
 
     /// <summary>Adds a track from Euler key poses in degrees (the content layer's authoring form).</summary>
-    public BoneTrack AddTrack(string bone, float[] times, Vector3[] eulerDegrees, Vector3[] positions = null)
+    public BoneTrack AddTrack(string bone, float[] times, Vector3[] eulerDegrees, Vector3[]? positions = null)
     {
         var rot = new Quaternion[eulerDegrees.Length];
         for (int i = 0; i < rot.Length; i++) rot[i] = MathUtil.Euler(eulerDegrees[i]);

@@ -4,7 +4,7 @@ namespace Nightward.Engine;
 
 public struct AnimatorStateInfo
 {
-    public string name;
+    public string? name;
     public float normalizedTime;
     public float length;
     public bool loop;
@@ -21,11 +21,11 @@ public sealed class Animator : Component
 {
     private struct LayerState
     {
-        public string State;
-        public AnimationClip Clip;
+        public string? State;
+        public AnimationClip? Clip;
         public float Time;
-        public string PrevState;
-        public AnimationClip PrevClip;
+        public string? PrevState;
+        public AnimationClip? PrevClip;
         public float PrevTime;
         public float Fade;       // seconds of fade
         public float FadeTime;   // seconds elapsed in the fade
@@ -33,7 +33,7 @@ public sealed class Animator : Component
         public float EventCursor;
     }
 
-    private AnimatorController _controller;
+    private AnimatorController? _controller;
     private LayerState[] _layers = new LayerState[2];
     private bool _registered;
     private bool _stopped;
@@ -56,7 +56,7 @@ public sealed class Animator : Component
         _layers[0].Weight = 1f;
     }
 
-    public AnimatorController runtimeAnimatorController
+    public AnimatorController? runtimeAnimatorController
     {
         get => _controller;
         set
@@ -69,8 +69,10 @@ public sealed class Animator : Component
             // Keep playing states, rebound to the new clips.
             for (int l = 0; l < _layers.Length; l++)
             {
-                if (_layers[l].State is not null) _layers[l].Clip = value?.GetClip(_layers[l].State);
-                if (_layers[l].PrevState is not null) _layers[l].PrevClip = value?.GetClip(_layers[l].PrevState);
+                var state = _layers[l].State;
+                var prevState = _layers[l].PrevState;
+                if (state is not null) _layers[l].Clip = value?.GetClip(state);
+                if (prevState is not null) _layers[l].PrevClip = value?.GetClip(prevState);
             }
         }
     }
@@ -157,8 +159,8 @@ public sealed class Animator : Component
         };
     }
 
-    public string CurrentState(int layer) => _layers[layer].State;
-    public AnimationClip CurrentClip(int layer) => _layers[layer].Clip;
+    public string? CurrentState(int layer) => _layers[layer].State;
+    public AnimationClip? CurrentClip(int layer) => _layers[layer].Clip;
 
     /// <summary>Stops advancing; the pose stays where it is until the next play.</summary>
     public void StopPlayback() => _stopped = true;
@@ -276,7 +278,11 @@ public sealed class Animator : Component
         ref var base0 = ref _layers[0];
         if (base0.Clip is not null) TrackMap(base0.Clip);
         if (base0.PrevClip is not null) TrackMap(base0.PrevClip);
-        for (int l = 1; l < _layers.Length; l++) if (_layers[l].Clip is not null) TrackMap(_layers[l].Clip);
+        for (int l = 1; l < _layers.Length; l++)
+        {
+            var clip = _layers[l].Clip;
+            if (clip is not null) TrackMap(clip);
+        }
 
         int n = _bones.Count;
         EnsurePose();

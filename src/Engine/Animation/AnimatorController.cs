@@ -22,7 +22,7 @@ public sealed class AnimatorController : EngineObject
 
     public int layerCount => _states.Count;
 
-    public void AddState(int layer, string stateName, AnimationClip clip = null)
+    public void AddState(int layer, string stateName, AnimationClip? clip = null)
     {
         if (_stateIndex[layer].ContainsKey(stateName)) return;
         _stateIndex[layer][stateName] = _states[layer].Count;
@@ -40,10 +40,10 @@ public sealed class AnimatorController : EngineObject
 
     public IReadOnlyList<string> States(int layer) => _states[layer];
 
-    public AnimationClip GetClip(string stateName) => _clips.TryGetValue(stateName, out var c) ? c : null;
+    public AnimationClip? GetClip(string stateName) => _clips.TryGetValue(stateName, out var c) ? c : null;
 
     /// <summary>Binds (or rebinds) a clip to a state.</summary>
-    public void SetClip(string stateName, AnimationClip clip)
+    public void SetClip(string stateName, AnimationClip? clip)
     {
         if (clip is null) _clips.Remove(stateName);
         else _clips[stateName] = clip;

@@ -10,10 +10,10 @@ public sealed class LegacyAnimation : Component
     private readonly Animator _player = new();
     private readonly AnimatorController _controller = new("Legacy", 1);
     private bool _bound;
-    private string _playing;
+    private string? _playing;
     private float _time;
 
-    public string playAutomatically;
+    public string? playAutomatically;
 
     public void AddClip(AnimationClip clip)
     {
@@ -21,7 +21,7 @@ public sealed class LegacyAnimation : Component
         _controller.AddState(0, clip.name, clip);
     }
 
-    public AnimationClip GetClip(string clipName) => _clips.TryGetValue(clipName, out var c) ? c : null;
+    public AnimationClip? GetClip(string clipName) => _clips.TryGetValue(clipName, out var c) ? c : null;
 
     public bool isPlaying => _playing is not null && (_clips[_playing].loop || _time < _clips[_playing].length);
 

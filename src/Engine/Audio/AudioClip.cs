@@ -20,5 +20,5 @@ public sealed class AudioClip : EngineObject
     public float MusicDuck { get; set; } = 1f;
 
     /// <summary>Host-side handle (an uploaded sound), owned by the audio output.</summary>
-    public object HostHandle { get; set; }
+    public object? HostHandle { get; set; }
 }

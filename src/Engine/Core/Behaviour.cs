@@ -88,7 +88,7 @@ public abstract class Behaviour : Component
     // ---- coroutines ----
 
     /// <summary>Runs the routine to its first yield at once, then resumes it as its yields say.</summary>
-    public Coroutine StartCoroutine(IEnumerator routine)
+    public Coroutine? StartCoroutine(IEnumerator routine)
     {
         if (!isActiveAndEnabled)
         {

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Nightward.Engine;
 
@@ -12,10 +13,12 @@ public sealed class Coroutine
     internal WaitKind Wait;
     internal double WaitUntil;
     internal int ParkedFrame; // frame of the yield: next-frame and timed waits never resume in it
-    internal Coroutine WaitFor;
+    internal Coroutine? WaitFor;
     internal bool Finished;
 
     public bool IsRunning => !Finished;
+
+    internal Coroutine(Behaviour owner) => Owner = owner;
 }
 
 internal enum WaitKind { NextFrame, GameTime, RealTime, EndOfFrame, FixedStep, Coroutine }
@@ -82,7 +85,7 @@ internal sealed class CoroutineSystem
 
     public Coroutine Start(Behaviour owner, IEnumerator routine)
     {
-        var co = new Coroutine { Owner = owner };
+        var co = new Coroutine(owner);
         co.Stack.Push(routine);
         Step(co);
         if (!co.Finished) Park(co);
@@ -254,7 +257,7 @@ public sealed class TimedCall
 
     private sealed class Runner : IEnumerator
     {
-        public TimedCall Call;
+        public required TimedCall Call;
         public int State;
         public object Current => Call._wait;
 
@@ -280,7 +283,7 @@ public sealed class TimedCall
     private readonly Action _action;
     private readonly Runner _runner;
     private readonly Wait _wait = new();
-    private Coroutine _handle;
+    private Coroutine? _handle;
 
     public TimedCall(Action action, bool realTime = false)
     {
@@ -305,6 +308,7 @@ public sealed class TimedCall
         return new Sequence(this, _handle.Generation);
     }
 
+    [MemberNotNullWhen(true, nameof(_handle))]
     internal bool IsRunning(int generation) => _handle is not null && !_handle.Finished && _handle.Generation == generation;
 
     internal void Stop(int generation)
@@ -321,7 +325,7 @@ public sealed class TimedCall
 /// </summary>
 public readonly struct Sequence
 {
-    private readonly TimedCall _call;
+    private readonly TimedCall? _call;
     private readonly int _generation;
 
     internal Sequence(TimedCall call, int generation)

@@ -65,7 +65,7 @@ public sealed class GameObject : EngineObject
     /// <summary>Attaches a component made elsewhere (templates that build behaviours by type).</summary>
     public Component AddComponent(Type type)
     {
-        var c = (Component)Activator.CreateInstance(type);
+        var c = (Component)(Activator.CreateInstance(type) ?? throw new ArgumentException($"{type.Name} cannot be made", nameof(type)));
         AttachComponent(c);
         return c;
     }
@@ -84,7 +84,7 @@ public sealed class GameObject : EngineObject
         _components.Remove(c);
     }
 
-    public T GetComponent<T>() where T : class
+    public T? GetComponent<T>() where T : class
     {
         for (int i = 0; i < _components.Count; i++)
             if (_components[i] is T t) return t;
@@ -97,7 +97,7 @@ public sealed class GameObject : EngineObject
             if (_components[i] is T t) results.Add(t);
     }
 
-    public T GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
         if (!includeInactive && !activeInHierarchy) return null;
         var own = GetComponent<T>();
@@ -120,7 +120,7 @@ public sealed class GameObject : EngineObject
             children[i].gameObject.GetComponentsInChildren(results, includeInactive);
     }
 
-    public T GetComponentInParent<T>() where T : class
+    public T? GetComponentInParent<T>() where T : class
     {
         for (var t = transform; t is not null; t = t.parent)
         {
@@ -167,7 +167,7 @@ public sealed class GameObject : EngineObject
     }
 
     /// <summary>Finds an object by name among the roots of the loaded scenes, or a path "Root/Child".</summary>
-    public static GameObject Find(string path) => Runtime.Current.Scenes.Find(path);
+    public static GameObject? Find(string path) => Runtime.Current.Scenes.Find(path);
 
     /// <summary>Every active object with this tag.</summary>
     public static void FindGameObjectsWithTag(string tag, List<GameObject> results) => Runtime.Current.Scenes.FindWithTag(tag, results);

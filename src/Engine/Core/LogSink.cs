@@ -16,7 +16,7 @@ public sealed class LogSink
 
     public LogSink(Runtime rt) => _rt = rt;
 
-    public event Action<LogEntry> Written;
+    public event Action<LogEntry>? Written;
 
     public int ErrorCount { get; private set; }
     public int WarningCount { get; private set; }
@@ -26,7 +26,7 @@ public sealed class LogSink
     public void Warning(string message) => Write(LogLevel.Warning, message);
     public void Error(string message) => Write(LogLevel.Error, message);
 
-    public void Exception(Exception ex, string objectName) =>
+    public void Exception(Exception ex, string? objectName) =>
         Write(LogLevel.Error, $"Exception in '{objectName}': {ex.GetType().Name}: {ex.Message}\n{ex.StackTrace}");
 
     public void Write(LogLevel level, string message)

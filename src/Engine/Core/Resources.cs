@@ -75,28 +75,28 @@ public sealed class ResourceStore
         _failedAssets.Remove(path);
     }
 
-    public bool HasTemplate(string path) => path is not null && _templates.ContainsKey(path);
+    public bool HasTemplate(string? path) => path is not null && _templates.ContainsKey(path);
 
     /// <summary>True when a data asset exists at the path (registered, cached or a content file), without logging.</summary>
-    public bool HasAsset(string path) =>
+    public bool HasAsset(string? path) =>
         path is not null && (_assets.ContainsKey(path) || _assetFactories.ContainsKey(path) || File.Exists(System.IO.Path.Combine(ContentRoot, path + ".json")));
 
     public IEnumerable<string> TemplatePaths => _templates.Keys;
 
-    public Template LoadTemplate(string path)
+    public Template? LoadTemplate(string? path)
     {
         if (path is not null && _templates.TryGetValue(path, out var t)) return t;
         _rt.Log.Error("Resources.Load missing template: " + path);
         return null;
     }
 
-    public T Load<T>(string path) where T : class
+    public T? Load<T>(string? path) where T : class
     {
         if (typeof(T) == typeof(Template)) return LoadTemplate(path) as T;
         if (path is null) { _rt.Log.Error("Resources.Load missing asset: (null)"); return null; }
         if (_assets.TryGetValue(path, out var cached)) return cached as T;
         if (_failedAssets.Contains(path)) return null;
-        object asset = null;
+        object? asset = null;
         try
         {
             if (_assetFactories.TryGetValue(path, out var f)) asset = f();
@@ -119,7 +119,7 @@ public sealed class ResourceStore
         return typed;
     }
 
-    private T Failed<T>(string path, string message) where T : class
+    private T? Failed<T>(string path, string message) where T : class
     {
         _failedAssets.Add(path);
         _rt.Log.Error(message);
@@ -127,7 +127,7 @@ public sealed class ResourceStore
     }
 
     /// <summary>Text of a content file by relative path (with extension), or null with a log line.</summary>
-    public string LoadText(string relativePath)
+    public string? LoadText(string relativePath)
     {
         var file = System.IO.Path.Combine(ContentRoot, relativePath);
         if (File.Exists(file)) return File.ReadAllText(file);
@@ -135,7 +135,7 @@ public sealed class ResourceStore
         return null;
     }
 
-    public GameObject Instantiate(Template template)
+    public GameObject? Instantiate(Template? template)
     {
         if (template is null)
         {
@@ -154,7 +154,7 @@ public sealed class ResourceStore
     }
 
     /// <summary>Builds a copy of the template at a path; null (logged) when the path is unknown.</summary>
-    public GameObject Instantiate(string path)
+    public GameObject? Instantiate(string? path)
     {
         var t = LoadTemplate(path);
         return t is null ? null : Instantiate(t);
@@ -164,6 +164,6 @@ public sealed class ResourceStore
 /// <summary>The familiar static view of resource loading.</summary>
 public static class Resources
 {
-    public static T Load<T>(string path) where T : class => Runtime.Current.Resources.Load<T>(path);
-    public static Template Load(string path) => Runtime.Current.Resources.LoadTemplate(path);
+    public static T? Load<T>(string? path) where T : class => Runtime.Current.Resources.Load<T>(path);
+    public static Template? Load(string? path) => Runtime.Current.Resources.LoadTemplate(path);
 }

@@ -4,19 +4,19 @@ namespace Nightward.Engine;
 public sealed class RuntimeOptions
 {
     /// <summary>Application persistent data directory (save files live below it).</summary>
-    public string PersistentDataPath;
+    public string? PersistentDataPath;
     /// <summary>Settings file; null keeps settings in memory.</summary>
-    public string SettingsFile;
+    public string? SettingsFile;
     /// <summary>Where logs, analytics and screenshots go.</summary>
-    public string StatePath;
-    public string ContentRoot;
+    public string? StatePath;
+    public string? ContentRoot;
     public ulong GameplaySeed = 12345;
     public ulong CosmeticSeed = 67890;
     /// <summary>Key the signed settings store signs with; a setting so that a deployment can change it.</summary>
     public string SettingsSigningKey = "nightward-local-settings";
     public bool DevelopmentBuild;
     public bool DemoBuild;
-    public string LanguageOverride;
+    public string? LanguageOverride;
     public PlatformServices Platform = new();
     /// <summary>Where save files, settings and snapshots are read and written; tests put failures here.</summary>
     public IFileSystem FileSystem = DiskFileSystem.Instance;
@@ -35,7 +35,7 @@ public sealed class RuntimeOptions
 /// </summary>
 public sealed class Runtime
 {
-    [ThreadStatic] private static Runtime _current;
+    [ThreadStatic] private static Runtime? _current;
 
     public static Runtime Current
     {
@@ -73,7 +73,7 @@ public sealed class Runtime
     public bool QuitRequested { get; private set; }
     public bool IsPaused { get; private set; }
 
-    public Runtime(RuntimeOptions options = null)
+    public Runtime(RuntimeOptions? options = null)
     {
         Options = options ?? new RuntimeOptions();
         var previous = _current;
@@ -178,7 +178,7 @@ public sealed class Runtime
         Settings.Flush();
     }
 
-    internal void Destroy(EngineObject obj, float delay)
+    internal void Destroy(EngineObject? obj, float delay)
     {
         if (obj is null || obj.IsDestroyed) return;
         _pendingDestroy.Add((obj, Time.GameTime + delay));

@@ -10,7 +10,7 @@ internal sealed class SceneSystem
     private readonly Runtime _rt;
     private readonly Dictionary<string, Action> _builders = new();
     private readonly List<GameObject> _roots = new(256);
-    private string _pending;
+    private string? _pending;
 
     public SceneSystem(Runtime rt) => _rt = rt;
 
@@ -70,7 +70,7 @@ internal sealed class SceneSystem
 
     internal void RemoveRoot(GameObject go) => _roots.Remove(go);
 
-    public GameObject Find(string path)
+    public GameObject? Find(string path)
     {
         int slash = path.IndexOf('/');
         string first = slash < 0 ? path : path[..slash];
@@ -86,7 +86,7 @@ internal sealed class SceneSystem
             var t = r.transform.Find(path[(slash + 1)..]);
             if (t is not null && t.gameObject.activeInHierarchy) return t.gameObject;
         }
-        // Unity-like: a bare name also matches any active object deeper in the tree.
+        // A bare name also matches any active object deeper in the tree.
         if (slash < 0)
         {
             for (int i = 0; i < _roots.Count; i++)
@@ -111,7 +111,7 @@ internal sealed class SceneSystem
         for (int i = 0; i < t.childCount; i++) CollectTag(t.GetChild(i), tag, results);
     }
 
-    public T FindObjectOfType<T>(bool includeInactive) where T : Component
+    public T? FindObjectOfType<T>(bool includeInactive) where T : Component
     {
         for (int i = 0; i < _roots.Count; i++)
         {

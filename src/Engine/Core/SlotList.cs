@@ -6,7 +6,7 @@ namespace Nightward.Engine;
 /// </summary>
 internal sealed class SlotList<T> where T : class
 {
-    private T[] _items = new T[64];
+    private T?[] _items = new T?[64];
     private int _count;
     private int _holes;
     private readonly int _slot;
@@ -19,7 +19,7 @@ internal sealed class SlotList<T> where T : class
     }
 
     public int Count => _count;
-    public T this[int i] => _items[i];
+    public T? this[int i] => _items[i];
     public int LiveCount => _count - _holes;
 
     public void Add(T item)

@@ -26,7 +26,7 @@ public sealed class Transform : Component
         name = owner.name;
     }
 
-    public Transform parent { get; private set; }
+    public Transform? parent { get; private set; }
 
     public IReadOnlyList<Transform> Children => _children;
 
@@ -135,9 +135,9 @@ public sealed class Transform : Component
         rotation = rot;
     }
 
-    public void SetParent(Transform newParent) => SetParent(newParent, true);
+    public void SetParent(Transform? newParent) => SetParent(newParent, true);
 
-    public void SetParent(Transform newParent, bool worldPositionStays)
+    public void SetParent(Transform? newParent, bool worldPositionStays)
     {
         if (newParent == parent) return;
         for (var p = newParent; p is not null; p = p.parent)
@@ -183,7 +183,7 @@ public sealed class Transform : Component
     public int GetSiblingIndex() => parent is null ? 0 : parent._children.IndexOf(this);
 
     /// <summary>A direct child by name, or a path "A/B/C" of names.</summary>
-    public Transform Find(string path)
+    public Transform? Find(string path)
     {
         var current = this;
         int start = 0;
@@ -192,7 +192,7 @@ public sealed class Transform : Component
             int slash = path.IndexOf('/', start);
             int end = slash < 0 ? path.Length : slash;
             var span = path.AsSpan(start, end - start);
-            Transform next = null;
+            Transform? next = null;
             for (int i = 0; i < current._children.Count; i++)
             {
                 if (span.SequenceEqual(current._children[i].gameObject.name)) { next = current._children[i]; break; }
@@ -206,7 +206,7 @@ public sealed class Transform : Component
     }
 
     /// <summary>Depth-first search of the whole subtree by name (bones, attach points).</summary>
-    public Transform FindDeep(string childName)
+    public Transform? FindDeep(string childName)
     {
         for (int i = 0; i < _children.Count; i++)
         {
@@ -218,7 +218,7 @@ public sealed class Transform : Component
         return null;
     }
 
-    public bool IsChildOf(Transform other)
+    public bool IsChildOf(Transform? other)
     {
         for (var t = this; t is not null; t = t.parent) if (t == other) return true;
         return false;

@@ -7,9 +7,9 @@ public struct RaycastHit
     public Vector3 point;
     public Vector3 normal;
     public float distance;
-    public BoxCollider collider;
-    public Transform transform => collider?.transform;
-    public GameObject gameObject => collider?.gameObject;
+    public BoxCollider? collider;
+    public Transform? transform => collider?.transform;
+    public GameObject? gameObject => collider?.gameObject;
 }
 
 /// <summary>

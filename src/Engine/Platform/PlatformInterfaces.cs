@@ -15,11 +15,11 @@ public interface IGameServices
     void SignIn(Action<bool> done);
     void SignOut();
     /// <summary>Opens (or creates) a snapshot; done(Success, metadata) identifies it for the next call.</summary>
-    void OpenSnapshot(string snapshotName, SnapshotConflictPolicy conflictPolicy, Action<SnapshotStatus, SnapshotMetadata> done);
+    void OpenSnapshot(string snapshotName, SnapshotConflictPolicy conflictPolicy, Action<SnapshotStatus, SnapshotMetadata?> done);
     /// <summary>Replaces the content of an opened snapshot; a change with nulls keeps played time and description.</summary>
-    void CommitSnapshot(SnapshotMetadata metadata, SnapshotMetadataChange change, byte[] data, Action<SnapshotStatus, SnapshotMetadata> done);
+    void CommitSnapshot(SnapshotMetadata metadata, SnapshotMetadataChange change, byte[] data, Action<SnapshotStatus, SnapshotMetadata?> done);
     /// <summary>The bytes written last (empty for a snapshot never written).</summary>
-    void ReadSnapshot(SnapshotMetadata metadata, Action<SnapshotStatus, byte[]> done);
+    void ReadSnapshot(SnapshotMetadata metadata, Action<SnapshotStatus, byte[]?> done);
 }
 
 public sealed class GameServicesConfiguration
@@ -60,7 +60,7 @@ public sealed class SnapshotMetadataChange
 {
     public static readonly SnapshotMetadataChange Empty = new();
     public TimeSpan? PlayedTime { get; init; }
-    public string Description { get; init; }
+    public string? Description { get; init; }
 }
 
 public enum VideoResult { Watched, Skipped, Failed }
@@ -92,9 +92,9 @@ public interface IAnalytics
 public interface IAudioOutput
 {
     bool IsAvailable { get; }
-    void PlayMusic(AudioClip clip, bool loop);
+    void PlayMusic(AudioClip? clip, bool loop);
     void StopMusic();
-    void PlayEffect(AudioClip clip, float volume, float pitch);
+    void PlayEffect(AudioClip? clip, float volume, float pitch);
     void StopEffects();
     float MasterVolume { get; set; }
     /// <summary>Level of the music bus, 0 to 1 (the player's music volume).</summary>

@@ -19,7 +19,7 @@ public sealed class Mesh : EngineObject
     public ushort[] triangles = Array.Empty<ushort>();
 
     public int Version { get; private set; }
-    public object HostHandle { get; set; }
+    public object? HostHandle { get; set; }
     public Bounds bounds { get; private set; }
 
     public int vertexCount => vertices.Length;
@@ -41,7 +41,7 @@ public sealed class Mesh : EngineObject
         bounds = Bounds.FromMinMax(min, max);
     }
 
-    private static Mesh _unitBox;
+    private static Mesh? _unitBox;
 
     /// <summary>A shared unit cube centred on the origin, white.</summary>
     public static Mesh UnitBox => _unitBox ??= MeshBuilder.Box(Vector3.Zero, Vector3.One, Color.white).ToMesh("UnitBox");

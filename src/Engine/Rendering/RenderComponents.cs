@@ -35,8 +35,8 @@ public abstract class RenderComponent : Component
 /// <summary>Draws a mesh with a material at its object's transform: one draw call.</summary>
 public sealed class MeshRenderer : RenderComponent
 {
-    public Mesh mesh;
-    public Material material;
+    public Mesh? mesh;
+    public Material? material;
     /// <summary>Drawn without its object's scale and rotation changes (merged stage meshes use world vertices).</summary>
     public bool worldSpaceVertices;
 }
@@ -86,7 +86,7 @@ public sealed class Camera : RenderComponent
     public CameraClearFlags clearFlags = CameraClearFlags.SolidColor;
     public Color backgroundColor = Color.Hex(0x0B1426);
 
-    public static Camera main => Runtime.Current.Render.MainCamera;
+    public static Camera? main => Runtime.Current.Render.MainCamera;
 
     /// <summary>Width over height forced on this camera; 0 follows the screen.</summary>
     public float aspectOverride;

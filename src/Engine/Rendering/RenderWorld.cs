@@ -28,7 +28,7 @@ public sealed class RenderWorld
     public readonly List<ParticleSystem> Particles = new(64);
     public readonly RenderSettings Settings = new();
 
-    public Camera MainCamera
+    public Camera? MainCamera
     {
         get
         {

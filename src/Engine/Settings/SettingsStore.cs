@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Text.Json;
 
@@ -15,14 +16,15 @@ public sealed class SettingsStore
 {
     private enum Kind : byte { Int, Float, String }
 
-    private readonly record struct Value(Kind Kind, int I, float F, string S);
+    // S is set only for strings (never null there); ints and floats leave it null.
+    private readonly record struct Value(Kind Kind, int I, float F, string? S);
 
     private readonly Dictionary<string, Value> _values = new(StringComparer.Ordinal);
     private readonly LogSink _log;
     private readonly IFileSystem _fs;
     private bool _dirty;
 
-    public SettingsStore(string filePath, LogSink log, IFileSystem fileSystem = null)
+    public SettingsStore(string? filePath, LogSink log, IFileSystem? fileSystem = null)
     {
         FilePath = filePath;
         _log = log;
@@ -30,7 +32,7 @@ public sealed class SettingsStore
         Load();
     }
 
-    public string FilePath { get; }
+    public string? FilePath { get; }
     public int Count => _values.Count;
     public int SaveCount { get; private set; }
     /// <summary>The last write failed; the values on disk are older than those in memory.</summary>
@@ -40,7 +42,7 @@ public sealed class SettingsStore
 
     public void SetInt(string key, int value) { _values[key] = new Value(Kind.Int, value, 0, null); _dirty = true; }
     public void SetFloat(string key, float value) { _values[key] = new Value(Kind.Float, 0, value, null); _dirty = true; }
-    public void SetString(string key, string value) { _values[key] = new Value(Kind.String, 0, 0, value ?? ""); _dirty = true; }
+    public void SetString(string key, string? value) { _values[key] = new Value(Kind.String, 0, 0, value ?? ""); _dirty = true; }
 
     public int GetInt(string key, int defaultValue = 0) =>
         _values.TryGetValue(key, out var v) ? v.Kind switch { Kind.Int => v.I, Kind.Float => (int)v.F, _ => defaultValue } : defaultValue;
@@ -48,8 +50,9 @@ public sealed class SettingsStore
     public float GetFloat(string key, float defaultValue = 0f) =>
         _values.TryGetValue(key, out var v) ? v.Kind switch { Kind.Float => v.F, Kind.Int => v.I, _ => defaultValue } : defaultValue;
 
-    public string GetString(string key, string defaultValue = "") =>
-        _values.TryGetValue(key, out var v) && v.Kind == Kind.String ? v.S : defaultValue;
+    [return: NotNullIfNotNull(nameof(defaultValue))]
+    public string? GetString(string key, string? defaultValue = "") =>
+        _values.TryGetValue(key, out var v) && v.Kind == Kind.String && v.S is not null ? v.S : defaultValue;
 
     public void DeleteKey(string key)
     {
@@ -109,23 +112,24 @@ public sealed class SettingsStore
 
     private void Load()
     {
-        if (FilePath is null) return;
+        var path = FilePath;
+        if (path is null) return;
         byte[] bytes;
         try
         {
-            var kind = _fs.KindOf(FilePath);
+            var kind = _fs.KindOf(path);
             if (kind == EntryKind.None) return;
             if (kind != EntryKind.File)
             {
-                var aside = AtomicFile.SetAside(_fs, FilePath);
-                _log.Error($"Settings file {FilePath} is a {(kind == EntryKind.Link ? "link" : "folder")}, not read; moved to {aside}, starting empty");
+                var aside = AtomicFile.SetAside(_fs, path);
+                _log.Error($"Settings file {path} is a {(kind == EntryKind.Link ? "link" : "folder")}, not read; moved to {aside}, starting empty");
                 return;
             }
-            bytes = _fs.ReadAllBytes(FilePath);
+            bytes = _fs.ReadAllBytes(path);
         }
         catch (Exception ex) when (AtomicFile.IsIoError(ex))
         {
-            _log.Error($"Settings file {FilePath} cannot be read ({ex.Message}); starting empty");
+            _log.Error($"Settings file {path} cannot be read ({ex.Message}); starting empty");
             return;
         }
         try
@@ -135,28 +139,28 @@ public sealed class SettingsStore
             {
                 var e = p.Value;
                 if (e.TryGetProperty("int", out var i)) _values[p.Name] = new Value(Kind.Int, i.GetInt32(), 0, null);
-                else if (e.TryGetProperty("float", out var f)) _values[p.Name] = new Value(Kind.Float, 0, float.Parse(f.GetString(), CultureInfo.InvariantCulture), null);
-                else if (e.TryGetProperty("string", out var s)) _values[p.Name] = new Value(Kind.String, 0, 0, s.GetString());
+                else if (e.TryGetProperty("float", out var f)) _values[p.Name] = new Value(Kind.Float, 0, float.Parse(f.GetString() ?? throw new FormatException($"entry '{p.Name}' has a null float"), CultureInfo.InvariantCulture), null);
+                else if (e.TryGetProperty("string", out var s)) _values[p.Name] = new Value(Kind.String, 0, 0, s.GetString() ?? throw new FormatException($"entry '{p.Name}' has a null string"));
                 else throw new FormatException($"entry '{p.Name}' has no int, float or string");
             }
         }
         catch (Exception ex) when (ex is JsonException or FormatException or InvalidOperationException or OverflowException or ArgumentException)
         {
             _values.Clear();
-            SetAsideDamaged(ex.Message);
+            SetAsideDamaged(path, ex.Message);
         }
     }
 
-    private void SetAsideDamaged(string why)
+    private void SetAsideDamaged(string path, string why)
     {
         try
         {
-            var aside = AtomicFile.SetAside(_fs, FilePath);
-            _log.Error($"Settings file {FilePath} is damaged ({why}); moved to {aside}, starting empty");
+            var aside = AtomicFile.SetAside(_fs, path);
+            _log.Error($"Settings file {path} is damaged ({why}); moved to {aside}, starting empty");
         }
         catch (Exception ex) when (AtomicFile.IsIoError(ex))
         {
-            _log.Error($"Settings file {FilePath} is damaged ({why}) and cannot be moved aside ({ex.Message}); starting empty");
+            _log.Error($"Settings file {path} is damaged ({why}) and cannot be moved aside ({ex.Message}); starting empty");
         }
     }
 }

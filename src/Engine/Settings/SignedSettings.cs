@@ -17,7 +17,7 @@ public sealed class SignedSettings
 
     private readonly SettingsStore _plain;
     private readonly LogSink _log;
-    private HMACSHA256 _hmac;
+    private HMACSHA256? _hmac;
     private string _keyId = "";
     // Keys already reported; a fresh signature (Set) or a delete clears the report.
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
@@ -30,7 +30,7 @@ public sealed class SignedSettings
 
     public bool IsInitialised => _hmac is not null;
 
-    public void Init(string signingKey)
+    public void Init(string? signingKey)
     {
         _hmac?.Dispose();
         var bytes = Encoding.UTF8.GetBytes(signingKey ?? "");
@@ -118,6 +118,7 @@ public sealed class SignedSettings
     private string Mac(string key, string type, string value)
     {
         var data = Encoding.UTF8.GetBytes(key + "\u0001" + type + "\u0001" + value);
-        return Convert.ToHexString(_hmac.ComputeHash(data)).ToLowerInvariant();
+        var hmac = _hmac ?? throw new InvalidOperationException("Signed settings are used before Init gave them a key");
+        return Convert.ToHexString(hmac.ComputeHash(data)).ToLowerInvariant();
     }
 }

@@ -33,9 +33,9 @@ public sealed class SpriteAtlas
         Version++;
     }
 
-    public SpriteImage Get(string spriteName) => spriteName is not null && _sprites.TryGetValue(spriteName, out var s) ? s : null;
+    public SpriteImage? Get(string? spriteName) => spriteName is not null && _sprites.TryGetValue(spriteName, out var s) ? s : null;
 
-    public bool Has(string spriteName) => spriteName is not null && _sprites.ContainsKey(spriteName);
+    public bool Has(string? spriteName) => spriteName is not null && _sprites.ContainsKey(spriteName);
 
     public IEnumerable<SpriteImage> All => _sprites.Values;
 

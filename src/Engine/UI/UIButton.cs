@@ -8,7 +8,7 @@ namespace Nightward.Engine;
 /// </summary>
 public sealed class UIButton : Behaviour
 {
-    private UIWidget _widget;
+    private UIWidget? _widget;
     private int _pressCount;
 
     public Color defaultColor = Color.white;
@@ -16,15 +16,15 @@ public sealed class UIButton : Behaviour
     public Color pressedColor = new(0.75f, 0.75f, 0.75f, 1f);
     public Color disabledColor = new(0.5f, 0.5f, 0.5f, 1f);
     /// <summary>The widget recoloured by state; the widget on this object by default.</summary>
-    public UIWidget tweenTarget;
+    public UIWidget? tweenTarget;
     public KeyCode[] keys = Array.Empty<KeyCode>();
     /// <summary>Takes part in keyboard and gamepad focus navigation.</summary>
     public bool navigable = true;
     private bool _isEnabled = true;
 
-    public event Action onClick;
+    public event Action? onClick;
     /// <summary>True on press, false on release.</summary>
-    public event Action<bool> onPress;
+    public event Action<bool>? onPress;
 
     public bool isEnabled
     {
@@ -36,7 +36,7 @@ public sealed class UIButton : Behaviour
     public bool IsHovered { get; internal set; }
     public bool IsSelected => gameObject.Owner.UI.Selected == this;
 
-    public UIWidget Widget => _widget ??= GetComponent<UIWidget>();
+    public UIWidget? Widget => _widget ??= GetComponent<UIWidget>();
 
     public override void OnEnable()
     {

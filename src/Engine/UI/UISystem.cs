@@ -15,8 +15,8 @@ public sealed class UISystem
     private readonly Runtime _rt;
     private readonly List<UIWidget> _widgets = new(256);
     private readonly List<UIButton> _buttons = new(64);
-    private UIButton _pointerPressed;
-    private UIButton _selected;
+    private UIButton? _pointerPressed;
+    private UIButton? _selected;
     private readonly List<UIButton> _keyPressed = new(8);
     private readonly List<KeyCode> _keyPressedKey = new(8);
     private readonly List<UIModal> _modals = new(4);
@@ -37,8 +37,8 @@ public sealed class UISystem
 
     public IReadOnlyList<UIWidget> Widgets => _widgets;
     public IReadOnlyList<UIButton> Buttons => _buttons;
-    public UIButton Selected => _selected is not null && _selected.isActiveAndEnabled ? _selected : null;
-    public UIButton PointerPressed => _pointerPressed;
+    public UIButton? Selected => _selected is not null && _selected.isActiveAndEnabled ? _selected : null;
+    public UIButton? PointerPressed => _pointerPressed;
     /// <summary>True while the pointer is over a button (map dragging ignores such presses).</summary>
     public bool PointerOverButton { get; private set; }
     public bool NavigationEnabled = true;
@@ -122,10 +122,10 @@ public sealed class UISystem
             if (_suspended[i] == b) { _suspended.RemoveAt(i); _suspendedKey.RemoveAt(i); }
     }
 
-    public void Select(UIButton b) => _selected = b;
+    public void Select(UIButton? b) => _selected = b;
 
     /// <summary>The modal panel that has the input, or null.</summary>
-    public UIModal Modal => _modals.Count > 0 ? _modals[^1] : null;
+    public UIModal? Modal => _modals.Count > 0 ? _modals[^1] : null;
 
     /// <summary>Whether input may reach a button: always, unless a modal panel is up and the button is outside it.</summary>
     public bool Reachable(UIButton b)
@@ -178,9 +178,9 @@ public sealed class UISystem
     }
 
     /// <summary>The topmost enabled button under an interface point, or null.</summary>
-    public UIButton HitTest(Vector2 ui)
+    public UIButton? HitTest(Vector2 ui)
     {
-        UIButton best = null;
+        UIButton? best = null;
         long bestKey = long.MinValue;
         for (int i = 0; i < _buttons.Count; i++)
         {
@@ -298,9 +298,12 @@ public sealed class UISystem
         return MathF.Min(a1, b1) - MathF.Max(a0, b0) > 1f;
     }
 
+    // Navigation only reaches buttons with a widget (IsNavigable checks it).
+    private static Vector4 RectOf(UIButton b) => b.Widget?.WorldRect ?? default;
+
     private static Vector2 Center(UIButton b)
     {
-        var r = b.Widget.WorldRect;
+        var r = RectOf(b);
         return new Vector2(r.X + r.Z * 0.5f, r.Y + r.W * 0.5f);
     }
 
@@ -311,7 +314,7 @@ public sealed class UISystem
         if (current is null || !IsNavigable(current))
         {
             // Start from the top-left-most button.
-            UIButton first = null;
+            UIButton? first = null;
             float bestScore = float.MaxValue;
             for (int i = 0; i < _buttons.Count; i++)
             {
@@ -325,8 +328,8 @@ public sealed class UISystem
             return;
         }
         var from = Center(current);
-        var rect = current.Widget.WorldRect;
-        UIButton best = null;
+        var rect = RectOf(current);
+        UIButton? best = null;
         float bestCost = float.MaxValue;
         bool bestInLine = false;
         for (int i = 0; i < _buttons.Count; i++)
@@ -338,7 +341,7 @@ public sealed class UISystem
             if (along <= 1f) continue;
             float across = MathF.Abs(d.X * dir.Y - d.Y * dir.X);
             // A button in the same row (or column) wins over one that is merely nearer on a slant.
-            bool inLine = Overlaps(rect, b.Widget.WorldRect, dir);
+            bool inLine = Overlaps(rect, RectOf(b), dir);
             float cost = inLine ? along + across : along + across * 2f;
             if (inLine != bestInLine ? inLine : cost < bestCost) { bestCost = cost; best = b; bestInLine = inLine; }
         }

@@ -22,7 +22,7 @@ public abstract class UITweener : Behaviour
     public UITweenStyle style = UITweenStyle.Once;
     public UITweenMethod method = UITweenMethod.Linear;
     public bool ignoreTimeScale = true;
-    public event Action onFinished;
+    public event Action? onFinished;
 
     public float tweenFactor => _factor;
     public float direction => _direction;

@@ -17,7 +17,7 @@ public abstract class UIWidget : Component
 
     // Looked up each time: widgets are often made first and then moved under their panel, or the
     // panel is added after them, and neither changes the widget's activation.
-    internal UIPanel Panel => gameObject.GetComponentInParent<UIPanel>();
+    internal UIPanel? Panel => gameObject.GetComponentInParent<UIPanel>();
 
     public Color color = Color.white;
     public int depth;
@@ -37,7 +37,7 @@ public abstract class UIWidget : Component
         set => color.a = value;
     }
 
-    public UIPanel panel => Panel;
+    public UIPanel? panel => Panel;
 
     /// <summary>Alpha after every panel above has had its say.</summary>
     public float finalAlpha => color.a * panelAlpha;
@@ -126,7 +126,7 @@ public sealed class UIPanel : Component
     public Vector2 clipSize = new(1280, 720);
     public Vector2 clipOffset;
 
-    internal UIPanel ParentPanel => transform.parent?.gameObject.GetComponentInParent<UIPanel>();
+    internal UIPanel? ParentPanel => transform.parent?.gameObject.GetComponentInParent<UIPanel>();
 
     public int EffectiveDepth => depth;
 

@@ -89,6 +89,7 @@ public class SettingsTests
     [InlineData("{\"a\": {\"float\": null}}")]
     [InlineData("{\"a\": {\"float\": \"abc\"}}")]
     [InlineData("{\"a\": {\"string\": 5}}")]
+    [InlineData("{\"a\": {\"string\": null}}")]
     [InlineData("{\"a\": {\"bool\": true}}")]
     [InlineData("{\"a\": {\"int\": 1}")]
     public void Damaged_file_is_set_aside_logged_and_the_store_starts_empty(string content)

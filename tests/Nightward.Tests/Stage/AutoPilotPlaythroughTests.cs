@@ -22,7 +22,19 @@ public class AutoPilotPlaythroughTests
     [InlineData(5)]
     [InlineData(6)]
     [InlineData(7)]
-    public void The_autopilot_finishes_the_stage(int n)
+    public void The_autopilot_finishes_the_stage(int n) => Play(n, survivor: false);
+
+    /// <summary>
+    /// Later stages with a player who outlasts any fight but keeps the starting hammer, so the route
+    /// alone is tested: the bus depot's key crate takes a dozen and more swings, and the bonus
+    /// morning's cellar is entered by a one-way drop and left only through a crate.
+    /// </summary>
+    [Theory]
+    [InlineData(21)]
+    [InlineData(40)]
+    public void The_autopilot_finishes_a_later_stage_with_the_starting_hammer(int n) => Play(n, survivor: true);
+
+    private static void Play(int n, bool survivor)
     {
         string dir = Path.Combine(Path.GetTempPath(), "nw-pilot-" + Guid.NewGuid().ToString("N"));
         try
@@ -39,7 +51,15 @@ public class AutoPilotPlaythroughTests
             rt.Step(1f / 60f);
             var pilot = EngineObject.FindObjectOfType<AutoPilot>();
             Assert.NotNull(pilot);
-            for (int i = 0; i < 60 * 150 && pilot.Outcome == "playing"; i++) rt.Step(1f / 60f);
+            if (survivor)
+            {
+                for (int i = 0; i < 60; i++) rt.Step(1f / 60f);
+                var p = Nightward.Game.Manager.Instance.sc_Player;
+                p.SetGunStat(0, 0, new[] { 400f, 500f, 0.1f, 100000f, 0.1f });
+                p.Hp = p.CurrentHp = 1_000_000;
+                p.Def = 1000;
+            }
+            for (int i = 0; i < 60 * 200 && pilot.Outcome == "playing"; i++) rt.Step(1f / 60f);
             Assert.True(pilot.Outcome == "complete", $"Stage_{n}: {pilot.Outcome} after {pilot.PlaySeconds:0} s, best x {pilot.BestX:0.0}");
         }
         finally

@@ -57,6 +57,8 @@ public class StageValidatorTests
     [InlineData("Validator_EscortKey.tmj", "")] // the key comes from a survivor's own trigger
     [InlineData("Validator_HighLedge.tmj", "object 8 (StageEnd) cannot be reached")]
     [InlineData("Validator_Counts.tmj", "2 stars (exactly 3 wanted)")]
+    [InlineData("Validator_LowGap.tmj", "object 7 (Star) cannot be reached")] // no jump across a hole in a storey only a body high
+    [InlineData("Validator_BreakFloor.tmj", "")] // the end beyond the breakable floor is walked to over it, unbroken
     public void Validator_names_what_is_wrong(string file, string fault)
     {
         var faults = StageValidator.Validate(Fixture(file));
