@@ -21,6 +21,7 @@ public static class StagePools
         foreach (var (name, count) in need) pools.Reserve(name, count);
         // Stars that ride a spawned unit are made now too, not at the spawn.
         foreach (var p in points) p.PrepareRider();
+        foreach (var d in doors) d.PrepareRider();
         var npcPoints = new List<NpcPoint>();
         Nightward.Engine.EngineObject.FindObjectsOfType(npcPoints, includeInactive: true);
         foreach (var p in npcPoints) p.PrepareRider();
