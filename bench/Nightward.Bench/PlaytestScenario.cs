@@ -47,6 +47,8 @@ public static class PlaytestScenario
                 SettingsFile = Path.Combine(dir, "config", "settings.json"),
                 StatePath = Path.Combine(dir, "state"),
             });
+            // The game's mixer keeps no record; the stand-in that tests read would grow with every effect.
+            rt.Platform.Audio = new SilentAudio();
             ContentRegistry.RegisterAll(rt);
             rt.LoadScene("Stage_" + n.ToString(inv));
             const float dt = 1f / 60f;
@@ -56,23 +58,30 @@ public static class PlaytestScenario
             if (strong) Strengthen(Manager.Instance.sc_Player);
             var times = new List<double>(MaxFrames);
             using var sampler = new AllocationSampler();
-            long bytes0 = GC.GetAllocatedBytesForCurrentThread();
-            long bytesEnd = 0;
+            long bytes = 0;
             int playFrames = 0;
+            bool counting = true;
             for (int i = 0; i < MaxFrames; i++)
             {
+                long log0 = pilot?.LogBytes ?? 0;
                 long before = GC.GetAllocatedBytesForCurrentThread();
                 long t0 = Stopwatch.GetTimestamp();
                 rt.Step(dt);
                 times.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+                long after = GC.GetAllocatedBytesForCurrentThread();
                 pilot ??= EngineObject.FindObjectOfType<AutoPilot>();
-                // The frame that ends the stage (saving, the end panel) is not play: bytes stop before it.
-                bytesEnd = before;
-                if (pilot is not null && pilot.Outcome != "playing") break;
-                bytesEnd = GC.GetAllocatedBytesForCurrentThread();
-                playFrames++;
+                bool over = pilot is not null && pilot.Outcome != "playing";
+                // The frame that ends the stage (the player's fall, saving, the end panel) is not
+                // play: bytes stop before it. The autopilot's own log lines are the bench's, not the game's.
+                var player = Manager.Peek()?.sc_Player;
+                if (over || (player is not null && player.CurrentHp <= 0)) counting = false;
+                if (counting)
+                {
+                    bytes += after - before - ((pilot?.LogBytes ?? 0) - log0);
+                    playFrames++;
+                }
+                if (over) break;
             }
-            long bytes = bytesEnd - bytes0;
             top = sampler.Top(5);
             // Where a stage that did not end left the autopilot: its last few lines.
             var sb = new System.Text.StringBuilder();

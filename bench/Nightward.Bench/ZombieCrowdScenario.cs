@@ -48,6 +48,8 @@ public static class ZombieCrowdScenario
     public static ScenarioResult Run(int zombies, int frames, int warmup)
     {
         var rt = new Runtime(new RuntimeOptions());
+        // The game's mixer keeps no record; the stand-in that tests read would grow with every effect.
+        rt.Platform.Audio = new SilentAudio();
         UnitContent.Register(rt);
         PoolTemplates.RegisterAll(rt);
         var m = new GameObject(Manager.ObjectName).AddComponent<Manager>();

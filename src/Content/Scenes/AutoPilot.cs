@@ -29,6 +29,8 @@ public sealed class AutoPilot : Behaviour
 
     public string Outcome { get; private set; } = "playing";
     public float PlaySeconds { get; private set; }
+    /// <summary>Bytes its log lines took, so a bench can tell them from the game's own.</summary>
+    public long LogBytes { get; private set; }
     public float BestX { get; private set; } = float.MinValue;
     /// <summary>The least health the player had in this play, and the bullets of both guns and the item uses when it ended.</summary>
     public int LowestHp { get; private set; } = int.MaxValue;
@@ -320,8 +322,10 @@ public sealed class AutoPilot : Behaviour
         if (_logTimer > 0f) return;
         _logTimer = Verbose ? 0.5f : 5f;
         var pos = p.transform.position;
+        long before = GC.GetAllocatedBytesForCurrentThread();
         Debug.Log(string.Create(CultureInfo.InvariantCulture,
             $"autopilot: t={PlaySeconds:0} x={pos.X:0.0} y={pos.Y:0.0} hp={p.CurrentHp}/{p.Hp} state={p.MainState} stars={Stars(m)} keys={m.GetItemKey(EnumList.TRIGGERITEMKEY.Key)} route={_route?.Describe() ?? "-"} near={_fight.NearestDistance:0.0} fight={(_fight.FireFirst ? "1" : "")}{(_fight.FireSecond ? "2" : "")}{(_fight.Swing ? "H" : "")}{(_fight.Hold ? "h" : "")}{(_fight.Retreat != 0 ? "r" : "")} bullets={p.CurrentBulletCount[0]} attack={p.bAttack} dir={p.Dir} front={FrontHit(p)}{(p.sc_PushObj is Behaviour b ? " box " + b.transform.position.X.ToString("0.00", CultureInfo.InvariantCulture) : "")}"));
+        LogBytes += GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
     /// <summary>One line of what the driver thinks, for a developer's trace.</summary>

@@ -72,14 +72,21 @@ public sealed class LightingShader : IDisposable
         #endif
         #endif
         uniform vec3 emission;
+        #if FOG || FOGGED
+        uniform vec3 fogColor;
+        #endif
         #if FOG
         uniform vec3 viewPosition;
-        uniform vec3 fogColor;
         uniform vec2 fogRange; // start, 1 / (end - start)
         #endif
         out vec4 finalColor;
         void main()
         {
+        #if FOGGED
+            // Wholly past the fog's end: every term below would be mixed away.
+            finalColor = vec4(fogColor, fragBase.a);
+            return;
+        #endif
             vec3 rgb = fragBase.rgb;
         #if LIT
             vec3 light = fragLight;
@@ -123,7 +130,7 @@ public sealed class LightingShader : IDisposable
         public Vector3 LastEmission = new(-1f);
     }
 
-    private const int UnlitFlag = 1 << 4, PlayerLightFlag = 1 << 5, FogFlag = 1 << 6;
+    private const int UnlitFlag = 1 << 4, PlayerLightFlag = 1 << 5, FogFlag = 1 << 6, FoggedFlag = 1 << 7;
 
     private readonly Dictionary<int, Variant> _variants = new();
     private readonly Vector3[] _positions = new Vector3[MaxPointLights];
@@ -138,6 +145,9 @@ public sealed class LightingShader : IDisposable
     private Vector2 _fogRange;
     private Vector4 _playerLight;
     private bool _fog, _playerLightOn;
+    // In engine space, for telling which parts lie wholly outside the light pool or the fog's range.
+    private Vector3 _camera, _playerLightAt;
+    private float _playerLightRadius, _fogStart, _fogEnd;
 
     public LightingShader()
     {
@@ -169,6 +179,33 @@ public sealed class LightingShader : IDisposable
         _playerLightOn = look.playerLightRadius > 0f;
         _playerLight = new Vector4(RaylibSpace.Point(look.playerLightPosition), _playerLightOn ? 1f / look.playerLightRadius : 0f);
         _playerLightColor = RaylibSpace.Rgb(look.playerLightColor);
+        _camera = cameraPosition;
+        _playerLightAt = look.playerLightPosition;
+        _playerLightRadius = look.playerLightRadius;
+        _fogStart = look.fogStart;
+        _fogEnd = look.fogEnd;
+    }
+
+    /// <summary>
+    /// Whether the player's light can reach any point of the box: the pool is round in x and y and
+    /// adds exactly nothing at its radius and beyond (a little slack covers rounding).
+    /// </summary>
+    public static bool PoolReaches(Vector3 light, float radius, Vector3 min, Vector3 max)
+    {
+        float dx = MathF.Max(MathF.Max(min.X - light.X, light.X - max.X), 0f);
+        float dy = MathF.Max(MathF.Max(min.Y - light.Y, light.Y - max.Y), 0f);
+        float r = radius * 1.001f;
+        return dx * dx + dy * dy < r * r;
+    }
+
+    /// <summary>Fog over a box seen from <paramref name="eye"/>: 0 none at all, 2 full everywhere, 1 varying.</summary>
+    public static int FogOver(Vector3 eye, float start, float end, Vector3 min, Vector3 max)
+    {
+        var far = Vector3.Max(Vector3.Abs(min - eye), Vector3.Abs(max - eye));
+        // A little slack each way keeps rounding on the varying side.
+        if (far.LengthSquared() <= start * start * 0.998f) return 0;
+        float near = Vector3.DistanceSquared(eye, Vector3.Clamp(eye, min, max));
+        return near >= end * end * 1.002f ? 2 : 1;
     }
 
     /// <summary>
@@ -186,9 +223,15 @@ public sealed class LightingShader : IDisposable
             int step = 0;
             while (LightSteps[step] < reaching) step++;
             key |= LightSteps[step];
-            if (m.receivesPlayerLight && _playerLightOn) key |= PlayerLightFlag;
+            if (m.receivesPlayerLight && _playerLightOn && PoolReaches(_playerLightAt, _playerLightRadius, min, max)) key |= PlayerLightFlag;
         }
-        if (_fog) key |= FogFlag;
+        if (_fog)
+        {
+            int fog = FogOver(_camera, _fogStart, _fogEnd, min, max);
+            // Wholly fogged, the part is the fog's colour whatever its lighting.
+            if (fog == 2) key = FoggedFlag;
+            else if (fog == 1) key |= FogFlag;
+        }
         var v = Get(key);
         if (!ReferenceEquals(v, _current))
         {
@@ -197,6 +240,7 @@ public sealed class LightingShader : IDisposable
         }
         if (v.FrameSent != _frame) SendFrame(v);
         if (v.Lights > 0) SendLights(v, reaching);
+        if (v.Emission < 0) { SetTint(tint); return; }
         var e = RaylibSpace.Rgb(m.emission);
         if (e != v.LastEmission)
         {
@@ -220,9 +264,9 @@ public sealed class LightingShader : IDisposable
         if (v.FogRange >= 0)
         {
             Raylib.SetShaderValue(v.Shader, v.ViewPosition, _viewPosition, ShaderUniformDataType.Vec3);
-            Raylib.SetShaderValue(v.Shader, v.FogColor, _fogColor, ShaderUniformDataType.Vec3);
             Raylib.SetShaderValue(v.Shader, v.FogRange, _fogRange, ShaderUniformDataType.Vec2);
         }
+        if (v.FogColor >= 0) Raylib.SetShaderValue(v.Shader, v.FogColor, _fogColor, ShaderUniformDataType.Vec3);
         if (v.PlayerLight >= 0)
         {
             Raylib.SetShaderValue(v.Shader, v.PlayerLight, _playerLight, ShaderUniformDataType.Vec4);
@@ -258,11 +302,12 @@ public sealed class LightingShader : IDisposable
     private Variant Get(int key)
     {
         if (_variants.TryGetValue(key, out var v)) return v;
-        bool lit = (key & UnlitFlag) == 0;
+        bool fogged = (key & FoggedFlag) != 0;
+        bool lit = (key & UnlitFlag) == 0 && !fogged;
         int lights = lit ? key & 0xF : 0;
         string defines = string.Format(CultureInfo.InvariantCulture,
-            "#version 330\n#define LIT {0}\n#define LIGHTS {1}\n#define PLAYER_LIGHT {2}\n#define FOG {3}\n",
-            lit ? 1 : 0, lights, (key & PlayerLightFlag) != 0 ? 1 : 0, (key & FogFlag) != 0 ? 1 : 0);
+            "#version 330\n#define LIT {0}\n#define LIGHTS {1}\n#define PLAYER_LIGHT {2}\n#define FOG {3}\n#define FOGGED {4}\n",
+            lit ? 1 : 0, lights, (key & PlayerLightFlag) != 0 ? 1 : 0, (key & FogFlag) != 0 ? 1 : 0, fogged ? 1 : 0);
         var shader = Raylib.LoadShaderFromMemory(defines + VertexSource, defines + FragmentSource);
         v = new Variant { Shader = shader, Lights = lights };
         int Loc(string name) => Raylib.GetShaderLocation(shader, name);

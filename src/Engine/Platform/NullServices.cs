@@ -36,6 +36,19 @@ public sealed class MemoryAnalytics : IAnalytics
         Events.Add((eventName, parameters?.ToArray() ?? Array.Empty<KeyValuePair<string, string>>()));
 }
 
+/// <summary>Silent output that keeps nothing: for long headless runs, where a record of every effect would grow without end.</summary>
+public sealed class SilentAudio : IAudioOutput
+{
+    public bool IsAvailable => false;
+    public float MasterVolume { get; set; } = 1f;
+    public float MusicVolume { get; set; } = 1f;
+    public float EffectsVolume { get; set; } = 1f;
+    public void PlayMusic(AudioClip? clip, bool loop) { }
+    public void StopMusic() { }
+    public void PlayEffect(AudioClip? clip, float volume, float pitch) { }
+    public void StopEffects() { }
+}
+
 /// <summary>Silent output that remembers what was asked of it (tests read it).</summary>
 public sealed class RecordingAudio : IAudioOutput
 {

@@ -10,12 +10,15 @@ public partial class Manager
 
     // Each zombie keeps its index in the live list, so adding and removing need no search; a
     // removal moves the last zombie into the gap (kill passes walk the list backwards or a copy).
-    // Change the list only through these three.
+    // Change the list only through these three (each counts a change, so the bins over it know).
+    public int ZombieListVersion { get; private set; }
+
     public void AddZombie(UnitZombie zombie)
     {
         if (zombie is null || InZombieList(zombie)) return;
         zombie.LiveSlot = ZombieList.Count;
         ZombieList.Add(zombie);
+        ZombieListVersion++;
     }
 
     public void DelZombie(UnitZombie zombie)
@@ -29,12 +32,14 @@ public partial class Manager
         }
         ZombieList.RemoveAt(last);
         zombie.LiveSlot = -1;
+        ZombieListVersion++;
     }
 
     public void ClearZombies()
     {
         for (int i = 0; i < ZombieList.Count; i++) ZombieList[i].LiveSlot = -1;
         ZombieList.Clear();
+        ZombieListVersion++;
     }
 
     private bool InZombieList(UnitZombie zombie)

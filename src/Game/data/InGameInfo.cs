@@ -159,7 +159,7 @@ public class InGameInfo : Behaviour
             return StarCode.Encode(StageTmpStar);
         }
         StageTmpStar[starNum] = true;
-        if (!StarCode.Decode(GetStageStar(chrNum, lv, stage))[starNum]) StageObtainStar[starNum] = true;
+        if (!StarCode.Holds(GetStageStar(chrNum, lv, stage), starNum)) StageObtainStar[starNum] = true;
         return StarCode.Encode(StageTmpStar);
     }
 

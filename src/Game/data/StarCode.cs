@@ -22,6 +22,10 @@ public static class StarCode
         new[] { true, true, true },
     };
 
+    /// <summary>Whether <paramref name="value"/> holds star <paramref name="star"/> (0 to 2); makes no array.</summary>
+    public static bool Holds(int value, int star) =>
+        value >= 0 && value < Table.Length && star >= 0 && star < 3 && Table[value][star];
+
     public static bool[] Decode(int value)
     {
         var result = new bool[3];

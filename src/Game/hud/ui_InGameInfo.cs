@@ -262,9 +262,8 @@ public class ui_InGameInfo : Behaviour
 
     public void ShowStageStar(int code)
     {
-        var stars = StarCode.Decode(code);
         for (int i = 0; i < go_img_StarList.Length && i < 3; i++)
-            if (EngineObject.Exists(go_img_StarList[i])) go_img_StarList[i].SetActive(stars[i]);
+            if (EngineObject.Exists(go_img_StarList[i])) go_img_StarList[i].SetActive(StarCode.Holds(code, i));
     }
 
     /// <summary>Hides the stars, then shows the set ones one after another on real time.</summary>

@@ -30,6 +30,12 @@ public class NW_EventSpawn : NW_Event
     /// <summary>Zombies the stage preparation counts for one spawner.</summary>
     public const int PreparationZombieCount = 5;
 
+    // The star its first zombie will carry, made with the stage (inactive) so a burst in play makes nothing.
+    private GameObject _rider;
+
+    /// <summary>Makes the riding star of a door that carries one; the stage calls it before play.</summary>
+    public void PrepareRider() => _rider ??= ZombiePoint.MakeRider(this);
+
     public override void OnEnable()
     {
         if (AnimationPlay && sc_Ani is not null) sc_Ani.Play("idle01");
@@ -92,8 +98,9 @@ public class NW_EventSpawn : NW_Event
         if (!EngineObject.Exists(go)) return;
         if (bShowStar && !m.GetStageTmpStar(StarNum))
         {
-            var tmpl = Runtime.Current.Resources.HasTemplate(ZombiePoint.StarTemplate) ? Resources.Load(ZombiePoint.StarTemplate) : null;
-            var starGo = tmpl is null ? null : Instantiate(tmpl);
+            var starGo = EngineObject.Exists(_rider) ? _rider : ZombiePoint.MakeRider(this);
+            _rider = null;
+            starGo?.SetActive(true);
             var star = starGo?.GetComponent<Star>();
             if (star is not null)
             {

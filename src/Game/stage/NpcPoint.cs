@@ -14,6 +14,11 @@ public class NpcPoint : Behaviour
     public bool bShowStar = true;
     public int StarNum;
     public GameObject go_ChildNpc;
+    // The star its survivor will carry, made with the stage (inactive) so a spawn in play makes nothing.
+    private GameObject _rider;
+
+    /// <summary>Makes the riding star of a point that carries one; the stage calls it before play.</summary>
+    public void PrepareRider() => _rider ??= ZombiePoint.MakeRider(this);
 
     public override void OnEnable()
     {
@@ -30,10 +35,15 @@ public class NpcPoint : Behaviour
         if (bShowStar && Exists(go_ChildNpc))
         {
             GameObject go = pools.PoolDic.ContainsKey(StarPool) ? pools.Show_ObjectPool_Go(StarPool, transform.position) : null;
-            if (go is null && Runtime.Current.Resources.HasTemplate(ZombiePoint.StarTemplate))
+            if (go is null)
             {
-                go = Instantiate(Resources.Load(ZombiePoint.StarTemplate));
-                if (go is not null) go.transform.position = transform.position;
+                go = Exists(_rider) ? _rider : ZombiePoint.MakeRider(this);
+                _rider = null;
+                if (go is not null)
+                {
+                    go.transform.position = transform.position;
+                    go.SetActive(true);
+                }
             }
             go?.GetComponent<Star>()?.OnFollow(StarNum, go_ChildNpc);
             bShowStar = false;

@@ -3,7 +3,8 @@ namespace Nightward.Game;
 /// <summary>
 /// The copies a stage may want of each zombie pool: one per spawn point of that kind and what
 /// each bursting door releases at the stage's level. The pools grow to that before play, so a
-/// stage that places more of a kind than its pool holds never takes over a zombie in play.
+/// stage that places more of a kind than its pool holds never takes over a zombie in play. The
+/// stars that spawned units carry are made here as well.
 /// </summary>
 public static class StagePools
 {
@@ -18,6 +19,12 @@ public static class StagePools
         foreach (var p in points) Add(need, SpawnRules.ZombiePoolName(p.ZombieNum), 1);
         foreach (var d in doors) Add(need, d.SpawnName, d.SpawnCount + stageLevel);
         foreach (var (name, count) in need) pools.Reserve(name, count);
+        // Stars that ride a spawned unit are made now too, not at the spawn.
+        foreach (var p in points) p.PrepareRider();
+        foreach (var d in doors) d.PrepareRider();
+        var npcPoints = new List<NpcPoint>();
+        Nightward.Engine.EngineObject.FindObjectsOfType(npcPoints, includeInactive: true);
+        foreach (var p in npcPoints) p.PrepareRider();
     }
 
     private static void Add(Dictionary<string, int> need, string name, int count)

@@ -63,7 +63,7 @@ public class Star : Behaviour
         if (StarNum < 0 || StarNum > 2) return;
         var m = Manager.Peek();
         int code = m?.GetCurrentStageStar() ?? 0;
-        int taken = StarCode.Decode(code)[StarNum] ? 1 : 0;
+        int taken = StarCode.Holds(code, StarNum) ? 1 : 0;
         for (int i = 0; i < go_Star.Length; i++)
             if (EngineObject.Exists(go_Star[i])) go_Star[i].SetActive(i == taken);
     }

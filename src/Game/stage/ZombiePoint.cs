@@ -18,6 +18,20 @@ public class ZombiePoint : Behaviour
     public bool bShowStar = true;
     public int StarNum;
     public GameObject go_ChildZombie;
+    // The star its zombie will carry, made with the stage (inactive) so a spawn in play makes nothing.
+    private GameObject _rider;
+
+    /// <summary>Makes the riding star of a point that carries one; the stage calls it before play.</summary>
+    public void PrepareRider() => _rider ??= MakeRider(this);
+
+    /// <summary>An inactive copy of the riding star, or null when the point carries none.</summary>
+    internal static GameObject MakeRider(Behaviour point)
+    {
+        if (point.GetComponent<Star>() is null || !Runtime.Current.Resources.HasTemplate(StarTemplate)) return null;
+        var go = Instantiate(Resources.Load(StarTemplate));
+        go?.SetActive(false);
+        return go;
+    }
 
     public override void OnEnable()
     {
@@ -31,8 +45,9 @@ public class ZombiePoint : Behaviour
         StarCheck();
         if (bShowStar && Exists(go_ChildZombie))
         {
-            var tmpl = Runtime.Current.Resources.HasTemplate(StarTemplate) ? Resources.Load(StarTemplate) : null;
-            var go = tmpl is null ? null : Instantiate(tmpl);
+            var go = Exists(_rider) ? _rider : MakeRider(this);
+            _rider = null;
+            go?.SetActive(true);
             var star = go?.GetComponent<Star>();
             if (star is not null)
             {

@@ -21,6 +21,12 @@ public static class CollBoxSize
         _ => v.Z,
     };
 
+    [ThreadStatic] private static ZombieBins _bins;
+
+    /// <summary>The manager's live zombies overlapping the rectangle, found through x-bins; as <see cref="Overlapping(List{UnitZombie}, Vector2, Vector2, List{UnitZombie})"/>.</summary>
+    public static void Overlapping(Manager m, Vector2 min, Vector2 max, List<UnitZombie> into) =>
+        (_bins ??= new ZombieBins()).Overlapping(m.ZombieList, m.ZombieListVersion, min, max, into);
+
     /// <summary>Every live zombie whose body box overlaps the rectangle, copied first so killing them cannot skip one.</summary>
     public static void Overlapping(List<UnitZombie> live, Vector2 min, Vector2 max, List<UnitZombie> into)
     {

@@ -72,7 +72,7 @@ public class DamageCollBox : Behaviour
         var max = new Vector2(p.X + AttackBoxSize_x, p.Y + AttackBoxSize_y);
         if (TargetType == EnumList.UNITTYPE.Zombie)
         {
-            CollBoxSize.Overlapping(m.ZombieList, min, max, _kill);
+            CollBoxSize.Overlapping(m, min, max, _kill);
             for (int i = 0; i < _kill.Count; i++) _kill[i].DamageKill();
             _kill.Clear();
             return;

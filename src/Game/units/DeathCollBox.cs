@@ -47,7 +47,7 @@ public class DeathCollBox : Behaviour
         var m = Manager.Peek();
         if (m is null) return;
         var p = transform.position;
-        CollBoxSize.Overlapping(m.ZombieList, new Vector2(p.X - AttackBoxSize_x, p.Y - AttackBoxSize_y), new Vector2(p.X + AttackBoxSize_x, p.Y + AttackBoxSize_y), _kill);
+        CollBoxSize.Overlapping(m, new Vector2(p.X - AttackBoxSize_x, p.Y - AttackBoxSize_y), new Vector2(p.X + AttackBoxSize_x, p.Y + AttackBoxSize_y), _kill);
         for (int i = 0; i < _kill.Count; i++) _kill[i].DamageKill();
         _kill.Clear();
     }

@@ -21,6 +21,9 @@ public class StarCodeTests
     {
         Assert.Equal(new[] { s0, s1, s2 }, Info.GetStar_bool(value));
         Assert.Equal(count, Info.GetStar_int_Count(value));
+        Assert.Equal(new[] { s0, s1, s2 }, new[] { StarCode.Holds(value, 0), StarCode.Holds(value, 1), StarCode.Holds(value, 2) });
+        Assert.False(StarCode.Holds(value, 3));
+        Assert.False(StarCode.Holds(value, -1));
     }
 
     [Theory]

@@ -25,4 +25,16 @@ public class NumberTextTests
         Assert.Same(first, NumberText.Fraction(24, 100, ref cache));
         Assert.Equal("24 / 103", NumberText.Fraction(24, 103, ref cache));
     }
+
+    [Fact]
+    public void Counting_down_under_a_total_builds_no_text()
+    {
+        string[] cache = null;
+        NumberText.Fraction(75, 75, ref cache);
+        NumberText.Get(1999);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int n = 75; n >= 0; n--) NumberText.Fraction(n, 75, ref cache);
+        for (int n = 0; n <= NumberText.CacheMax; n++) NumberText.Get(n);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

@@ -101,6 +101,30 @@ public class SpawnPointTests
     }
 
     [Fact]
+    public void The_riding_star_is_made_with_the_stage_and_the_spawn_in_play_makes_none()
+    {
+        var (f, column) = PlayScene();
+        using var _ = f;
+        column.SetActive(false);
+        var go = new GameObject("ZombiePoint");
+        go.transform.SetParent(column.transform, false);
+        go.AddComponent<Star>().StarNum = 1;
+        var zp = go.AddComponent<ZombiePoint>();
+        StagePools.Reserve(PoolManager.Instance, stageLevel: 0);
+        var made = new List<Star>();
+        EngineObject.FindObjectsOfType(made, includeInactive: true);
+        Assert.Equal(2, made.Count); // the point's own and the one prepared for its zombie
+        column.SetActive(true);
+        var after = new List<Star>();
+        EngineObject.FindObjectsOfType(after, includeInactive: true);
+        Assert.Equal(made.Count, after.Count);
+        var riding = Riding();
+        Assert.Single(riding);
+        Assert.Contains(riding[0], made);
+        Assert.Same(riding[0].gameObject, zp.go_ChildZombie.GetComponent<UnitZombie>().go_Star);
+    }
+
+    [Fact]
     public void A_star_carrier_is_named_stronger_and_pays_its_star_wherever_it_dies()
     {
         var (f, column) = PlayScene();
