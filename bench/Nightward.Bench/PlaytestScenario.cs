@@ -61,8 +61,11 @@ public static class PlaytestScenario
             long bytes = 0;
             int playFrames = 0;
             bool counting = true;
+            bool probe = Environment.GetEnvironmentVariable("NIGHTWARD_ALLOC_PROBE") == "1";
+            AllocationProbe.Clear();
             for (int i = 0; i < MaxFrames; i++)
             {
+                AllocationProbe.Enabled = probe && counting;
                 long log0 = pilot?.LogBytes ?? 0;
                 long before = GC.GetAllocatedBytesForCurrentThread();
                 long t0 = Stopwatch.GetTimestamp();
@@ -82,7 +85,13 @@ public static class PlaytestScenario
                 }
                 if (over) break;
             }
+            AllocationProbe.Enabled = false;
             top = sampler.Top(5);
+            if (probe)
+            {
+                var owners = AllocationProbe.Top();
+                for (int i = 0; i < owners.Count && i < 8; i++) top += string.Format(inv, "\n      {0} B  {1}", owners[i].Value, owners[i].Key);
+            }
             // Where a stage that did not end left the autopilot: its last few lines.
             var sb = new System.Text.StringBuilder();
             int shown = 0;

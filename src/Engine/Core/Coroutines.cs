@@ -185,7 +185,9 @@ internal sealed class CoroutineSystem
             bool more;
             try
             {
+                long probe = AllocationProbe.Now;
                 more = top.MoveNext();
+                AllocationProbe.Book(top, 10, probe);
             }
             catch (Exception ex)
             {

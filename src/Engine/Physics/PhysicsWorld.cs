@@ -32,6 +32,8 @@ public struct RaycastHit
 public sealed class PhysicsWorld
 {
     private const int MinBins = 16, MaxBins = 4096;
+    /// <summary>Bin slots a layer may set aside for a crowd (8 bytes each).</summary>
+    private const long MaxReservedEntries = 1 << 19;
 
     /// <summary>The x-bins of one layer.</summary>
     private sealed class Grid
@@ -93,11 +95,16 @@ public sealed class PhysicsWorld
                 RawRange(Members[i], out int lo, out int hi);
                 Add(Members[i], lo, hi);
             }
-            // Room for things walking in, so that re-binning during play does not grow the lists: a
-            // crowd may walk anywhere, so every bin gets room for twice the fullest one.
+            // Room for things walking in, so that re-binning during play does not grow the lists. A
+            // crowd closing on the player piles into a few bins, so where it is affordable every bin
+            // can hold the whole layer (more than that makes a rebuild first); otherwise, as for a
+            // wide still layer, twice the fullest bin.
             int fullest = 0;
             for (int b = 0; b < BinCount; b++) fullest = Math.Max(fullest, Bins[b].Count);
-            for (int b = 0; b < BinCount; b++) Bins[b].EnsureCapacity(fullest * 2 + 4);
+            int room = fullest * 2 + 4;
+            int all = 2 * CountAtBuild + 36;
+            if ((long)all * BinCount <= MaxReservedEntries) room = Math.Max(room, all);
+            for (int b = 0; b < BinCount; b++) Bins[b].EnsureCapacity(room);
         }
 
         /// <summary>Bin of an x coordinate before clamping: -1 left of the range, the bin count right of it.</summary>
