@@ -35,7 +35,15 @@ public static class AllocationProbe
 
     private static string PassName(int pass) => pass switch
     {
-        0 => "awake", 1 => "enable", 2 => "start", 3 => "fixed", 4 => "update", 5 => "late", 6 => "disable", 7 => "destroy",
-        10 => "coroutine", _ => "pass",
+        0 => "awake",
+        1 => "enable",
+        2 => "start",
+        3 => "fixed",
+        4 => "update",
+        5 => "late",
+        6 => "disable",
+        7 => "destroy",
+        10 => "coroutine",
+        _ => "pass",
     };
 }
