@@ -90,7 +90,7 @@ public static class PlaytestScenario
             if (probe)
             {
                 var owners = AllocationProbe.Top();
-                for (int i = 0; i < owners.Count && i < 8; i++) top += string.Format(inv, "\n      {0} B  {1}", owners[i].Value, owners[i].Key);
+                for (int i = 0; i < owners.Count && i < 30; i++) top += string.Format(inv, "\n      {0} B  {1}", owners[i].Value, owners[i].Key);
             }
             // Where a stage that did not end left the autopilot: its last few lines.
             var sb = new System.Text.StringBuilder();

@@ -10,17 +10,60 @@ public static class AllocationProbe
     private static readonly Dictionary<string, long> _bytes = new();
     private static readonly Dictionary<(Type, int), string> _names = new();
 
-    public static long Now => Enabled ? GC.GetAllocatedBytesForCurrentThread() : 0;
+    // What the probe allocated itself, left out of every booking.
+    private static long _own;
+
+    public static long Now => Enabled ? GC.GetAllocatedBytesForCurrentThread() - _own : 0;
+
+    private static long Since(long since) => GC.GetAllocatedBytesForCurrentThread() - _own - since;
 
     /// <summary>Books what was allocated since <paramref name="since"/> (a value of <see cref="Now"/>) to <paramref name="who"/>'s type.</summary>
     public static void Book(object? who, int pass, long since)
     {
         if (!Enabled) return;
-        long used = GC.GetAllocatedBytesForCurrentThread() - since;
+        long used = Since(since);
         if (used <= 0 || who is null) return;
         var key = (who.GetType(), pass);
         if (!_names.TryGetValue(key, out var name)) _names[key] = name = who.GetType().FullName + " " + PassName(pass);
         _bytes[name] = _bytes.GetValueOrDefault(name) + used;
+    }
+
+    /// <summary>Books to the method a handler runs (a button's press or click).</summary>
+    public static void Book(Delegate? handler, long since)
+    {
+        if (!Enabled || handler is null) return;
+        long used = Since(since);
+        if (used <= 0) return;
+        var m = handler.Method;
+        string name = m.DeclaringType?.FullName + "." + m.Name + " handler";
+        _bytes[name] = _bytes.GetValueOrDefault(name) + used;
+    }
+
+    /// <summary>
+    /// Books to an engine call and the game code that made it (a few frames of the stack, taken only
+    /// when the call allocated), for calls deep enough that their owner alone says little.
+    /// </summary>
+    public static void BookCall(string call, long since)
+    {
+        if (!Enabled) return;
+        long used = Since(since);
+        if (used <= 0) return;
+        long start = GC.GetAllocatedBytesForCurrentThread();
+        Enabled = false;
+        var st = new System.Diagnostics.StackTrace(1, false);
+        var sb = new System.Text.StringBuilder(call);
+        int shown = 0;
+        for (int i = 0; i < st.FrameCount && shown < 4; i++)
+        {
+            var m = st.GetFrame(i)?.GetMethod();
+            if (m?.DeclaringType is null) continue;
+            sb.Append(" < ").Append(m.DeclaringType.Name).Append('.').Append(m.Name);
+            shown++;
+        }
+        string name = sb.ToString();
+        _bytes[name] = _bytes.GetValueOrDefault(name) + used;
+        Enabled = true;
+        _own += GC.GetAllocatedBytesForCurrentThread() - start;
     }
 
     public static void Clear() => _bytes.Clear();

@@ -84,6 +84,7 @@ public class UnitBase : Behaviour
 
     public override void Awake()
     {
+        if (!StateChangeByTimer) _stateChange ??= new TimedCall(StateChangeDue, this);
         Tm = transform;
         if (sc_UnitAnimation is null) sc_UnitAnimation = GetComponent<UnitAnimation>();
         _body = GetComponent<BoxCollider>();
