@@ -107,6 +107,21 @@ public sealed class PhysicsWorld
             for (int b = 0; b < BinCount; b++) Bins[b].EnsureCapacity(room);
         }
 
+        /// <summary>Room for a rebuild at up to <paramref name="count"/> members: the bins it could ask for, each as full as a rebuild makes room for.</summary>
+        public void Reserve(int count)
+        {
+            int n = Math.Clamp(count / 2, MinBins, MaxBins);
+            if (Bins.Length < n)
+            {
+                int old = Bins.Length;
+                Array.Resize(ref Bins, n);
+                for (int b = old; b < n; b++) Bins[b] = new List<BoxCollider>(8);
+            }
+            long all = 2L * count + 36;
+            int room = all * n <= MaxReservedEntries ? (int)all : Math.Max(8, (int)(MaxReservedEntries / n));
+            for (int b = 0; b < Bins.Length; b++) Bins[b].EnsureCapacity(room);
+        }
+
         /// <summary>Bin of an x coordinate before clamping: -1 left of the range, the bin count right of it.</summary>
         public int RawBin(float x)
         {
@@ -239,6 +254,20 @@ public sealed class PhysicsWorld
 
     // ---- broadphase ----
 
+    /// <summary>Builds the bins of every layer that has colliders now (a stage calls this as it loads), so no first query builds them in play.</summary>
+    public void Prepare() => Sync(LayerMask.AllLayers);
+
+    /// <summary>
+    /// Sets aside room on <paramref name="layer"/> for up to <paramref name="colliders"/> colliders
+    /// (the stage's pooled crowd), so the rebuilds its growth brings in play allocate nothing.
+    /// </summary>
+    public void Prepare(int layer, int colliders)
+    {
+        Prepare();
+        if (layer < 0 || layer > 31) return;
+        _grids[layer].Reserve(colliders);
+    }
+
     private void Sync(int layerMask)
     {
         for (int layers = layerMask & _occupied; layers != 0; layers &= layers - 1)
@@ -246,7 +275,9 @@ public sealed class PhysicsWorld
             var g = _grids[BitOperations.TrailingZeroCount(layers)];
             if (!g.NeedsRebuild) continue;
             RebuildCount++;
+            long probe = AllocationProbe.Now;
             g.Rebuild();
+            AllocationProbe.BookCall("PhysicsWorld.Rebuild", probe);
         }
         for (int i = 0; i < _moved.Count; i++)
         {

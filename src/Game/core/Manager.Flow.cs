@@ -205,6 +205,7 @@ public partial class Manager
         Prepare_Fx(PlayerHammer.HammerFx, 2);
         Prepare_Fx(PlayerHammer.StunFx, 1);
         PrepareFigures();
+        PrepareCrowdBins();
         ZombieList_Init();
         NpcList_Init();
         PlayerInfo_Init();
@@ -235,6 +236,15 @@ public partial class Manager
         FindObjectsOfType(_animatorScratch, includeInactive: true);
         for (int i = 0; i < _animatorScratch.Count; i++) _animatorScratch[i].PrepareAll();
         _animatorScratch.Clear();
+    }
+
+    /// <summary>Room in the ray bins for every zombie the stage's pools hold, awake or not.</summary>
+    private void PrepareCrowdBins()
+    {
+        _zombieScratch.Clear();
+        FindObjectsOfType(_zombieScratch, includeInactive: true);
+        Runtime.Current.Physics.Prepare(LayerMask.NameToLayer("Zombie"), _zombieScratch.Count);
+        _zombieScratch.Clear();
     }
 
     private void ZombieList_Init()
