@@ -52,9 +52,10 @@ public static class PlaytestScenario
             ContentRegistry.RegisterAll(rt);
             rt.LoadScene("Stage_" + n.ToString(inv));
             const float dt = 1f / 60f;
-            AutoPilot pilot = null;
             // The first second builds the stage and fills the pools; it is not play.
             for (int i = 0; i < 60; i++) rt.Step(dt);
+            // Found before the first counted frame, so that log lines of the first second are not taken off play's bytes.
+            AutoPilot pilot = EngineObject.FindObjectOfType<AutoPilot>();
             if (strong) Strengthen(Manager.Instance.sc_Player);
             var times = new List<double>(MaxFrames);
             using var sampler = new AllocationSampler();
@@ -67,6 +68,7 @@ public static class PlaytestScenario
             {
                 AllocationProbe.Enabled = probe && counting;
                 long log0 = pilot?.LogBytes ?? 0;
+                long own0 = AllocationProbe.Own;
                 long before = GC.GetAllocatedBytesForCurrentThread();
                 long t0 = Stopwatch.GetTimestamp();
                 rt.Step(dt);
@@ -80,7 +82,7 @@ public static class PlaytestScenario
                 if (over || (player is not null && player.CurrentHp <= 0)) counting = false;
                 if (counting)
                 {
-                    bytes += after - before - ((pilot?.LogBytes ?? 0) - log0);
+                    bytes += after - before - ((pilot?.LogBytes ?? 0) - log0) - (AllocationProbe.Own - own0);
                     playFrames++;
                 }
                 if (over) break;

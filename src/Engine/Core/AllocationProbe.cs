@@ -13,6 +13,9 @@ public static class AllocationProbe
     // What the probe allocated itself, left out of every booking.
     private static long _own;
 
+    /// <summary>Bytes the probe has allocated for its own books; a bench leaves them out of its totals.</summary>
+    public static long Own => _own;
+
     public static long Now => Enabled ? GC.GetAllocatedBytesForCurrentThread() - _own : 0;
 
     private static long Since(long since) => GC.GetAllocatedBytesForCurrentThread() - _own - since;
@@ -23,9 +26,12 @@ public static class AllocationProbe
         if (!Enabled) return;
         long used = Since(since);
         if (used <= 0 || who is null) return;
-        var key = (who.GetType(), pass);
-        if (!_names.TryGetValue(key, out var name)) _names[key] = name = who.GetType().FullName + " " + PassName(pass);
+        long start = GC.GetAllocatedBytesForCurrentThread();
+        var type = who.GetType();
+        var key = (type, pass);
+        if (!_names.TryGetValue(key, out var name)) _names[key] = name = type.FullName + " " + PassName(pass);
         _bytes[name] = _bytes.GetValueOrDefault(name) + used;
+        _own += GC.GetAllocatedBytesForCurrentThread() - start;
     }
 
     /// <summary>Books to the method a handler runs (a button's press or click).</summary>
@@ -34,9 +40,11 @@ public static class AllocationProbe
         if (!Enabled || handler is null) return;
         long used = Since(since);
         if (used <= 0) return;
+        long start = GC.GetAllocatedBytesForCurrentThread();
         var m = handler.Method;
         string name = m.DeclaringType?.FullName + "." + m.Name + " handler";
         _bytes[name] = _bytes.GetValueOrDefault(name) + used;
+        _own += GC.GetAllocatedBytesForCurrentThread() - start;
     }
 
     /// <summary>
