@@ -80,6 +80,7 @@ public static class PlaytestScenario
                 // play: bytes stop before it. The autopilot's own log lines are the bench's, not the game's.
                 var player = Manager.Peek()?.sc_Player;
                 if (over || (player is not null && player.CurrentHp <= 0)) counting = false;
+                AllocationProbe.EndFrame(counting);
                 if (counting)
                 {
                     bytes += after - before - ((pilot?.LogBytes ?? 0) - log0) - (AllocationProbe.Own - own0);

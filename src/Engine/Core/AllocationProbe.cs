@@ -8,6 +8,8 @@ public static class AllocationProbe
 {
     public static bool Enabled;
     private static readonly Dictionary<string, long> _bytes = new();
+    // This frame's books, kept or dropped as a whole when the bench knows whether the frame counts.
+    private static readonly Dictionary<string, long> _frame = new();
     private static readonly Dictionary<(Type, int), string> _names = new();
 
     // What the probe allocated itself, left out of every booking.
@@ -30,7 +32,7 @@ public static class AllocationProbe
         var type = who.GetType();
         var key = (type, pass);
         if (!_names.TryGetValue(key, out var name)) _names[key] = name = type.FullName + " " + PassName(pass);
-        _bytes[name] = _bytes.GetValueOrDefault(name) + used;
+        _frame[name] = _frame.GetValueOrDefault(name) + used;
         _own += GC.GetAllocatedBytesForCurrentThread() - start;
     }
 
@@ -43,7 +45,7 @@ public static class AllocationProbe
         long start = GC.GetAllocatedBytesForCurrentThread();
         var m = handler.Method;
         string name = m.DeclaringType?.FullName + "." + m.Name + " handler";
-        _bytes[name] = _bytes.GetValueOrDefault(name) + used;
+        _frame[name] = _frame.GetValueOrDefault(name) + used;
         _own += GC.GetAllocatedBytesForCurrentThread() - start;
     }
 
@@ -69,12 +71,23 @@ public static class AllocationProbe
             shown++;
         }
         string name = sb.ToString();
-        _bytes[name] = _bytes.GetValueOrDefault(name) + used;
+        _frame[name] = _frame.GetValueOrDefault(name) + used;
         Enabled = true;
         _own += GC.GetAllocatedBytesForCurrentThread() - start;
     }
 
-    public static void Clear() => _bytes.Clear();
+    public static void Clear()
+    {
+        _bytes.Clear();
+        _frame.Clear();
+    }
+
+    /// <summary>Ends a frame: its books join the totals when <paramref name="keep"/>, else they are dropped.</summary>
+    public static void EndFrame(bool keep)
+    {
+        if (keep) foreach (var kv in _frame) _bytes[kv.Key] = _bytes.GetValueOrDefault(kv.Key) + kv.Value;
+        _frame.Clear();
+    }
 
     /// <summary>The owners and their bytes, most first.</summary>
     public static List<KeyValuePair<string, long>> Top()

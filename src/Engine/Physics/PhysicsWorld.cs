@@ -291,8 +291,10 @@ public sealed class PhysicsWorld
             g.RawRange(c, out int lo, out int hi);
             int clo = Math.Clamp(lo, 0, g.BinCount - 1), chi = Math.Clamp(hi, 0, g.BinCount - 1);
             if (c.InGrid && clo == c.BinLo && chi == c.BinHi) continue;
+            long probe = AllocationProbe.Now;
             if (c.InGrid) g.Remove(c);
             g.Add(c, lo, hi);
+            AllocationProbe.BookCall(c.Layer == 0 ? "PhysicsWorld re-bin, layer 0" : "PhysicsWorld re-bin", probe);
         }
         _moved.Clear();
     }
