@@ -94,6 +94,71 @@ public class KeyboardJourneyTests
         }
     }
 
+    [Fact]
+    public void A_gamepad_player_gets_from_a_fresh_save_through_the_upgrade_screen_to_the_second_stage()
+    {
+        AutoPilot.Forced = true;
+        try
+        {
+            using var w = new MenuWorld();
+            var h = w.H;
+            Assert.Equal(EnumList.MENU.Cutscene, w.M.GetMode());
+            w.Tap(KeyCode.GamepadB);
+            h.StepUntil(() => w.Menu.go_btn_Cutscene[1].activeSelf, 60 * 5, "the skipped cutscene's close button");
+            w.Tap(KeyCode.GamepadA);
+            Assert.Equal(EnumList.MENU.Map, w.M.GetMode());
+            Assert.Equal(4, w.Menu.ShownTuto());
+            w.Tap(KeyCode.GamepadA);
+            Assert.Equal(1, w.Menu.ShownTuto());
+            PlayStage(w, 0, KeyCode.GamepadA);
+
+            Assert.Equal(2, w.Menu.ShownTuto());
+            w.Tap(KeyCode.GamepadY);
+            h.StepUntil(() => h.Runtime.ActiveScene == Nightward.Game.Menu.UpgradeScene, 60, "the upgrade screen loads");
+            w.Step(2);
+            var up = EngineObject.FindObjectOfType<up_Manager>();
+            Assert.Equal(0, up.TutoPanelShown());
+            w.Tap(KeyCode.GamepadA);
+            Assert.Equal(-1, up.TutoPanelShown());
+            h.StepUntil(() => up.BarsOfSelected()[0].gameObject.activeInHierarchy, 30, "the first gun's bars come in");
+            // The focus went where the tutorial points: A raises the stat and the tutorial goes on.
+            Assert.Equal("btn_Up", h.Runtime.UI.Selected?.name);
+            w.Tap(KeyCode.GamepadA);
+            Assert.Equal(1, w.M.GetUseStarCount_Total());
+            Assert.Equal(2, up.TutoPanelShown());
+            w.Tap(KeyCode.GamepadA);
+            Assert.Equal(-1, up.TutoPanelShown());
+            w.Tap(KeyCode.GamepadB);
+            h.StepUntil(() => h.Runtime.ActiveScene == "1_Menu", 60, "back on the map from the upgrade screen");
+            w.Step(2);
+            Assert.Equal(5, w.Menu.ShownTuto());
+            w.Tap(KeyCode.GamepadA);
+            Assert.Equal(1, w.Menu.CurrentNum);
+            var menu = w.Menu;
+            w.Tap(KeyCode.GamepadSelect);
+            Assert.True(menu.sc_Store_Main.IsOpen);
+            w.Tap(KeyCode.GamepadB);
+            Assert.False(menu.sc_Store_Main.IsOpen);
+            var pause = w.M.sc_InGamePause;
+            w.Tap(KeyCode.GamepadStart);
+            Assert.True(pause.ActiveSelf());
+            w.Tap(KeyCode.GamepadB);
+            Assert.False(pause.ActiveSelf());
+            w.Tap(KeyCode.GamepadDPadLeft);
+            Assert.Equal(0, menu.CurrentNum);
+            w.Tap(KeyCode.GamepadDPadRight);
+            Assert.Equal(1, menu.CurrentNum);
+            w.Tap(KeyCode.GamepadA);
+            h.StepUntil(() => h.Runtime.ActiveScene == Nightward.Game.Menu.StageScene(1), 10, "stage 2 loads");
+            h.StepUntil(() => w.M.isGamePlay(), 60 * 5, "stage 2 plays");
+            h.AssertNoErrors();
+        }
+        finally
+        {
+            AutoPilot.Forced = false;
+        }
+    }
+
     /// <summary>Closes whatever first-run hint shows with Enter, as a player reading them would.</summary>
     private static void AnswerHints(MenuWorld w)
     {
