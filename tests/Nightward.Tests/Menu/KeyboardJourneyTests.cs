@@ -27,9 +27,12 @@ public class KeyboardJourneyTests
             var h = w.H;
             // The prologue cutscene: Enter skips it to its end, Enter again closes it.
             Assert.Equal(EnumList.MENU.Cutscene, w.M.GetMode());
+            AssertAllReached(w, "the cutscene");
             w.Tap(KeyCode.Return);
             h.StepUntil(() => w.Menu.go_btn_Cutscene[1].activeSelf, 60 * 5, "the skipped cutscene's close button");
+            AssertAllReached(w, "the cutscene's end");
             w.Tap(KeyCode.Return);
+            AssertAllReached(w, "the map's first hint");
             Assert.Equal(EnumList.MENU.Map, w.M.GetMode());
             // The first hint points at stage 1; Enter answers it, the next hint asks for the start.
             Assert.Equal(4, w.Menu.ShownTuto());
@@ -45,14 +48,17 @@ public class KeyboardJourneyTests
             var up = EngineObject.FindObjectOfType<up_Manager>();
             // Its tutorial: Enter on the first panel, U raises the first gun's first stat, Enter closes the last panel.
             Assert.Equal(0, up.TutoPanelShown());
+            AssertAllReached(w, "upgrade panel 0");
             w.Tap(KeyCode.Return);
             Assert.Equal(-1, up.TutoPanelShown());
             h.StepUntil(() => up.BarsOfSelected()[0].gameObject.activeInHierarchy, 30, "the first gun's bars come in");
             w.Tap(KeyCode.U);
             Assert.Equal(1, w.M.GetUseStarCount_Total());
             Assert.Equal(2, up.TutoPanelShown());
+            AssertAllReached(w, "upgrade panel 2");
             w.Tap(KeyCode.Return);
             Assert.Equal(-1, up.TutoPanelShown());
+            AssertAllReached(w, "upgrade");
             w.Tap(KeyCode.Escape);
             h.StepUntil(() => h.Runtime.ActiveScene == "1_Menu", 60, "back on the map from the upgrade screen");
             w.Step(2);
@@ -66,6 +72,7 @@ public class KeyboardJourneyTests
 
             // Stage 2 cleared with all its stars: the unlock hint answers Enter, opens the next level and pays its bonus.
             Assert.Equal(3, w.Menu.ShownTuto());
+            AssertAllReached(w, "the map's unlock hint");
             int money = w.Money;
             w.Tap(KeyCode.Return);
             Assert.Equal(-1, w.Menu.ShownTuto());
@@ -159,6 +166,13 @@ public class KeyboardJourneyTests
         }
     }
 
+    /// <summary>Every button the mouse could press on the screen as it stands is reached by keys too.</summary>
+    private static void AssertAllReached(MenuWorld w, string where)
+    {
+        var missed = KeyReach.Unreached(w.H);
+        Assert.True(missed.Count == 0, $"{where}: not reached by keys: {string.Join(", ", missed)}");
+    }
+
     /// <summary>Closes whatever first-run hint shows with Enter, as a player reading them would.</summary>
     private static void AnswerHints(MenuWorld w)
     {
@@ -205,6 +219,8 @@ public class KeyboardJourneyTests
         Assert.Equal(EnumList.MENU.StageComplete, w.M.GetMode());
         var complete = w.M.sc_StageComplete;
         h.StepUntil(() => complete.go_btn_GoMenu.activeInHierarchy, 60 * 8, "the end panel's Menu button");
+        w.Step(60);
+        AssertAllReached(w, "stage end " + stage);
         w.Tap(submit);
         h.StepUntil(() => h.Runtime.ActiveScene == "1_Menu", 60 * 3, $"back on the map after stage {stage}");
         w.Step(2);
@@ -220,6 +236,7 @@ public class KeyboardJourneyTests
         var h = w.H;
         var menu = w.Menu;
         Assert.Equal(0, menu.ShownTuto());
+        AssertAllReached(w, "the map's item box hint");
         int money = w.Money;
         Assert.True(money >= Info.Gacha_1_Price, $"money {money}");
         w.Tap(KeyCode.Return);
@@ -230,12 +247,14 @@ public class KeyboardJourneyTests
         Assert.True(menu.go_GetItemBox.activeInHierarchy);
         w.Tap(KeyCode.I);
         Assert.True(menu.ItemBoxConfirmOpen);
+        AssertAllReached(w, "item box question");
         w.Tap(KeyCode.I);
         Assert.False(menu.ItemBoxConfirmOpen);
         Assert.Equal(money - Info.Gacha_1_Price, w.Money);
         Assert.Equal(EnumList.MENU.Gacha, w.M.GetMode());
         var gacha = EngineObject.FindObjectOfType<gacha_Menu>();
         h.StepUntil(() => gacha.ExitVisible, 60 * 10, "the box screen's exit");
+        AssertAllReached(w, "item box");
         w.Tap(KeyCode.Escape);
         Assert.Equal(EnumList.MENU.Map, w.M.GetMode());
         Assert.False(menu.go_Gacha.activeSelf);
@@ -245,13 +264,18 @@ public class KeyboardJourneyTests
     private static void VisitScreens(MenuWorld w)
     {
         var menu = w.Menu;
+        AssertAllReached(w, "the map");
         w.Tap(KeyCode.S);
         Assert.True(menu.sc_Store_Main.IsOpen);
+        w.Step(30);
+        AssertAllReached(w, "store");
         w.Tap(KeyCode.Escape);
         Assert.False(menu.sc_Store_Main.IsOpen);
         var pause = w.M.sc_InGamePause;
         w.Tap(KeyCode.Escape);
         Assert.True(pause.ActiveSelf());
+        w.Step(30);
+        AssertAllReached(w, "options");
         w.Tap(KeyCode.Escape);
         Assert.False(pause.ActiveSelf());
         // The map takes its keys again.
