@@ -52,6 +52,47 @@ public static class KeyReach
         return missed;
     }
 
+    /// <summary>
+    /// The arrow keys that move the focus from where it is to the button whose object (or whose
+    /// holder) is named <paramref name="name"/>, shortest first; null when no path leads there.
+    /// </summary>
+    public static List<KeyCode> PathTo(RuntimeHarness h, string name, bool pad = false)
+    {
+        h.Runtime.MakeCurrent();
+        var ui = h.Runtime.UI;
+        var saved = ui.Selected;
+        if (saved is null) return null;
+        var keys = pad
+            ? new[] { KeyCode.GamepadDPadUp, KeyCode.GamepadDPadDown, KeyCode.GamepadDPadLeft, KeyCode.GamepadDPadRight }
+            : new[] { KeyCode.UpArrow, KeyCode.DownArrow, KeyCode.LeftArrow, KeyCode.RightArrow };
+        var from = new Dictionary<UIButton, (UIButton prev, KeyCode key)> { [saved] = (null, default) };
+        var queue = new Queue<UIButton>();
+        queue.Enqueue(saved);
+        UIButton found = null;
+        while (queue.Count > 0 && found is null)
+        {
+            var b = queue.Dequeue();
+            if (Named(b, name)) { found = b; break; }
+            for (int i = 0; i < Directions.Length; i++)
+            {
+                ui.Select(b);
+                ui.MoveSelection(Directions[i]);
+                var next = ui.Selected;
+                if (next is null || from.ContainsKey(next)) continue;
+                from[next] = (b, keys[i]);
+                queue.Enqueue(next);
+            }
+        }
+        ui.Select(saved);
+        if (found is null) return null;
+        var path = new List<KeyCode>();
+        for (var b = found; from[b].prev is not null; b = from[b].prev) path.Insert(0, from[b].key);
+        return path;
+    }
+
+    public static bool Named(UIButton b, string name) =>
+        b is not null && (b.name == name || (b.transform.parent is not null && b.transform.parent.name == name));
+
     private static string PathOf(Transform t)
     {
         string s = t.name;

@@ -166,6 +166,16 @@ public class KeyboardJourneyTests
         }
     }
 
+    /// <summary>Moves the focus to the named button with the arrow keys (or the d-pad) and presses it with Enter (or A).</summary>
+    private static void PressByKeys(MenuWorld w, string name, bool pad = false)
+    {
+        var path = KeyReach.PathTo(w.H, name, pad);
+        Assert.True(path is not null, $"no key path from {w.H.Runtime.UI.Selected?.name} to {name}");
+        foreach (var k in path) w.Tap(k);
+        Assert.True(KeyReach.Named(w.H.Runtime.UI.Selected, name), $"the keys {string.Join(" ", path)} took the focus to {w.H.Runtime.UI.Selected?.name}, not {name}");
+        w.Tap(pad ? KeyCode.GamepadA : KeyCode.Return);
+    }
+
     /// <summary>Every button the mouse could press on the screen as it stands is reached by keys too.</summary>
     private static void AssertAllReached(MenuWorld w, string where)
     {
@@ -209,6 +219,16 @@ public class KeyboardJourneyTests
         w.Tap(submit);
         h.StepUntil(() => h.Runtime.ActiveScene == Nightward.Game.Menu.StageScene(stage), 10, $"stage {stage} loads");
         h.StepUntil(() => w.M.isGamePlay(), 60 * 5, $"stage {stage} plays");
+        if (stage == 1)
+        {
+            // Paused by Escape in play: the panel's buttons are all reached by keys; Escape resumes.
+            var pause = w.M.sc_InGamePause;
+            w.Tap(KeyCode.Escape);
+            Assert.True(pause.ActiveSelf());
+            AssertAllReached(w, "the pause panel");
+            w.Tap(KeyCode.Escape);
+            Assert.False(pause.ActiveSelf());
+        }
         if (stage > 0)
         {
             var p = w.M.sc_Player;
@@ -276,6 +296,18 @@ public class KeyboardJourneyTests
         Assert.True(pause.ActiveSelf());
         w.Step(30);
         AssertAllReached(w, "options");
+        // The gear's settings window, its controls page, and back out with Escape each time.
+        PressByKeys(w, "btn_win_Settings");
+        Assert.True(pause.IsSettingsOpen());
+        AssertAllReached(w, "the settings window");
+        PressByKeys(w, "btn_win_Controls");
+        Assert.True(pause.IsControlsOpen());
+        AssertAllReached(w, "the controls page");
+        w.Tap(KeyCode.Escape);
+        Assert.True(pause.IsSettingsOpen());
+        w.Tap(KeyCode.Escape);
+        Assert.False(pause.IsSettingsOpen());
+        Assert.True(pause.ActiveSelf());
         w.Tap(KeyCode.Escape);
         Assert.False(pause.ActiveSelf());
         // The map takes its keys again.
