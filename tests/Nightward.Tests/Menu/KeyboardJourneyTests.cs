@@ -89,7 +89,28 @@ public class KeyboardJourneyTests
                 AnswerHints(w);
                 StepOnTo(w, stage, KeyCode.RightArrow, KeyCode.Return);
                 AnswerHints(w);
+                if (stage == 3)
+                {
+                    // No story leads to stage 4: the replay key leaves the map as it is.
+                    w.Tap(KeyCode.C);
+                    Assert.Equal(EnumList.MENU.Map, w.M.GetMode());
+                    Assert.Equal(3, w.Menu.CurrentNum);
+                }
                 PlayStage(w, stage, KeyCode.Return);
+                if (stage == 4)
+                {
+                    // Back from stage 5, whose story was watched on the way: Enter started the stage, C plays the story again.
+                    AnswerHints(w);
+                    int watched = w.M.GetMaxCutsceneNum();
+                    w.Tap(KeyCode.C);
+                    Assert.Equal(EnumList.MENU.Cutscene, w.M.GetMode());
+                    w.Tap(KeyCode.Return);
+                    w.H.StepUntil(() => w.Menu.go_btn_Cutscene[1].activeSelf, 60 * 5, "the replayed cutscene's close button");
+                    w.Tap(KeyCode.Return);
+                    Assert.Equal(EnumList.MENU.Map, w.M.GetMode());
+                    Assert.Equal(4, w.Menu.CurrentNum);
+                    Assert.Equal(watched, w.M.GetMaxCutsceneNum());
+                }
             }
             AnswerHints(w);
             Assert.Equal(6, w.M.GetMaxStageNum());
