@@ -38,6 +38,15 @@ public class KeyboardJourneyTests
             Assert.Equal(4, w.Menu.ShownTuto());
             w.Tap(KeyCode.Return);
             Assert.Equal(1, w.Menu.ShownTuto());
+            // C plays the prologue again, with no hint bubble over it.
+            w.Tap(KeyCode.C);
+            Assert.Equal(EnumList.MENU.Cutscene, w.M.GetMode());
+            Assert.Equal(-1, w.Menu.ShownTuto());
+            w.Tap(KeyCode.Escape);
+            h.StepUntil(() => w.Menu.go_btn_Cutscene[1].activeSelf, 60 * 5, "the replayed prologue's close button");
+            w.Tap(KeyCode.Escape);
+            Assert.Equal(EnumList.MENU.Map, w.M.GetMode());
+            Assert.Equal(0, w.Menu.CurrentNum);
             PlayStage(w, 0, KeyCode.Return);
 
             // Back on the map, the hint sends the new player to the upgrade screen.
