@@ -7,10 +7,12 @@ using BASE = Nightward.Game.EnumList.BASEINFOTYPE;
 namespace Nightward.Tests.Menu;
 
 /// <summary>
-/// A player without a mouse, from a fresh save through the first six stages: every step is a key
-/// press (or a pad button), nothing is clicked and no menu is called. Stages are played by the
-/// key-pressing autopilot; from the second stage on the player is made hard to kill so the fights
-/// do not decide the run (what is tested here is the way through the screens, not the stages).
+/// A player without a mouse, from a fresh save through the first six stages: every step on the
+/// screens is a key press (or a pad button); nothing is clicked and no menu is called. Stages are
+/// played by the key-pressing autopilot; from the second stage on the player is made hard to kill,
+/// and the one death is made by a call, so the fights do not decide the run (what is tested here is
+/// the way through the screens, not the stages). On each screen on the way, every button the mouse
+/// could press must be reachable by keys too.
 /// </summary>
 [Collection(Nightward.Tests.Harness.MeasuredAlone.Name)] // the autopilot switch is process-wide
 public class KeyboardJourneyTests
@@ -147,6 +149,13 @@ public class KeyboardJourneyTests
             Assert.Equal(4, w.Menu.ShownTuto());
             w.Tap(KeyCode.GamepadA);
             Assert.Equal(1, w.Menu.ShownTuto());
+            // The right trigger plays the prologue again; B skips it, A closes it.
+            w.Tap(KeyCode.GamepadRightTrigger);
+            Assert.Equal(EnumList.MENU.Cutscene, w.M.GetMode());
+            w.Tap(KeyCode.GamepadB);
+            h.StepUntil(() => w.Menu.go_btn_Cutscene[1].activeSelf, 60 * 5, "the replayed prologue's close button");
+            w.Tap(KeyCode.GamepadA);
+            Assert.Equal(EnumList.MENU.Map, w.M.GetMode());
             PlayStage(w, 0, KeyCode.GamepadA);
 
             Assert.Equal(2, w.Menu.ShownTuto());
@@ -258,6 +267,18 @@ public class KeyboardJourneyTests
             AssertAllReached(w, "the pause panel");
             w.Tap(KeyCode.Escape);
             Assert.False(pause.ActiveSelf());
+        }
+        if (stage == 3)
+        {
+            // A death (made, not fought: the fights are not what is tested): the panel's Retry has
+            // the focus, Enter restarts the stage.
+            w.M.YouDie();
+            var die = w.M.sc_YouDie;
+            h.StepUntil(() => die.go_btn_Retry.activeInHierarchy, 60 * 5, "the death panel's Retry");
+            AssertAllReached(w, "the death panel");
+            Assert.True(KeyReach.Named(h.Runtime.UI.Selected, "btn_Retry"), $"focus on {h.Runtime.UI.Selected?.name}");
+            w.Tap(submit);
+            h.StepUntil(() => w.M.isGamePlay() && h.Runtime.ActiveScene == Nightward.Game.Menu.StageScene(stage), 60 * 5, $"stage {stage} plays again");
         }
         if (stage > 0)
         {
