@@ -70,6 +70,13 @@ public class KeyboardJourneyTests
             w.Tap(KeyCode.Return);
             Assert.Equal(-1, up.TutoPanelShown());
             AssertAllReached(w, "upgrade");
+            // The star reset window: R opens it, its buttons are reached by keys, Escape closes it.
+            w.Tap(KeyCode.R);
+            Assert.True(up.sc_up_Reset.IsOpen);
+            AssertAllReached(w, "the star reset window");
+            w.Tap(KeyCode.Escape);
+            Assert.False(up.sc_up_Reset.IsOpen);
+            Assert.Equal(1, w.M.GetUseStarCount_Total());
             w.Tap(KeyCode.Escape);
             h.StepUntil(() => h.Runtime.ActiveScene == "1_Menu", 60, "back on the map from the upgrade screen");
             w.Step(2);
