@@ -140,6 +140,7 @@ public partial class Menu
         else if (AnyDown(KeyCode.I, KeyCode.GamepadX) && Exists(go_GetItemBox) && go_GetItemBox.activeInHierarchy) btn_AskItemBox();
         else if (AnyDown(KeyCode.S, KeyCode.GamepadSelect)) btn_StoreOpen();
         else if (AnyDown(KeyCode.L, KeyCode.GamepadRightBumper)) KeyUnlock();
+        else if (AnyDown(KeyCode.C, KeyCode.GamepadRightTrigger)) ReplayStoryBefore(CurrentNum);
     }
 
     private UIButton[] _hintButtons;
@@ -180,6 +181,24 @@ public partial class Menu
             ShowCutscene(i, Math.Min(stage, CutsceneStageCap));
             return true;
         }
+        return false;
+    }
+
+    /// <summary>
+    /// Plays again the watched cutscene that opened <paramref name="stage"/>, as a click on its
+    /// marker does (Enter starts the stage instead); false, with a shake, when no story leads to it.
+    /// </summary>
+    public bool ReplayStoryBefore(int stage)
+    {
+        int watched = Math.Min(M.GetMaxCutsceneNum(), MeshCutsceneNum.Count);
+        for (int i = 0; i < watched; i++)
+        {
+            var mk = MeshCutsceneNum[i];
+            if (!Exists(mk) || mk.Cutscene_StageUnLockNum != stage || mk.State == (int)Menu_MeshStageNum.STATE.Lock) continue;
+            ShowCutscene(i, Math.Min(stage, CutsceneStageCap));
+            return true;
+        }
+        Shake(0, go_btn_Start?.transform);
         return false;
     }
 

@@ -514,6 +514,8 @@ public partial class Menu : Behaviour
     public void ShowCutscene(int n, int unLockStageNum)
     {
         var m = M;
+        // A hint bubble would sit over the story.
+        HideTuto();
         ModeChange(EnumList.MENU.Cutscene);
         SetMoveLock(true);
         m.SetMaxCutsceneNum(n + 1);

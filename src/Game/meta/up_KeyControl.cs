@@ -87,11 +87,7 @@ public class up_KeyControl : Behaviour
     {
         var bars = up.BarsOfSelected();
         if (bars is null || stat >= bars.Length || !Exists(bars[stat]) || !bars[stat].gameObject.activeInHierarchy) return;
-        var bar = bars[stat];
-        // While the tutorial's button shows, the key presses that one, as the player was asked to.
-        var tuto = bar.go_btn_Upgread.Length > 0 ? bar.go_btn_Upgread[0] : null;
-        if (Exists(tuto) && tuto.activeInHierarchy) bar.Tuto_btn_Up(tuto);
-        else bar.btn_Up();
+        bars[stat].btn_Up();
     }
 
     /// <summary>Gives the focus to the first button under a root that navigation can reach.</summary>

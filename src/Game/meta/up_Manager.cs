@@ -156,6 +156,7 @@ public class up_Manager : Behaviour
     {
         ui_SlotButtonUpdate();
         if (Exists(sc_up_Inventory) && sc_up_Inventory.gameObject.activeSelf) sc_up_Inventory.RedrawSelection();
+        if (FocusTutorialBar()) return;
         int slot = SelectType >= 0 ? SelectType : 0;
         if (Exists(sc_UpgreadTypeBtn[slot])) Runtime.Current.UI.Select(sc_UpgreadTypeBtn[slot]);
     }
@@ -475,6 +476,17 @@ public class up_Manager : Behaviour
         // The tutorial's own upgrade button sits on the first bar; setting the bars up hid it.
         var bar = sc_UpgreadBar_Gun[0];
         if (Exists(bar) && bar.go_btn_Upgread.Length > 0 && Exists(bar.go_btn_Upgread[0])) bar.go_btn_Upgread[0].SetActive(true);
+        FocusTutorialBar();
+    }
+
+    /// <summary>While the tutorial points at the first bar, the focus goes there too, so Enter or A raises the stat; false when it does not point.</summary>
+    private bool FocusTutorialBar()
+    {
+        if (Tuto_Upgread.Length < 2 || !Exists(Tuto_Upgread[1]) || !Tuto_Upgread[1].activeSelf) return false;
+        var bar = sc_UpgreadBar_Gun[0];
+        if (!Exists(bar) || !Exists(bar.btn_UpButton)) return false;
+        Runtime.Current.UI.Select(bar.btn_UpButton);
+        return true;
     }
 
     public void Tuto_Upgread_GoMap() => ShowTutoPanel(2);

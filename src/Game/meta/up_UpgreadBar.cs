@@ -67,6 +67,14 @@ public class up_UpgreadBar : Behaviour
     public void btn_Up()
     {
         if (!Exists(sc_up_Manager)) return;
+        // The tutorial's button lies over this one; focus navigation reaches this one, so a press
+        // here while it glows is the press the tutorial asked for.
+        var tuto = go_btn_Upgread.Length > 0 ? go_btn_Upgread[0] : null;
+        if (Exists(tuto) && tuto.activeInHierarchy)
+        {
+            Tuto_btn_Up(tuto);
+            return;
+        }
         if (Lv < 0)
         {
             Sound.Instance.Play(Sound.SOUNDMENU.Btn_Samll);
