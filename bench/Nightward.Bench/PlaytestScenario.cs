@@ -52,18 +52,23 @@ public static class PlaytestScenario
             ContentRegistry.RegisterAll(rt);
             rt.LoadScene("Stage_" + n.ToString(inv));
             const float dt = 1f / 60f;
-            AutoPilot pilot = null;
             // The first second builds the stage and fills the pools; it is not play.
             for (int i = 0; i < 60; i++) rt.Step(dt);
+            // Found before the first counted frame, so that log lines of the first second are not taken off play's bytes.
+            AutoPilot pilot = EngineObject.FindObjectOfType<AutoPilot>();
             if (strong) Strengthen(Manager.Instance.sc_Player);
             var times = new List<double>(MaxFrames);
             using var sampler = new AllocationSampler();
             long bytes = 0;
             int playFrames = 0;
             bool counting = true;
+            bool probe = Environment.GetEnvironmentVariable("NIGHTWARD_ALLOC_PROBE") == "1";
+            AllocationProbe.Clear();
             for (int i = 0; i < MaxFrames; i++)
             {
+                AllocationProbe.Enabled = probe && counting;
                 long log0 = pilot?.LogBytes ?? 0;
+                long own0 = AllocationProbe.Own;
                 long before = GC.GetAllocatedBytesForCurrentThread();
                 long t0 = Stopwatch.GetTimestamp();
                 rt.Step(dt);
@@ -75,14 +80,21 @@ public static class PlaytestScenario
                 // play: bytes stop before it. The autopilot's own log lines are the bench's, not the game's.
                 var player = Manager.Peek()?.sc_Player;
                 if (over || (player is not null && player.CurrentHp <= 0)) counting = false;
+                AllocationProbe.EndFrame(counting);
                 if (counting)
                 {
-                    bytes += after - before - ((pilot?.LogBytes ?? 0) - log0);
+                    bytes += after - before - ((pilot?.LogBytes ?? 0) - log0) - (AllocationProbe.Own - own0);
                     playFrames++;
                 }
                 if (over) break;
             }
+            AllocationProbe.Enabled = false;
             top = sampler.Top(5);
+            if (probe)
+            {
+                var owners = AllocationProbe.Top();
+                for (int i = 0; i < owners.Count && i < 30; i++) top += string.Format(inv, "\n      {0} B  {1}", owners[i].Value, owners[i].Key);
+            }
             // Where a stage that did not end left the autopilot: its last few lines.
             var sb = new System.Text.StringBuilder();
             int shown = 0;

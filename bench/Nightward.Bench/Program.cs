@@ -14,7 +14,7 @@ public static class Program
         int frames = 600;
         int warmup = 120;
         int from = 0, to = 40;
-        bool playtest = false, strong = false;
+        bool playtest = false, strong = false, spread = false;
         bool campaign = false, gear = false, difficulty = false, write = false;
         string keep = null, resume = null;
         ulong seed = 12345;
@@ -26,7 +26,9 @@ public static class Program
                     frames = f; i++; break;
                 case "--warmup" when i + 1 < args.Length && int.TryParse(args[i + 1], out var w) && w >= 0:
                     warmup = w; i++; break;
-                case "--zombies" when i + 1 < args.Length: return ZombieCrowdScenario.PrintAll(args[i + 1], frames, warmup);
+                case "--spread":
+                    spread = true; break;
+                case "--zombies" when i + 1 < args.Length: return ZombieCrowdScenario.PrintAll(args[i + 1], frames, warmup, spread);
                 case "--playtest":
                     playtest = true; break;
                 case "--from" when i + 1 < args.Length && int.TryParse(args[i + 1], out var a) && a >= 0:

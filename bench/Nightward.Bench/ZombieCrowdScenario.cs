@@ -13,7 +13,9 @@ namespace Nightward.Bench;
 /// needs (the density stays that of 150 in 13 units), all inside their activity window of the
 /// player, and are tough enough to live through the run. The pools are grown to the crowd first,
 /// as a stage grows them to its own needs, so no zombie is taken over while in play.
-/// dotnet run -c Release --project bench/Nightward.Bench -- [--frames N] --zombies N[,N...]
+/// With --spread (before --zombies) the band widens with the crowd instead, at 150 per 13 units, as
+/// a stage's zombies stand: most of a big crowd is then outside the activity window.
+/// dotnet run -c Release --project bench/Nightward.Bench -- [--frames N] [--spread] --zombies N[,N...]
 /// </summary>
 public static class ZombieCrowdScenario
 {
@@ -21,7 +23,7 @@ public static class ZombieCrowdScenario
     private static readonly (int kind, int parts)[] Mix = { (0, 30), (1, 50), (2, 30), (3, 20), (6, 10), (7, 5), (8, 5) };
 
     /// <summary>Runs each crowd size of a comma-separated list; exit code 2 for a bad list.</summary>
-    public static int PrintAll(string sizes, int frames, int warmup)
+    public static int PrintAll(string sizes, int frames, int warmup, bool spread = false)
     {
         var list = new List<int>();
         foreach (var part in sizes.Split(','))
@@ -33,19 +35,19 @@ public static class ZombieCrowdScenario
             }
             list.Add(n);
         }
-        foreach (int n in list) Print(n, frames, warmup);
+        foreach (int n in list) Print(n, frames, warmup, spread);
         return 0;
     }
 
-    public static void Print(int zombies, int frames, int warmup)
+    public static void Print(int zombies, int frames, int warmup, bool spread = false)
     {
-        var r = Run(zombies, frames, warmup);
+        var r = Run(zombies, frames, warmup, spread);
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "zombies {0}: {1:0.000} ms per frame, {2:0.0} bytes per frame", zombies, r.MeanMs, r.BytesPerFrame));
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "  p50 {0:0.000} ms, p95 {1:0.000} ms, {2} rays per frame, {3:0.0} box tests per ray, {4} in the fight",
             r.P50Ms, r.P95Ms, r.RaysPerFrame, r.BoxTestsPerRay, r.Behaviours - 1));
     }
 
-    public static ScenarioResult Run(int zombies, int frames, int warmup)
+    public static ScenarioResult Run(int zombies, int frames, int warmup, bool spread = false)
     {
         var rt = new Runtime(new RuntimeOptions());
         // The game's mixer keeps no record; the stand-in that tests read would grow with every effect.
@@ -66,7 +68,7 @@ public static class ZombieCrowdScenario
         for (int k = 0; k < Mix.Length; k++) pools.Reserve(PoolName(Mix[k].kind), counts[k]);
 
         // Half the band on each side of the player, within the 7-unit activity window.
-        float half = MathF.Min(6.5f, 6.5f * zombies / 150f);
+        float half = spread ? 6.5f * zombies / 150f : MathF.Min(6.5f, 6.5f * zombies / 150f);
         float width = MathF.Max(40f, half * 2f + 40f);
         var stage = new GameObject("Stage").transform;
         StageGeometry.Floor(stage, -width, width, 0f, 0.5f);

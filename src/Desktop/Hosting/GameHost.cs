@@ -138,22 +138,35 @@ public sealed class GameHost : IDisposable
     public int RunLoop()
     {
         var rt = Runtime;
+        // A dev run with NIGHTWARD_ALLOC_PROBE=1 books what frames allocate after the first 10 s, logged at the end.
+        bool probe = _options.Dev && Environment.GetEnvironmentVariable("NIGHTWARD_ALLOC_PROBE") == "1";
         while (!_frontend.CloseRequested && !rt.QuitRequested)
         {
+            AllocationProbe.Enabled = probe && FramesRun >= 600;
+            long booked = AllocationProbe.Now;
             float dt = _frontend.BeginFrame();
+            AllocationProbe.BookCall("frontend: begin frame", booked);
             // The first frame's time holds the whole start-up (window, font, atlas): not play time.
             if (FramesRun == 0) dt = MathF.Min(dt, 1f / 60f);
             // Scripts run on a clock that skips stalls (scene builds, shader and atlas uploads), so a
             // step lands at the same point of play however slow the machine is.
             _scriptClock += Math.Min(dt, 0.1);
+            booked = AllocationProbe.Now;
             _script?.Update(rt, _scriptClock);
             _video.BeforeTick(rt, dt);
+            AllocationProbe.BookCall("host: script and video", booked);
             rt.Tick(dt);
+            booked = AllocationProbe.Now;
             ApplyPreferences();
+            AllocationProbe.BookCall("host: preferences", booked);
+            booked = AllocationProbe.Now;
             _frontend.Render();
+            AllocationProbe.BookCall("frontend: render", booked);
+            booked = AllocationProbe.Now;
             if (_options.Dev) LogBoot(rt);
             (_frontend.Audio as MixerAudioOutput)?.EndFrame(dt);
             WriteRequestedShots();
+            AllocationProbe.BookCall("host: audio and shots", booked);
             rt.EndFrame();
             TrimAfterSceneLoad();
             FramesRun++;
@@ -163,8 +176,15 @@ public sealed class GameHost : IDisposable
                 var stats = _frontend.StatsLine();
                 if (stats is not null) rt.Log.Info(stats);
             }
+            AllocationProbe.EndFrame(true);
             if (_script is not null && _script.QuitRequested) break;
             if (_options.Frames > 0 && FramesRun >= _options.Frames) break;
+        }
+        if (probe)
+        {
+            AllocationProbe.Enabled = false;
+            var top = AllocationProbe.Top();
+            for (int i = 0; i < top.Count && i < 25; i++) rt.Log.Info($"probe: {top[i].Value} B {top[i].Key}");
         }
         if (_options.ScreenshotPath is not null) Shot(_options.ScreenshotPath);
         SavePreferences();

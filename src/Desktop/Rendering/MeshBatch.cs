@@ -85,8 +85,11 @@ public sealed class MeshBatch
         return true;
     }
 
-    private void Reserve(int vertices, int indices)
+    /// <summary>Grows the arrays now for a frame of up to this many vertices and indices (capped at the batch's capacity).</summary>
+    public void Reserve(int vertices, int indices)
     {
+        vertices = Math.Min(vertices, Capacity);
+        indices = Math.Min(indices, IndexCapacity);
         if (vertices > Positions.Length)
         {
             int n = Math.Min(Capacity, Math.Max(vertices, Positions.Length * 2));

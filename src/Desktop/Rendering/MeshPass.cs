@@ -139,7 +139,58 @@ public sealed class MeshPass : IDisposable
         Rlgl.EnableDepthMask();
     }
 
-    private void Batch(Nightward.Engine.Mesh source, Nightward.Engine.Material m, in Matrix4x4 world)
+    private readonly List<MeshRenderer> _sceneRenderers = new();
+    private readonly List<int> _kindVertices = new(), _kindIndices = new();
+
+    /// <summary>
+    /// Makes, while a scene loads, the batches its small meshes could fill if all were in view at
+    /// once (awake or not, pooled ones too), so a figure walking into view for the first time
+    /// grows nothing in play.
+    /// </summary>
+    public void Prepare(Runtime rt)
+    {
+        _sceneRenderers.Clear();
+        EngineObject.FindObjectsOfType(_sceneRenderers, includeInactive: true);
+        _kindVertices.Clear();
+        _kindIndices.Clear();
+        for (int i = 0; i < _sceneRenderers.Count; i++)
+        {
+            var r = _sceneRenderers[i];
+            var mesh = r.mesh;
+            var m = r.material;
+            if (mesh is null || m is null || m.transparent || r.worldSpaceVertices || mesh.vertexCount > BatchedVertexLimit) continue;
+            int b = FindBucket(m);
+            while (_kindVertices.Count < _buckets.Count) { _kindVertices.Add(0); _kindIndices.Add(0); }
+            _kindVertices[b] += mesh.vertexCount;
+            _kindIndices[b] += mesh.triangles.Length;
+        }
+        _sceneRenderers.Clear();
+        for (int b = 0; b < _kindVertices.Count; b++)
+        {
+            var bucket = _buckets[b];
+            int vertices = _kindVertices[b], indices = _kindIndices[b];
+            for (int k = 0; vertices > 0 || indices > 0; k++)
+            {
+                if (k == bucket.Batches.Count)
+                {
+                    bucket.Batches.Add(new MeshBatch());
+                    bucket.Meshes.Add(new DynamicMesh());
+                }
+                bucket.Batches[k].Reserve(vertices, indices);
+                vertices -= MeshBatch.Capacity;
+                indices -= MeshBatch.IndexCapacity;
+            }
+        }
+    }
+
+    private int FindBucket(Nightward.Engine.Material m)
+    {
+        for (int b = 0; b < _buckets.Count; b++) if (_buckets[b].Matches(m)) return b;
+        Batch(null, m, Matrix4x4.Identity);
+        return _buckets.Count - 1;
+    }
+
+    private void Batch(Nightward.Engine.Mesh? source, Nightward.Engine.Material m, in Matrix4x4 world)
     {
         Bucket? bucket = null;
         for (int b = 0; b < _buckets.Count; b++)
@@ -156,6 +207,7 @@ public sealed class MeshPass : IDisposable
             bucket.Meshes.Add(new DynamicMesh());
             _buckets.Add(bucket);
         }
+        if (source is null) return;
         var batch = bucket.Batches[bucket.Used];
         if (batch.Append(source, world, m.color)) return;
         // Full: the next batch of this kind takes it.

@@ -51,6 +51,7 @@ public sealed class RaylibRenderer : IDisposable
     /// <summary>raylib time when the frame was drawn, before presenting (and the frame-rate wait).</summary>
     public double DrawingDoneAt { get; private set; }
 
+    private string? _preparedScene;
     private RenderTexture2D _surface;
     private bool _hasSurface;
 
@@ -59,9 +60,17 @@ public sealed class RaylibRenderer : IDisposable
         int windowW = Raylib.GetScreenWidth(), windowH = Raylib.GetScreenHeight();
         int w = rt.Screen.Width, h = rt.Screen.Height;
         bool scaled = w < windowW;
+        long begun = AllocationProbe.Now;
+        // A new scene's batches are made at its first frame, before anything of it is drawn.
+        if (!ReferenceEquals(SceneManager.GetActiveSceneName(), _preparedScene))
+        {
+            _preparedScene = SceneManager.GetActiveSceneName();
+            _meshPass.Prepare(rt);
+        }
         _stats.BeginFrame();
         _meshes.BeginFrame();
         _atlas.Sync(rt.UI.Atlas);
+        AllocationProbe.BookCall("render: begin", begun);
         _text.Host = _uiShader.IsValid ? _atlas.Host : default;
         Raylib.BeginDrawing();
         if (scaled) BeginSurface(w, h);
@@ -72,13 +81,21 @@ public sealed class RaylibRenderer : IDisposable
             var cam = cameras[i];
             if (i > 0) Clear(cam);
             Begin3D(cam);
+            long booked = AllocationProbe.Now;
             _meshPass.Draw(rt, cam);
+            AllocationProbe.BookCall("render: meshes", booked);
+            booked = AllocationProbe.Now;
             _particles.Draw(rt, cam);
+            AllocationProbe.BookCall("render: particles", booked);
             Raylib.EndMode3D();
             _stats.Break();
+            booked = AllocationProbe.Now;
             _worldText.Draw(rt, cam, w, h);
+            AllocationProbe.BookCall("render: world text", booked);
         }
+        long drawn = AllocationProbe.Now;
         _ui.Draw(rt, w, h);
+        AllocationProbe.BookCall("render: interface", drawn);
         Rlgl.DrawRenderBatchActive();
         if (scaled) PresentSurface(w, h, windowW, windowH);
         DrawingDoneAt = Raylib.GetTime();

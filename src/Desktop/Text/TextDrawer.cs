@@ -33,7 +33,7 @@ public sealed class TextDrawer
     /// <summary>A label in its screen rectangle (top-left origin); <paramref name="scale"/> is screen pixels per interface pixel.</summary>
     public void DrawLabel(UILabel label, Rectangle rect, float scale, float alpha)
     {
-        var text = label.text.AsSpan();
+        var text = label.TextSpan;
         if (text.Length == 0) return;
         var metrics = _font.Metrics;
         float size;

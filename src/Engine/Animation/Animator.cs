@@ -222,7 +222,9 @@ public sealed class Animator : Component
     private int[] TrackMap(AnimationClip clip)
     {
         for (int i = 0; i < _hotClip.Length; i++) if (ReferenceEquals(_hotClip[i], clip)) return _hotMap[i];
+        long probe = AllocationProbe.Now;
         var found = TrackMapSlow(clip);
+        AllocationProbe.BookCall("Animator.TrackMap", probe);
         _hotClip[_hotNext] = clip;
         _hotMap[_hotNext] = found;
         _hotNext = (_hotNext + 1) % _hotClip.Length;
@@ -262,6 +264,13 @@ public sealed class Animator : Component
         if (clip is null) return;
         TrackMap(clip);
         EnsurePose();
+    }
+
+    /// <summary>Maps every clip of the controller (a stage's own figures, while it loads).</summary>
+    public void PrepareAll()
+    {
+        if (_controller is null) return;
+        foreach (var clip in _controller.BoundClips) Prepare(clip);
     }
 
     private void EnsurePose()

@@ -120,6 +120,7 @@ internal sealed class BehaviourSystem
 
     public void SafeCall(Behaviour b, BehaviourCall call)
     {
+        long probe = AllocationProbe.Now;
         try
         {
             switch (call)
@@ -138,5 +139,6 @@ internal sealed class BehaviourSystem
         {
             _rt.Log.Exception(ex, b.gameObject?.name);
         }
+        AllocationProbe.Book(b, (int)call, probe);
     }
 }

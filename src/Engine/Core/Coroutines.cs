@@ -85,8 +85,10 @@ internal sealed class CoroutineSystem
 
     public Coroutine Start(Behaviour owner, IEnumerator routine)
     {
+        long probe = AllocationProbe.Now;
         var co = new Coroutine(owner);
         co.Stack.Push(routine);
+        AllocationProbe.BookCall("StartCoroutine " + routine.GetType().Name, probe);
         Step(co);
         if (!co.Finished) Park(co);
         return co;
@@ -185,7 +187,9 @@ internal sealed class CoroutineSystem
             bool more;
             try
             {
+                long probe = AllocationProbe.Now;
                 more = top.MoveNext();
+                AllocationProbe.Book(top, 10, probe);
             }
             catch (Exception ex)
             {
@@ -290,6 +294,12 @@ public sealed class TimedCall
         _action = action ?? throw new ArgumentNullException(nameof(action));
         _runner = new Runner { Call = this };
         _wait.RealTime = realTime;
+    }
+
+    /// <summary>Also makes the run's handle now (while the stage loads), so that even the first start allocates nothing.</summary>
+    public TimedCall(Action action, Behaviour owner, bool realTime = false) : this(action, realTime)
+    {
+        if (owner is not null) _handle = new Coroutine(owner) { Finished = true };
     }
 
     /// <summary>Calls the action after <paramref name="seconds"/>; nothing (a stopped sequence) while the owner is inactive.</summary>

@@ -133,10 +133,12 @@ public sealed class GameObject : EngineObject
     public void SetActive(bool value)
     {
         if (IsDestroyed || _activeSelf == value) return;
+        long probe = AllocationProbe.Now;
         _activeSelf = value;
         var parent = transform.parent;
         bool parentActive = parent is null || parent.gameObject.activeInHierarchy;
         RefreshHierarchyActive(parentActive);
+        AllocationProbe.BookCall("SetActive", probe);
     }
 
     /// <summary>Recomputes active-in-hierarchy for this subtree and tells components that flipped.</summary>

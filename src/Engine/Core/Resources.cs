@@ -144,7 +144,10 @@ public sealed class ResourceStore
         }
         try
         {
-            return template.Factory();
+            long probe = AllocationProbe.Now;
+            var made = template.Factory();
+            AllocationProbe.BookCall("Instantiate", probe);
+            return made;
         }
         catch (Exception ex)
         {

@@ -160,21 +160,31 @@ public sealed class Runtime
             if (steps == 16) t.FixedAccumulator = 0;
         }
 
+        long probe = AllocationProbe.Now;
         UI.ProcessInput();
+        AllocationProbe.Book(UI, 11, probe);
         Behaviours.RunUpdate();
         Coroutines.RunFramePass();
         Behaviours.RunLate();
+        probe = AllocationProbe.Now;
         Animation.Step(t.DeltaTime, realSeconds);
+        AllocationProbe.Book(Animation, 11, probe);
+        probe = AllocationProbe.Now;
         ParticleWorld.Step(t.DeltaTime, realSeconds);
+        AllocationProbe.Book(ParticleWorld, 11, probe);
+        probe = AllocationProbe.Now;
         UI.Step(t.DeltaTime, realSeconds);
+        AllocationProbe.Book(UI, 12, probe);
     }
 
     /// <summary>The end of a frame, after rendering.</summary>
     public void EndFrame()
     {
         _current = this;
+        long probe = AllocationProbe.Now;
         Coroutines.RunEndOfFrame();
         RunDestroys();
+        AllocationProbe.Book(this, 13, probe);
         Settings.Flush();
     }
 

@@ -86,7 +86,9 @@ public sealed class ParticleSystem : Component
 
     public void Play()
     {
+        long probe = AllocationProbe.Now;
         if (_particles.Length < maxParticles) Array.Resize(ref _particles, maxParticles);
+        AllocationProbe.BookCall("ParticleSystem.Play", probe);
         isPlaying = true;
         _playTime = 0f;
         _nextBurst = 0;

@@ -32,6 +32,8 @@ public struct RaycastHit
 public sealed class PhysicsWorld
 {
     private const int MinBins = 16, MaxBins = 4096;
+    /// <summary>Bin slots a layer may set aside for a crowd (8 bytes each).</summary>
+    private const long MaxReservedEntries = 1 << 19;
 
     /// <summary>The x-bins of one layer.</summary>
     private sealed class Grid
@@ -93,11 +95,31 @@ public sealed class PhysicsWorld
                 RawRange(Members[i], out int lo, out int hi);
                 Add(Members[i], lo, hi);
             }
-            // Room for things walking in, so that re-binning during play does not grow the lists: a
-            // crowd may walk anywhere, so every bin gets room for twice the fullest one.
+            // Room for things walking in, so that re-binning during play does not grow the lists. A
+            // crowd closing on the player piles into a few bins, so where it is affordable every bin
+            // can hold the whole layer (more than that makes a rebuild first); otherwise, as for a
+            // wide still layer, twice the fullest bin.
             int fullest = 0;
             for (int b = 0; b < BinCount; b++) fullest = Math.Max(fullest, Bins[b].Count);
-            for (int b = 0; b < BinCount; b++) Bins[b].EnsureCapacity(fullest * 2 + 4);
+            int room = fullest * 2 + 4;
+            int all = 2 * CountAtBuild + 36;
+            if ((long)all * BinCount <= MaxReservedEntries) room = Math.Max(room, all);
+            for (int b = 0; b < BinCount; b++) Bins[b].EnsureCapacity(room);
+        }
+
+        /// <summary>Room for a rebuild at up to <paramref name="count"/> members: the bins it could ask for, each as full as a rebuild makes room for.</summary>
+        public void Reserve(int count)
+        {
+            int n = Math.Clamp(count / 2, MinBins, MaxBins);
+            if (Bins.Length < n)
+            {
+                int old = Bins.Length;
+                Array.Resize(ref Bins, n);
+                for (int b = old; b < n; b++) Bins[b] = new List<BoxCollider>(8);
+            }
+            long all = 2L * count + 36;
+            int room = all * n <= MaxReservedEntries ? (int)all : Math.Max(8, (int)(MaxReservedEntries / n));
+            for (int b = 0; b < Bins.Length; b++) Bins[b].EnsureCapacity(room);
         }
 
         /// <summary>Bin of an x coordinate before clamping: -1 left of the range, the bin count right of it.</summary>
@@ -232,6 +254,20 @@ public sealed class PhysicsWorld
 
     // ---- broadphase ----
 
+    /// <summary>Builds the bins of every layer that has colliders now (a stage calls this as it loads), so no first query builds them in play.</summary>
+    public void Prepare() => Sync(LayerMask.AllLayers);
+
+    /// <summary>
+    /// Sets aside room on <paramref name="layer"/> for up to <paramref name="colliders"/> colliders
+    /// (the stage's pooled crowd), so the rebuilds its growth brings in play allocate nothing.
+    /// </summary>
+    public void Prepare(int layer, int colliders)
+    {
+        Prepare();
+        if (layer < 0 || layer > 31) return;
+        _grids[layer].Reserve(colliders);
+    }
+
     private void Sync(int layerMask)
     {
         for (int layers = layerMask & _occupied; layers != 0; layers &= layers - 1)
@@ -239,7 +275,9 @@ public sealed class PhysicsWorld
             var g = _grids[BitOperations.TrailingZeroCount(layers)];
             if (!g.NeedsRebuild) continue;
             RebuildCount++;
+            long probe = AllocationProbe.Now;
             g.Rebuild();
+            AllocationProbe.BookCall("PhysicsWorld.Rebuild", probe);
         }
         for (int i = 0; i < _moved.Count; i++)
         {
@@ -253,8 +291,10 @@ public sealed class PhysicsWorld
             g.RawRange(c, out int lo, out int hi);
             int clo = Math.Clamp(lo, 0, g.BinCount - 1), chi = Math.Clamp(hi, 0, g.BinCount - 1);
             if (c.InGrid && clo == c.BinLo && chi == c.BinHi) continue;
+            long probe = AllocationProbe.Now;
             if (c.InGrid) g.Remove(c);
             g.Add(c, lo, hi);
+            AllocationProbe.BookCall(c.Layer == 0 ? "PhysicsWorld re-bin, layer 0" : "PhysicsWorld re-bin", probe);
         }
         _moved.Clear();
     }

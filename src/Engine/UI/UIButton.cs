@@ -93,13 +93,17 @@ public sealed class UIButton : Behaviour
     public void Click()
     {
         if (!_isEnabled || !isActiveAndEnabled) return;
+        long probe = AllocationProbe.Now;
         try { onClick?.Invoke(); }
         catch (Exception ex) { gameObject.Owner.Log.Exception(ex, gameObject.name); }
+        AllocationProbe.Book(onClick, probe);
     }
 
     private void Raise(bool down)
     {
+        long probe = AllocationProbe.Now;
         try { onPress?.Invoke(down); }
         catch (Exception ex) { gameObject.Owner.Log.Exception(ex, gameObject.name); }
+        AllocationProbe.Book(onPress, probe);
     }
 }

@@ -201,6 +201,11 @@ public partial class Manager
         ui_IngameBtnImgUpdate();
         sc_Ui_InGameInfo?.ShowKeyButton(false);
         StagePools.Reserve(Singleton<PoolManager>.Peek(), GetStageLv());
+        // The hammer's effects, made now rather than at the first swing that lands.
+        Prepare_Fx(PlayerHammer.HammerFx, 2);
+        Prepare_Fx(PlayerHammer.StunFx, 1);
+        PrepareFigures();
+        PrepareCrowdBins();
         ZombieList_Init();
         NpcList_Init();
         PlayerInfo_Init();
@@ -215,6 +220,31 @@ public partial class Manager
         if (gameObject.activeInHierarchy) sc_Camera?.Init(pos.X, pos.Y, pos.Z);
         yield return new WaitForSeconds(0.1f);
         bGamePlay = true;
+    }
+
+    /// <summary>
+    /// The stage's own figures (the player, people, scripted sequences) map their clips now, so the
+    /// first play of a clip in the stage allocates nothing; pooled ones were mapped as they were made.
+    /// </summary>
+    private void PrepareFigures()
+    {
+        _figureScratch.Clear();
+        FindObjectsOfType(_figureScratch, includeInactive: true);
+        for (int i = 0; i < _figureScratch.Count; i++) if (_figureScratch[i].bInit) _figureScratch[i].Prepare();
+        _figureScratch.Clear();
+        _animatorScratch.Clear();
+        FindObjectsOfType(_animatorScratch, includeInactive: true);
+        for (int i = 0; i < _animatorScratch.Count; i++) _animatorScratch[i].PrepareAll();
+        _animatorScratch.Clear();
+    }
+
+    /// <summary>Room in the ray bins for every zombie the stage's pools hold, awake or not.</summary>
+    private void PrepareCrowdBins()
+    {
+        _zombieScratch.Clear();
+        FindObjectsOfType(_zombieScratch, includeInactive: true);
+        Runtime.Current.Physics.Prepare(LayerMask.NameToLayer("Zombie"), _zombieScratch.Count);
+        _zombieScratch.Clear();
     }
 
     private void ZombieList_Init()

@@ -104,12 +104,7 @@ public partial class Manager
     public void Show_Fx(string name, Transform tm)
     {
         if (name is null) return;
-        if (!_showFx.TryGetValue(name, out var copies))
-        {
-            copies = new List<GameObject>(4);
-            _showFx[name] = copies;
-            _showFxPath[name] = "Prefab/ShowFx/" + name;
-        }
+        var copies = FxCopies(name);
         GameObject go = null;
         for (int i = copies.Count - 1; i >= 0; i--)
         {
@@ -128,6 +123,36 @@ public partial class Manager
         if (tm is not null) go.transform.SetParent(tm, false);
         go.transform.localPosition = Vector3.Zero;
         go.transform.localScale = Vector3.One;
+    }
+
+    private List<GameObject> FxCopies(string name)
+    {
+        if (!_showFx.TryGetValue(name, out var copies))
+        {
+            copies = new List<GameObject>(4);
+            _showFx[name] = copies;
+            _showFxPath[name] = "Prefab/ShowFx/" + name;
+        }
+        return copies;
+    }
+
+    /// <summary>Makes <paramref name="count"/> idle copies of an effect while the stage loads, so its first show in play builds nothing.</summary>
+    public void Prepare_Fx(string name, int count)
+    {
+        var copies = FxCopies(name);
+        int idle = 0;
+        for (int i = copies.Count - 1; i >= 0; i--)
+        {
+            if (!EngineObject.Exists(copies[i])) { copies.RemoveAt(i); continue; }
+            if (!copies[i].activeSelf) idle++;
+        }
+        for (; idle < count; idle++)
+        {
+            var go = Runtime.Current.Resources.Instantiate(_showFxPath[name]);
+            if (go is null) return;
+            go.SetActive(false);
+            copies.Add(go);
+        }
     }
 
     public void SetParent(Transform tm, Transform parent) => tm?.SetParent(parent, true);

@@ -65,6 +65,8 @@ public partial class Manager : Behaviour
     private bool _tutoLooked;
     private readonly List<UnitZombie> _zombieScratch = new(64);
     private readonly List<UnitNpc> _npcScratch = new(16);
+    private readonly List<UnitAnimation> _figureScratch = new(32);
+    private readonly List<Animator> _animatorScratch = new(32);
     private static readonly KeyValuePair<string, string>[] NoParams = Array.Empty<KeyValuePair<string, string>>();
 
     public static Manager Instance => Singleton<Manager>.Get(ObjectName);

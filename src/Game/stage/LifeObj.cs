@@ -38,7 +38,8 @@ public class LifeObj : Behaviour
     public int FloorNum;
     public int BlockNum;
     public Transform Tm;
-    public Coroutine co_CollBoxActive;
+    public Sequence co_CollBoxActive;
+    private TimedCall _hideBoxes;
     public bool bAction;
     public bool BlockCombine;
     public bool ShowTriggerItem;
@@ -49,7 +50,11 @@ public class LifeObj : Behaviour
     public Vector3 v3_Pos;
     public bool bDeath;
 
-    public override void Awake() => Tm = transform;
+    public override void Awake()
+    {
+        Tm = transform;
+        _hideBoxes = new TimedCall(HideBoxesDue, this);
+    }
 
     public override void Start()
     {
@@ -160,16 +165,17 @@ public class LifeObj : Behaviour
         var m = Manager.Instance;
         if (Info_EventList is not null) m.OnIngameEvent(gameObject, Info_EventList, 0);
         if (BlockCombine) m.OnBlockCombine(FloorNum, BlockNum, BlockNum + 1);
-        if (co_CollBoxActive is not null) StopCoroutine(co_CollBoxActive);
-        co_CollBoxActive = isActiveAndEnabled ? StartCoroutine(IE_CollBoxActive()) : null;
+        co_CollBoxActive.Stop();
+        // The hide boxes go a moment after the opening; a timed call, rerun per opening, allocates nothing.
+        co_CollBoxActive = (_hideBoxes ??= new TimedCall(HideBoxesDue, this)).Start(this, 0.1f);
         for (int i = 0; i < go_WallBlack.Length; i++) if (Exists(go_WallBlack[i])) go_WallBlack[i].SetActive(false);
         CurrentHp = 0;
     }
 
-    private IEnumerator IE_CollBoxActive()
+    private void HideBoxesDue()
     {
-        yield return new WaitForSeconds(0.1f);
-        if (!gameObject.activeInHierarchy) yield break;
+        co_CollBoxActive = default;
+        if (!gameObject.activeInHierarchy) return;
         SetEnabled(coll_HideBox, false);
     }
 

@@ -11,6 +11,8 @@ namespace Nightward.Game;
 /// </summary>
 public sealed class PlayerHammer
 {
+    public const string HammerFx = "ShowFx_hammer03", StunFx = "ShowFx_stun";
+
     private readonly UnitPlayer _u;
     private LifeObj _struck;
     // Run on every swing: kept and rerun, so a swing allocates nothing.
@@ -19,8 +21,8 @@ public sealed class PlayerHammer
     public PlayerHammer(UnitPlayer unit)
     {
         _u = unit;
-        _cool = new TimedCall(CoolEnd);
-        _objHit = new TimedCall(ObjHitLands);
+        _cool = new TimedCall(CoolEnd, unit);
+        _objHit = new TimedCall(ObjHitLands, unit);
     }
 
     public void SetHammerStat(int hammerNum, float[] stat)
@@ -186,7 +188,7 @@ public sealed class PlayerHammer
         n.Damage(power, 0.1f);
         if (!n.isLife()) return;
         n.OnDamageMove(u.UnitPos_x, 2f);
-        Manager.Peek()?.Show_Fx("ShowFx_stun", n.Tm_StunPos);
+        Manager.Peek()?.Show_Fx(StunFx, n.Tm_StunPos);
     }
 
     public void HammerEtc(UnitZombie z, EnumList.HAMMERTYPE type, int power)
@@ -249,7 +251,7 @@ public sealed class PlayerHammer
             u.SetLayerWeight(0f, 0.4f);
             u.sc_UnitAnimation?.PlayAttack("hammer03");
         }
-        Manager.Peek()?.Show_Fx("ShowFx_hammer03", u.Tm);
+        Manager.Peek()?.Show_Fx(HammerFx, u.Tm);
     }
 
     /// <summary>Strikes the stage object in front (cast into the screen); false when there is none.</summary>

@@ -44,7 +44,11 @@ public class UnitBase : Behaviour
     public bool bAttack;
     public bool bInit;
     public Sequence co_MainChange;
-    public Coroutine co_Attack, co_Death, co_Layer;
+    public Coroutine co_Attack, co_Death;
+    public Sequence co_Layer;
+    // A delayed change of the upper-body layer's weight follows most swings: one timed call, rerun.
+    private TimedCall _layerCall;
+    private float _layerWeightTo;
     public float JumpHeight, JumpTime;
     public float ClimbTime;
     public float ClimbUp_StartY, ClimbUp_EndY;
@@ -84,6 +88,8 @@ public class UnitBase : Behaviour
 
     public override void Awake()
     {
+        if (!StateChangeByTimer) _stateChange ??= new TimedCall(StateChangeDue, this);
+        _layerCall ??= new TimedCall(LayerWeightDue, this);
         Tm = transform;
         if (sc_UnitAnimation is null) sc_UnitAnimation = GetComponent<UnitAnimation>();
         _body = GetComponent<BoxCollider>();
@@ -453,14 +459,14 @@ public class UnitBase : Behaviour
     public void SetLayerWeight(float weight, float delay)
     {
         StopSeq(ref co_Layer);
-        co_Layer = StartSeq(IE_SetLayerWeight(weight, delay));
+        _layerWeightTo = weight;
+        co_Layer = (_layerCall ??= new TimedCall(LayerWeightDue, this)).Start(this, delay);
     }
 
-    private IEnumerator IE_SetLayerWeight(float weight, float delay)
+    private void LayerWeightDue()
     {
-        yield return new WaitForSeconds(delay);
-        co_Layer = null;
-        if (gameObject.activeInHierarchy) sc_UnitAnimation?.SetLayerWeight(weight);
+        co_Layer = default;
+        if (gameObject.activeInHierarchy) sc_UnitAnimation?.SetLayerWeight(_layerWeightTo);
     }
 
     public void SetAttackState(bool state, float layerWeight)

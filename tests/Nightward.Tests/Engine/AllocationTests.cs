@@ -163,6 +163,57 @@ public class AllocationTests
     }
 
     [Fact]
+    public void Counting_a_label_up_coin_by_coin_allocates_nothing()
+    {
+        using var h = new RuntimeHarness();
+        var label = h.NewObject("Money").AddComponent<UILabel>();
+        label.SetNumber(0);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int coins = 1; coins <= 5000; coins++)
+        {
+            label.SetNumber(coins * 7);
+            if (label.TextSpan.Length == 0) break;
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("35,000", label.text);
+    }
+
+    [Fact]
+    public void Crowd_closing_on_one_spot_grows_no_bin()
+    {
+        // Spread out at the broadphase's build, then all walk into the same bin while a ray looks for them each frame.
+        using var h = new RuntimeHarness();
+        var bodies = new Transform[300];
+        for (int i = 0; i < bodies.Length; i++)
+        {
+            var z = h.NewObject("Zombie" + i, new Vector3(-30 + i * 0.2f, 0.6f, 0));
+            z.layer = 8;
+            z.AddComponent<BoxCollider>().size = new Vector3(0.6f, 1.2f, 0.6f);
+            bodies[i] = z.transform;
+        }
+        var from = new Vector3(-40, 0.6f, 0);
+        h.StepFrames(30);
+        Physics.Raycast(from, Vector3.UnitX, out _, 100f, 1 << 8);
+        long before = 0;
+        for (int f = 0; f < 65; f++)
+        {
+            // The first few steps warm the paths (a comparer made on first use) while the crowd is still spread.
+            if (f == 5) before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < bodies.Length; i++)
+            {
+                var p = bodies[i].localPosition;
+                p.X += (0f - p.X) * 0.1f;
+                bodies[i].localPosition = p;
+            }
+            h.StepFrames(1);
+            Physics.Raycast(from, Vector3.UnitX, out _, 100f, 1 << 8);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(Physics.Raycast(new Vector3(-5, 0.6f, 0), Vector3.UnitX, out var hit, 10f, 1 << 8));
+        Assert.InRange(hit.point.X, -0.4f, 0f);
+    }
+
+    [Fact]
     public void Time_scale_zero_frames_allocate_nothing()
     {
         using var h = new RuntimeHarness();

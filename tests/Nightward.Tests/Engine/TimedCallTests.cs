@@ -118,4 +118,23 @@ public class TimedCallTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.NotEmpty(s.Fired);
     }
+
+    [Fact]
+    public void A_call_made_with_its_owner_allocates_nothing_even_at_its_first_start()
+    {
+        var (h, s) = Make();
+        using var _ = h;
+        // Warm the coroutine pass with another call, as any stage's first frames do.
+        s.Cool.Start(s, 0.1f);
+        h.StepFrames(5);
+        int fired = 0;
+        var made = new TimedCall(() => fired++, s);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var run = made.Start(s, 0.1f);
+        Assert.True(run.IsRunning);
+        h.StepFrames(5);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(1, fired);
+        Assert.False(run.IsRunning);
+    }
 }

@@ -17,6 +17,27 @@ public sealed class ButtonProbe
 
 public class UITests
 {
+    [Theory]
+    [InlineData(0L)]
+    [InlineData(7L)]
+    [InlineData(999L)]
+    [InlineData(1000L)]
+    [InlineData(-1234567L)]
+    [InlineData(long.MaxValue)]
+    [InlineData(long.MinValue)]
+    public void Number_labels_read_as_the_number_format(long value)
+    {
+        using var h = new RuntimeHarness();
+        var label = h.NewObject("Count").AddComponent<UILabel>();
+        label.SetNumber(value);
+        Assert.Equal(UILabel.FormatNumber(value), label.TextSpan.ToString());
+        Assert.Equal(UILabel.FormatNumber(value), label.text);
+        label.text = "MAX";
+        Assert.Equal("MAX", label.TextSpan.ToString());
+        label.SetNumber(value);
+        Assert.Equal(UILabel.FormatNumber(value), label.text);
+    }
+
     /// <summary>A button centred on a virtual 1280 x 720 point (origin top-left).</summary>
     private static ButtonProbe Button(RuntimeHarness h, string name, float x, float y, int width = 100, int height = 60, GameObject parent = null, int depth = 0, params KeyCode[] keys)
     {
