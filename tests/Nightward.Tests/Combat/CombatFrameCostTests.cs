@@ -32,7 +32,7 @@ public class CombatFrameCostTests
         for (int i = 0; i < 1200; i++) Frame();
         c.F.Audio.Played.Clear();
         c.F.Audio.Played.Capacity = 100000;
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = Nightward.Tests.Harness.AllocationCount.Start();
         for (int i = 0; i < 240; i++) Frame();
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.Equal(30, c.M.ZombieList.Count);

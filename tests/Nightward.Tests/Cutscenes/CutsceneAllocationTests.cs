@@ -40,7 +40,7 @@ public class CutsceneAllocationTests
         Time.timeScale = 0f;
         w.Frames(4);
         Time.timeScale = 1f;
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = Nightward.Tests.Harness.AllocationCount.Start();
         w.Frames(24);
         Time.timeScale = 0f;
         w.Frames(8);

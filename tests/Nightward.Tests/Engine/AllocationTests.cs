@@ -138,7 +138,7 @@ public class AllocationTests
     public void Layer_masks_by_name_allocate_nothing()
     {
         int mask = LayerMask.GetMask("Zombie", "BG");
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = Nightward.Tests.Harness.AllocationCount.Start();
         for (int i = 0; i < 100; i++) mask |= LayerMask.GetMask("Zombie", "BG") | LayerMask.GetMask("Ignore Raycast");
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal((1 << 8) | (1 << 9) | (1 << 2), mask);
@@ -150,7 +150,7 @@ public class AllocationTests
         using var h = new RuntimeHarness();
         BuildPlayground(h);
         h.StepFrames(300);
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = Nightward.Tests.Harness.AllocationCount.Start();
         for (int i = 0; i < 50; i++)
         {
             h.Press(KeyCode.J);
@@ -168,7 +168,7 @@ public class AllocationTests
         using var h = new RuntimeHarness();
         var label = h.NewObject("Money").AddComponent<UILabel>();
         label.SetNumber(0);
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = Nightward.Tests.Harness.AllocationCount.Start();
         for (int coins = 1; coins <= 5000; coins++)
         {
             label.SetNumber(coins * 7);
@@ -198,7 +198,7 @@ public class AllocationTests
         for (int f = 0; f < 65; f++)
         {
             // The first few steps warm the paths (a comparer made on first use) while the crowd is still spread.
-            if (f == 5) before = GC.GetAllocatedBytesForCurrentThread();
+            if (f == 5) before = Nightward.Tests.Harness.AllocationCount.Start();
             for (int i = 0; i < bodies.Length; i++)
             {
                 var p = bodies[i].localPosition;

@@ -109,7 +109,7 @@ public class TimedCallTests
         using var _ = h;
         s.Cool.Start(s, 0.1f);
         h.StepFrames(5);
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = Nightward.Tests.Harness.AllocationCount.Start();
         for (int i = 0; i < 200; i++)
         {
             s.Cool.Start(s, i % 3 == 0 ? 0.1f : 0.5f);
@@ -129,7 +129,7 @@ public class TimedCallTests
         h.StepFrames(5);
         int fired = 0;
         var made = new TimedCall(() => fired++, s);
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = Nightward.Tests.Harness.AllocationCount.Start();
         var run = made.Start(s, 0.1f);
         Assert.True(run.IsRunning);
         h.StepFrames(5);

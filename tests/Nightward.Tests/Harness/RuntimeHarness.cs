@@ -298,12 +298,7 @@ public sealed class RuntimeHarness : IDisposable
         if (dt < 0f) dt = Options.FrameTime;
         Runtime.MakeCurrent();
         var render = BetweenTickAndEnd;
-        // A collection during the count retires this thread's allocation buffer and counts its unused
-        // rest as allocated; collecting first leaves no pressure for one to start in the middle.
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = AllocationCount.Start();
         for (int i = 0; i < frames; i++)
         {
             Runtime.Tick(dt);

@@ -32,7 +32,7 @@ public class NumberTextTests
         string[] cache = null;
         NumberText.Fraction(75, 75, ref cache);
         NumberText.Get(1999);
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = Nightward.Tests.Harness.AllocationCount.Start();
         for (int n = 75; n >= 0; n--) NumberText.Fraction(n, 75, ref cache);
         for (int n = 0; n <= NumberText.CacheMax; n++) NumberText.Get(n);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);

@@ -36,7 +36,7 @@ public class PlayPathAllocationTests
         }
         w.M.ui_OnHammerTimer(0f);
         for (int i = 0; i < 30; i++) Frame();
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = Nightward.Tests.Harness.AllocationCount.Start();
         for (int i = 0; i < 60; i++) Frame();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         // The frames measured really had the crate's hammer icon and the door's key icon up.

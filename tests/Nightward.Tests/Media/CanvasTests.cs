@@ -221,7 +221,7 @@ public class CanvasTests
         var c = new Canvas(256, 256);
         float[] poly = [10, 10, 240, 30, 200, 240, 128, 100, 20, 200];
         c.FillPolygon(poly, Red);
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = Nightward.Tests.Harness.AllocationCount.Start();
         c.FillPolygon(poly, Red);
         c.FillCircle(128, 128, 100, Paint.Vertical(0, Red, 256, Color.white));
         c.FillArc(128, 128, 100, 50, 30, 200, Red);

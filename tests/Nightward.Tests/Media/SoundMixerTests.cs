@@ -185,7 +185,7 @@ public class SoundMixerTests
         Assert.Contains(log.Entries, e => e.Message == "sound: y asked 1, dropped 0 (clip's voices full) and 0 (mixer full)");
 
         output.Advance(2.0);
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = Nightward.Tests.Harness.AllocationCount.Start();
         for (int frame = 0; frame < 120; frame++)
         {
             output.PlayEffect(frame % 2 == 0 ? clip : other, 1f, 1.02f);

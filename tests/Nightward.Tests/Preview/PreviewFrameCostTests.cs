@@ -34,12 +34,7 @@ public class PreviewFrameCostTests
         f.StepSeconds(40f);
         f.C.F.Audio.Played.Clear();
         f.C.F.Audio.Played.Capacity = 100000;
-        // A collection started by another thread counts the unused rest of this thread's
-        // allocation buffer as allocated; collecting now leaves no buffer to count.
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = Nightward.Tests.Harness.AllocationCount.Start();
         f.StepSeconds(20f);
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.True(bytes == 0, $"{bytes} bytes over 20 s of preview");

@@ -170,7 +170,7 @@ public class CameraTests
         r.At(1f, 0.5f);
         r.Cam.OnCameraShake(1, true);
         r.F.Step(30);
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = Nightward.Tests.Harness.AllocationCount.Start();
         for (int i = 0; i < 60; i++) r.Cam.LateUpdate();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }

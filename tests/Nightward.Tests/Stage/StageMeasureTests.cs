@@ -57,10 +57,10 @@ public class StageMeasureTests
         var check = f.LoadStage("Stage_5", stage: 5);
         f.Manager.SetGamePlayActive(false); // the window is driven by hand here
         for (int i = 0; i < 40; i++) { check.OnShowMap(2 + (i % 9)); f.Step(1); } // every column merged, lists at size
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = Nightward.Tests.Harness.AllocationCount.Start();
         for (int i = 0; i < 90; i++) f.Step(1);
         long still = GC.GetAllocatedBytesForCurrentThread() - before;
-        before = GC.GetAllocatedBytesForCurrentThread();
+        before = Nightward.Tests.Harness.AllocationCount.Start();
         for (int i = 0; i < 90; i++) { check.OnShowMap(2 + (i % 9)); f.Step(1); }
         long switching = GC.GetAllocatedBytesForCurrentThread() - before;
         _out.WriteLine($"90 frames: {still} bytes standing still, {switching} bytes switching columns every frame ({switching / 90} a switch)");

@@ -33,7 +33,7 @@ public class SurvivorFrameCostTests
         var hostile = w.Survivor(3, 6f);
         for (int i = 0; i < 3; i++) w.F.Zombie(new Vector3(8.5f + 0.7f * i, 0f, 0f));
         w.Step(60);
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = Nightward.Tests.Harness.AllocationCount.Start();
         w.Step(60);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.True(friend.bUpdate);

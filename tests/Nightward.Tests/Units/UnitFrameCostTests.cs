@@ -23,7 +23,7 @@ public class UnitFrameCostTests
         }
         f.Down(KeyCode.D);
         f.Step(90);
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = Nightward.Tests.Harness.AllocationCount.Start();
         f.Step(120);
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.Equal(EnumList.UNITACTION.run, p.MainState);
