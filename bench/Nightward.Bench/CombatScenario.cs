@@ -74,25 +74,11 @@ public static class CombatScenario
         warmup = Math.Max(warmup, 1800);
         for (int i = 0; i < warmup; i++) Frame();
 
-        var times = new double[frames];
-        long rays0 = rt.Physics.RayCount, tests0 = rt.Physics.BoxTests;
-        long bytes0 = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < frames; i++)
-        {
-            long t0 = Stopwatch.GetTimestamp();
-            Frame();
-            times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-        }
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - bytes0;
-        long rays = rt.Physics.RayCount - rays0, tests = rt.Physics.BoxTests - tests0;
+        var run = MeasuredFrames.Take(rt, frames, Frame);
         int alive = 0;
         for (int i = 0; i < zombies.Count; i++) if (zombies[i].gameObject.activeSelf) alive++;
         if (alive < zombies.Count) Console.WriteLine($"note: {zombies.Count - alive} zombies left the fight");
 
-        var sorted = (double[])times.Clone();
-        Array.Sort(sorted);
-        return new ScenarioResult(name, alive + 1, rays / frames, rt.Physics.ActiveCount, rt.Physics.ActiveCount,
-            times.Average(), sorted[sorted.Length / 2], sorted[Math.Min(sorted.Length - 1, (int)(0.95 * sorted.Length))], sorted[^1],
-            bytes / (double)frames, rays == 0 ? 0 : tests / (double)rays);
+        return run.Result(name, alive + 1, rt.Physics.ActiveCount, rt.Physics.ActiveCount);
     }
 }

@@ -100,24 +100,7 @@ public static class FrameLoopScenario
         const float dt = 1f / 60f;
         for (int i = 0; i < warmup; i++) rt.Step(dt);
 
-        var times = new double[frames];
-        long rays0 = rt.Physics.RayCount, tests0 = rt.Physics.BoxTests;
-        long bytes0 = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < frames; i++)
-        {
-            long t0 = Stopwatch.GetTimestamp();
-            rt.Step(dt);
-            times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-        }
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - bytes0;
-        long rays = rt.Physics.RayCount - rays0, tests = rt.Physics.BoxTests - tests0;
-
-        var sorted = (double[])times.Clone();
-        Array.Sort(sorted);
-        return new ScenarioResult(name, Behaviours, rays / frames, Colliders, rt.Physics.ActiveCount,
-            times.Average(), Percentile(sorted, 0.5), Percentile(sorted, 0.95), sorted[^1],
-            bytes / (double)frames, rays == 0 ? 0 : tests / (double)rays);
+        return MeasuredFrames.Take(rt, frames, () => rt.Step(dt)).Result(name, Behaviours, Colliders, rt.Physics.ActiveCount);
     }
 
-    private static double Percentile(double[] sorted, double q) => sorted[Math.Min(sorted.Length - 1, (int)(q * sorted.Length))];
 }

@@ -114,28 +114,12 @@ public static class ZombieCrowdScenario
         warmup = Math.Max(warmup, Math.Max(1800, zombies * 5));
         for (int i = 0; i < warmup; i++) Frame();
 
-        var times = new double[frames];
-        long rays0 = rt.Physics.RayCount, tests0 = rt.Physics.BoxTests;
-        long bytes0 = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < frames; i++)
-        {
-            long t0 = Stopwatch.GetTimestamp();
-            Frame();
-            times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-        }
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - bytes0;
-        long rays = rt.Physics.RayCount - rays0, tests = rt.Physics.BoxTests - tests0;
+        var run = MeasuredFrames.Take(rt, frames, Frame);
         int alive = 0;
         for (int i = 0; i < crowd.Count; i++) if (crowd[i].gameObject.activeSelf) alive++;
         if (alive < zombies) Console.WriteLine($"note: {zombies - alive} of {zombies} zombies are not in the fight");
 
-        var sorted = (double[])times.Clone();
-        Array.Sort(sorted);
-        double mean = 0;
-        for (int i = 0; i < times.Length; i++) mean += times[i];
-        return new ScenarioResult($"{zombies} zombies", alive + 1, rays / frames, rt.Physics.ActiveCount, rt.Physics.ActiveCount,
-            mean / frames, sorted[sorted.Length / 2], sorted[Math.Min(sorted.Length - 1, (int)(0.95 * sorted.Length))], sorted[^1],
-            bytes / (double)frames, rays == 0 ? 0 : tests / (double)rays);
+        return run.Result($"{zombies} zombies", alive + 1, rt.Physics.ActiveCount, rt.Physics.ActiveCount);
     }
 
     private static string PoolName(int kind) => "Zombie_" + kind.ToString("000", CultureInfo.InvariantCulture);
