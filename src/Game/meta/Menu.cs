@@ -70,7 +70,6 @@ public partial class Menu : Behaviour
 
     private readonly ObjectShake[] _shakes = { new(), new(), new() };
     private int[] _stageStates = Array.Empty<int>();
-    private bool[] _stageLocked = Array.Empty<bool>();
     private int[] _cutsceneStates = Array.Empty<int>();
     private int[] _cutsceneUnlock = Array.Empty<int>();
     private readonly HashSet<int> _noMapLogged = new();
@@ -172,7 +171,6 @@ public partial class Menu : Behaviour
             _cutsceneUnlock[i] = mk.Cutscene_StageUnLockNum;
         }
         _stageStates = new int[MeshStageNum.Count];
-        _stageLocked = new bool[MeshStageNum.Count];
         _cutsceneStates = new int[MeshCutsceneNum.Count];
     }
 
@@ -197,7 +195,6 @@ public partial class Menu : Behaviour
         {
             int s = _stageStates[i];
             if (s != (int)Menu_MeshStageNum.STATE.Lock && !HasStageMap(i)) s = (int)Menu_MeshStageNum.STATE.Lock;
-            _stageLocked[i] = s == (int)Menu_MeshStageNum.STATE.Lock;
             if (Exists(MeshStageNum[i])) MeshStageNum[i].SetStage(s);
         }
         for (int i = 0; i < _cutsceneStates.Length; i++) if (Exists(MeshCutsceneNum[i])) MeshCutsceneNum[i].SetStage(_cutsceneStates[i]);
@@ -220,7 +217,9 @@ public partial class Menu : Behaviour
     // cutscene), so openness comes from the rules, not from what the marker shows.
     public bool IsStageOpen(int n) =>
         n >= 0 && n < MeshStageNum.Count && Exists(MeshStageNum[n])
-        && (_stageLocked.Length == MeshStageNum.Count ? !_stageLocked[n] : MeshStageNum[n].State != (int)Menu_MeshStageNum.STATE.Lock);
+        && (_stageStates.Length == MeshStageNum.Count
+            ? _stageStates[n] != (int)Menu_MeshStageNum.STATE.Lock && HasStageMap(n)
+            : MeshStageNum[n].State != (int)Menu_MeshStageNum.STATE.Lock);
 
     // ---- stages and levels ----
 
